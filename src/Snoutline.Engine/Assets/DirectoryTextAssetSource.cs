@@ -1,0 +1,59 @@
+namespace Snoutline.Engine.Assets;
+
+/// <summary>
+/// Reads assets from a content folder: the asset "Config/quests" is the file
+/// "Config/quests.json" (or ".txt", or the bare name) under the root.
+/// </summary>
+public sealed class DirectoryTextAssetSource : ITextAssetSource
+{
+    private static readonly string[] _extensions = [".json", ".txt", ""];
+    private readonly string _root;
+
+    /// <summary>Serves the files under <paramref name="root"/>.</summary>
+    public DirectoryTextAssetSource(string root) => _root = Path.GetFullPath(root);
+
+    /// <summary>The folder assets are read from.</summary>
+    public string Root => _root;
+
+    /// <inheritdoc />
+    public bool TryRead(string name, out string text)
+    {
+        text = "";
+        if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
+        {
+            return false; // asset names never leave the content folder
+        }
+        foreach (var extension in _extensions)
+        {
+            var path = Path.Combine(_root, name.Replace('/', Path.DirectorySeparatorChar) + extension);
+            if (File.Exists(path))
+            {
+                text = File.ReadAllText(path);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Finds the content folder: the "content" folder beside the program, or the nearest one
+    /// above the current directory (for runs from a source checkout).
+    /// </summary>
+    public static string? FindContentRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "Config")))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

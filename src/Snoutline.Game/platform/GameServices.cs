@@ -1,0 +1,23 @@
+using Snoutline.Engine.Assets;
+
+namespace Snoutline.Game.Platform;
+
+/// <summary>
+/// The outside services the game reaches, set once by the composition root (the desktop
+/// program or a test host) before the game's scene is built. Defaults are the honest
+/// local forms a headless run uses.
+/// </summary>
+public static class GameServices
+{
+    public static IFileStorage Storage { get; set; } = new MemoryFileStorage();
+
+    public static TextAssets Assets { get; set; } = new();
+
+    public static GameSettings Settings { get; set; } = new();
+
+    public static IReachability Reachability { get; set; } = new FixedReachability(true);
+
+    public static ILocalClock Clock { get; set; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+
+    public static IScreenSleep ScreenSleep { get; set; } = new NoScreenSleep();
+}
