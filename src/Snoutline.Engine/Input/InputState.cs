@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Snoutline.Engine.Input;
+
+/// <summary>
+/// This frame's input as the host saw it: one pointer (mouse or touch) in screen pixels with
+/// y down, its press and release edges, and a joystick vector from a device that has one
+/// (keys, a gamepad stick, a script). The edges are cleared after each frame.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Size of the screen (window) in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    /// <summary>The pointer is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The pointer went up this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Where the pointer is, in screen pixels (y down).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Mouse-wheel movement this frame (positive is away from the player).</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>A joystick vector given by a device, within the unit circle; null when only the pointer steers.</summary>
+    public Vector2? Axis { get; private set; }
+
+    /// <summary>The back action (Esc) was pressed this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    public void PressPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (!PointerHeld)
+        {
+            PointerHeld = true;
+            PointerPressed = true;
+        }
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void ReleasePointer()
+    {
+        if (PointerHeld)
+        {
+            PointerHeld = false;
+            PointerReleased = true;
+        }
+    }
+
+    /// <summary>Sets the device joystick; vectors longer than 1 are shortened to 1.</summary>
+    public void SetAxis(Vector2? axis)
+    {
+        if (axis is { } value && value.LengthSquared() > 1f)
+        {
+            value = Vector2.Normalize(value);
+            axis = value;
+        }
+        Axis = axis;
+    }
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        ScrollDelta = 0f;
+        BackPressed = false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Snoutline.Engine.Rendering;
+
+public enum ShapeKind
+{
+    Circle,
+    Rectangle,
+    RoundedRectangle,
+    Polygon,
+}

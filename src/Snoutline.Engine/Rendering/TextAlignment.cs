@@ -1,0 +1,8 @@
+namespace Snoutline.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
