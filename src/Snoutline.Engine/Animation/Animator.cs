@@ -27,7 +27,7 @@ public sealed class Animator : Behaviour, IUpdate
     /// <summary>Raised when a trigger is set, with its name.</summary>
     public event Action<string>? TriggerSet;
 
-    protected internal override void Awake() => CurrentState = DefaultState;
+    protected override void Awake() => CurrentState = DefaultState;
 
     public void SetTrigger(string name)
     {

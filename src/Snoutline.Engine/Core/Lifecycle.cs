@@ -80,7 +80,7 @@ internal sealed class Lifecycle
         {
             if (components[i] is Behaviour { Awoken: true } awoken)
             {
-                Invoke(awoken, static b => b.OnDestroy());
+                Invoke(awoken, static b => b.CallOnDestroy());
             }
         }
         ForEachChild(gameObject, Destroying);
@@ -97,7 +97,7 @@ internal sealed class Lifecycle
                 continue;
             }
             behaviour.Started = true;
-            Invoke(behaviour, static b => b.Start());
+            Invoke(behaviour, static b => b.CallStart());
         }
     }
 
@@ -136,7 +136,7 @@ internal sealed class Lifecycle
         if (!behaviour.Awoken)
         {
             behaviour.Awoken = true;
-            Invoke(behaviour, static b => b.Awake());
+            Invoke(behaviour, static b => b.CallAwake());
         }
         if (behaviour.Live || !behaviour.Enabled || behaviour.IsDestroyed || !behaviour.GameObject.ActiveInHierarchy)
         {
@@ -160,7 +160,7 @@ internal sealed class Lifecycle
             behaviour.StartQueued = true;
             _startQueue.Enqueue(behaviour);
         }
-        Invoke(behaviour, static b => b.OnEnable());
+        Invoke(behaviour, static b => b.CallOnEnable());
     }
 
     private void Disable(Behaviour behaviour)
@@ -178,7 +178,7 @@ internal sealed class Lifecycle
         {
             _lateUpdates.Remove(behaviour);
         }
-        Invoke(behaviour, static b => b.OnDisable());
+        Invoke(behaviour, static b => b.CallOnDisable());
     }
 
     private void Invoke(Behaviour behaviour, Action<Behaviour> hook)

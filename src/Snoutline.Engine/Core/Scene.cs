@@ -222,12 +222,12 @@ public sealed class Scene
     }
 
     /// <summary>Tells every live behaviour that the application paused (true) or resumed (false).</summary>
-    public void RaiseApplicationPause(bool paused) => ForEachLiveBehaviour(b => b.OnApplicationPause(paused));
+    public void RaiseApplicationPause(bool paused) => ForEachLiveBehaviour(b => b.CallOnApplicationPause(paused));
 
     /// <summary>Tells every live behaviour that the application quits, then destroys everything.</summary>
     public void RaiseApplicationQuit()
     {
-        ForEachLiveBehaviour(static b => b.OnApplicationQuit());
+        ForEachLiveBehaviour(static b => b.CallOnApplicationQuit());
         foreach (var root in _roots)
         {
             Destroy(root);

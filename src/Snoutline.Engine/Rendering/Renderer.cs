@@ -13,7 +13,7 @@ public abstract class Renderer : Behaviour
 
     internal long AddedOrder;
 
-    protected internal override void OnEnable() => RenderList.Of(Scene).Add(this);
+    protected override void OnEnable() => RenderList.Of(Scene).Add(this);
 
-    protected internal override void OnDisable() => RenderList.Of(Scene).Remove(this);
+    protected override void OnDisable() => RenderList.Of(Scene).Remove(this);
 }

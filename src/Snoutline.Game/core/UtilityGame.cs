@@ -1,0 +1,373 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
+
+namespace Snoutline.Game.Core;
+
+/// <summary>
+/// The game state: the player's progress and settings, the tuning values, and the flags
+/// through which the nose, the traps and the level flow talk during a stroke. It loads the
+/// save files when created and writes them when the application pauses, quits or the object
+/// is destroyed.
+/// </summary>
+public sealed class UtilityGame : Behaviour
+{
+    private static UtilityGame? _instance;
+
+    public static UtilityGame? Instance => _instance;
+
+    public float minAngle = 60f;
+    public int currentLevelGame;
+    public int currentMyGold;
+    public int currentMyGem;
+    public string? selectedTheme;
+    public string? activeThemes;
+    public string? currentEnvironmentGame;
+    public int maxFreeSpinDay = 8;
+    public int countFreeSpinDay;
+    public string lastSpinDay = "";
+    public IRemoteConfigStartup? fireBaseRemoteConfig;
+    public float currentAudio;
+    public bool currentPushAlarm;
+    public bool currentVibration;
+    public bool currentSoundFx;
+    public bool currentMusic;
+    public bool isFetched;
+    public bool isConnect;
+    public bool pullingOutTongue;
+    public bool receivingReward;
+    public string? lastDayReceiveReward;
+    public int countDaysReviceReward;
+    public int selectLevelGame;
+    public bool isObstacle;
+    public bool isRun = true;
+    public bool isColliderModel;
+    public bool isLose;
+    public int stageList = 1;
+    public bool isTrapBoom;
+    public TypeTags currTrap = TypeTags.Default;
+    public bool isSoundCharacter;
+    public bool isMove;
+    public bool isLoaded;
+    public bool isLoadedLogo;
+    public bool isQuit;
+    public bool pullOutTongue;
+    public TypeItemModel3D typeTrap = TypeItemModel3D.Default;
+    public bool isReadyDog;
+    public string curPet = "Dog1";
+    public TypeItemModel3D curBackground = TypeItemModel3D.BG8;
+    public string newSkill = "BG1";
+    public float newSkillPercentageCurr;
+    public List<string> myPets = ["Dog1"];
+    public List<string> myBackground = ["BG8"];
+    public List<string> adsBackground = [];
+    public int totalViewAdInterval;
+    public bool isTutorial;
+    public float timeReturnLineNull = 0.1f;
+    public float bonusEachLevel = 10f;
+    public float percentExtraPerLevel = 2f;
+    public float costDog;
+    public float costTheme;
+    public int bonusReWard;
+    public int ads_interval = 30;
+    public bool resume_ads = true;
+    public bool rating_popup = true;
+    public int rating_location = 2;
+    public float longDogMinDistance = 0.1f;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Claim(ref _instance, this))
+        {
+            return;
+        }
+        GameObject.Persistent = true;
+        GameServices.ScreenSleep.KeepAwake();
+        isQuit = false;
+        InitConfigGame();
+    }
+
+    protected override void Start()
+    {
+        if (_instance != this)
+        {
+            return;
+        }
+        Time.VSyncCount = 0;
+        Time.TargetFrameRate = 60;
+    }
+
+    /// <summary>Loads the two save files over the first-run values.</summary>
+    public void InitConfigGame()
+    {
+        InitFirstPersonal();
+        LoadSettings();
+        LoadPlayerStatus();
+        selectLevelGame = currentLevelGame;
+        CheckInternetDevice();
+    }
+
+    /// <summary>The built-in first-run values.</summary>
+    public void InitFirstPersonal()
+    {
+        // Some values are set twice; the second assignment is the one that stands.
+        ads_interval = 30;
+        rating_popup = true;
+        rating_location = 2;
+        timeReturnLineNull = 0.1f;
+        bonusEachLevel = 10f;
+        curPet = nameof(TypeItemModel3D.Dog1);
+        curBackground = TypeItemModel3D.BG8;
+        newSkill = nameof(TypeItemModel3D.BG1);
+        newSkillPercentageCurr = 0f;
+        myPets = [nameof(TypeItemModel3D.Dog1)];
+        myBackground = [nameof(TypeItemModel3D.BG8)];
+        adsBackground = [];
+        costTheme = 300f;
+        timeReturnLineNull = 0.1f;
+        bonusEachLevel = 10f;
+        percentExtraPerLevel = 10f;
+        costDog = 400f;
+        bonusReWard = 10;
+        ads_interval = 25;
+        resume_ads = true;
+        rating_popup = true;
+        rating_location = 2;
+        lastDayReceiveReward = "";
+        isLoadedLogo = false;
+        isTutorial = false;
+        isReadyDog = false;
+    }
+
+    /// <summary>Reset after a blast that left bosses standing: the stroke may go on.</summary>
+    public void InitVariableGame()
+    {
+        isTrapBoom = false;
+        isRun = true;
+        isColliderModel = false;
+        isLose = false;
+    }
+
+    /// <summary>Reads the device's network reachability into <see cref="isConnect"/>.</summary>
+    public void CheckInternetDevice()
+    {
+        isConnect = true;
+        if (!GameServices.Reachability.IsReachable)
+        {
+            isConnect = false;
+        }
+    }
+
+    /// <summary>Writes the settings file and the player-status file.</summary>
+    public void SaveConfigGame()
+    {
+        SaveOrLoadFile.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
+        SaveOrLoadFile.SavePlayerStatusFile(
+            currentEnvironmentGame: currentEnvironmentGame,
+            currentLevelGame: currentLevelGame,
+            currentMyGold: currentMyGold,
+            currentMyGem: currentMyGem,
+            lastDayReceiveReward: lastDayReceiveReward,
+            countDaysReviceReward: countDaysReviceReward,
+            selectedTheme: selectedTheme,
+            activeThemes: activeThemes,
+            countFreeSpinDay: countFreeSpinDay,
+            lastSpinDay: lastSpinDay,
+            curPet: curPet,
+            curBackground: curBackground,
+            newSkill: newSkill,
+            newSkillPercentageCurr: newSkillPercentageCurr,
+            myPets: myPets,
+            myBackground: myBackground,
+            adsBackground: adsBackground,
+            totalViewAdInterval: totalViewAdInterval,
+            isTutorial: isTutorial,
+            nameFile: VariablesStatic.playerConfigNameFile);
+    }
+
+    /// <summary>Links the remote-configuration object; called by it on its first frame.</summary>
+    public void InitFireBaseScript() => fireBaseRemoteConfig ??= StartupLinks.RemoteConfig;
+
+    /// <summary>The remote road when the remote service is usable, else the local road.</summary>
+    public void Init()
+    {
+        if (fireBaseRemoteConfig is { IsSetupCompleted: true } remote)
+        {
+            remote.FetchDataAsync();
+        }
+        else
+        {
+            InitLoadMapslocal();
+        }
+    }
+
+    /// <summary>The local road: close the loading screen in 6.1 s, read the local tuning file, set up the level.</summary>
+    public void InitLoadMapslocal()
+    {
+        if (fireBaseRemoteConfig == null)
+        {
+            DebugLog.Log("Start-up: no remote-configuration object; the loading screen stays until one closes it.");
+        }
+        fireBaseRemoteConfig?.CloseLoadingAfter(6.1f);
+        ReadTuning(remote: false);
+        StartLevelSetUp();
+    }
+
+    /// <summary>After a fetch: apply the remote tuning values (or read the local file), then set up the level.</summary>
+    public void InitFilesAndFireBase()
+    {
+        ReadTuning(remote: true);
+        StartLevelSetUp();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && _instance == this)
+        {
+            SaveConfigGame();
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_instance != this)
+        {
+            return;
+        }
+        isQuit = true;
+        SaveConfigGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance != this)
+        {
+            return; // a second copy leaves without touching the files
+        }
+        isQuit = true;
+        SaveConfigGame();
+        Singleton.Release(ref _instance, this);
+    }
+
+    private static void ReadTuning(bool remote)
+    {
+        var loader = StartupLinks.TuningLoader;
+        if (loader == null)
+        {
+            DebugLog.Log("Start-up: no configuration loader; the first-run tuning values stand.");
+            return;
+        }
+        if (remote)
+        {
+            loader.InitWithFireBase();
+        }
+        else
+        {
+            loader.Init();
+        }
+    }
+
+    private static void StartLevelSetUp()
+    {
+        var setUp = StartupLinks.LevelSetUp;
+        if (setUp == null)
+        {
+            DebugLog.Log("Start-up: no level set-up object; no screen or level was opened.");
+            return;
+        }
+        setUp.Init();
+    }
+
+    private void LoadSettings()
+    {
+        var settings = SaveOrLoadFile.LoadConfigGameFile(VariablesStatic.configGameNameFile);
+        if (settings != null)
+        {
+            currentAudio = settings.currentAudio;
+            currentPushAlarm = settings.currentPushAlarm;
+            currentVibration = settings.currentVibration;
+            currentSoundFx = settings.currentSoundFx;
+            currentMusic = settings.currentMusic;
+            return;
+        }
+        currentAudio = 0f;
+        currentPushAlarm = true;
+        currentVibration = true;
+        currentSoundFx = true;
+        currentMusic = true;
+    }
+
+    private void LoadPlayerStatus()
+    {
+        var status = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        if (status == null)
+        {
+            currentEnvironmentGame = "default";
+            currentMyGem = 0;
+            currentLevelGame = 1;
+            currentMyGold = 0;
+            lastDayReceiveReward = "";
+            countDaysReviceReward = 0;
+            selectedTheme = "default";
+            activeThemes = "default";
+            countFreeSpinDay = 0;
+            lastSpinDay = "";
+            curPet = nameof(TypeItemModel3D.Dog1);
+            curBackground = TypeItemModel3D.BG8;
+            newSkill = nameof(TypeItemModel3D.BG1);
+            newSkillPercentageCurr = 0f;
+            totalViewAdInterval = 0;
+            isTutorial = true;
+            return;
+        }
+
+        lastDayReceiveReward = status.lastDayReceiveReward;
+        countDaysReviceReward = status.countDaysReviceReward;
+        currentMyGold = status.currentMyGold;
+        currentMyGem = status.currentMyGem;
+        currentEnvironmentGame = string.IsNullOrEmpty(status.currentEnvironmentGame) ? "default" : status.currentEnvironmentGame;
+        selectedTheme = string.IsNullOrEmpty(status.selectedTheme) ? "default" : status.selectedTheme;
+        activeThemes = string.IsNullOrEmpty(status.activeThemes) ? "default" : status.activeThemes;
+        currentLevelGame = status.currentLevelGame;
+        countFreeSpinDay = status.countFreeSpinDay;
+        lastSpinDay = status.lastSpinDay;
+        isTutorial = status.isTutorial;
+        if (!string.IsNullOrEmpty(status.curPet))
+        {
+            curPet = status.curPet;
+        }
+        if (status.curBackground != TypeItemModel3D.Default)
+        {
+            curBackground = status.curBackground;
+        }
+        if (!string.IsNullOrEmpty(status.newSkill) && !status.newSkill.Contains("Dog", StringComparison.Ordinal))
+        {
+            newSkill = status.newSkill;
+        }
+        if (status.newSkillPercentageCurr > 0f)
+        {
+            newSkillPercentageCurr = status.newSkillPercentageCurr;
+        }
+        if (status.myPets is { Length: > 0 })
+        {
+            myPets = [.. status.myPets];
+        }
+        if (status.myBackground is { Length: > 0 })
+        {
+            myBackground = [.. status.myBackground];
+        }
+        if (status.adsBackground is { Length: > 0 })
+        {
+            adsBackground = [.. status.adsBackground];
+        }
+        if (status.totalViewAdInterval >= 1)
+        {
+            totalViewAdInterval = status.totalViewAdInterval;
+        }
+        if (myBackground.Count == 1)
+        {
+            curBackground = TypeItemModel3D.BG8;
+        }
+    }
+}
