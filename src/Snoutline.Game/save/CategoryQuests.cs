@@ -1,0 +1,42 @@
+using Snoutline.Game.Core;
+
+namespace Snoutline.Game.Save;
+
+/// <summary>A category of quests, renewed daily, weekly or never.</summary>
+public sealed class CategoryQuests
+{
+    public string name = "";
+    public string description = "";
+
+    /// <summary>Daily or Weekly; any other number is a category issued once.</summary>
+    public QuestsTabs categoryQuests;
+
+    public ItemQuests[] questsList = [];
+
+    /// <summary>Year, month and day of the last issue; empty before the first.</summary>
+    public int[] dateQuest = [];
+
+    public CategoryQuests()
+    {
+    }
+
+    /// <summary>The quests are copied one by one; the date is shared.</summary>
+    public CategoryQuests(
+        string? name,
+        string? description,
+        QuestsTabs categoryQuests,
+        IEnumerable<ItemQuests?>? questsList,
+        int[]? dateQuest)
+    {
+        this.name = name ?? "";
+        this.description = description ?? "";
+        this.categoryQuests = categoryQuests;
+        this.questsList = RecordCopy.All(questsList, q => new ItemQuests(q));
+        this.dateQuest = dateQuest ?? [];
+    }
+
+    public CategoryQuests(CategoryQuests source)
+        : this(source.name, source.description, source.categoryQuests, source.questsList, source.dateQuest)
+    {
+    }
+}

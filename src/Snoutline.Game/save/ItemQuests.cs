@@ -1,0 +1,54 @@
+using Snoutline.Game.Core;
+
+namespace Snoutline.Game.Save;
+
+/// <summary>One quest: what it counts, how far it has got and what it pays.</summary>
+public sealed class ItemQuests
+{
+    public string id = "";
+    public string title = "";
+    public string description = "";
+    public string linkImage = "";
+    public int countquests;
+    public int currentQuest;
+    public TypeQuests typeQuests;
+    public ItemShop? reward;
+
+    public ItemQuests()
+    {
+    }
+
+    public ItemQuests(
+        string? id,
+        string? title,
+        string? description,
+        string? linkImage,
+        int countquests,
+        int currentQuest,
+        TypeQuests typeQuests,
+        ItemShop? reward)
+    {
+        this.id = id ?? "";
+        this.title = title ?? "";
+        this.description = description ?? "";
+        this.linkImage = linkImage ?? "";
+        this.countquests = countquests;
+        this.currentQuest = currentQuest;
+        this.typeQuests = typeQuests;
+        this.reward = reward;
+    }
+
+    /// <summary>A copy of every field; the reward is shared with the source.</summary>
+    public ItemQuests(ItemQuests source)
+        : this(
+            source.id,
+            source.title,
+            source.description,
+            source.linkImage,
+            source.countquests,
+            source.currentQuest,
+            source.typeQuests,
+            source.reward)
+    {
+    }
+}

@@ -1,0 +1,19 @@
+namespace Snoutline.Game.Save;
+
+/// <summary>The quest book, kept in "quests.json" and sent under the remote key "quests".</summary>
+public sealed class QuestsData
+{
+    public string version = "";
+    public CategoryQuests[] categoryQuests = [];
+
+    public QuestsData()
+    {
+    }
+
+    /// <summary>Holds copies of the categories.</summary>
+    public QuestsData(string? version, IEnumerable<CategoryQuests?>? categoryQuests)
+    {
+        this.version = version ?? "";
+        this.categoryQuests = RecordCopy.All(categoryQuests, c => new CategoryQuests(c));
+    }
+}

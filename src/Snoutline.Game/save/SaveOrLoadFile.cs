@@ -1,0 +1,215 @@
+using System.Globalization;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.Save;
+
+/// <summary>
+/// Reads and writes the save files in the data folder. A missing file is created from its
+/// default copy, the text asset "Config/" + the name without ".json". Only the settings file is
+/// enciphered. Nothing here throws: a failure is logged and a load then returns null, so the
+/// caller falls back to its built-in values. A damaged file is left alone until the next save.
+/// </summary>
+public static class SaveOrLoadFile
+{
+    private const string DefaultAssetFolder = "Config/";
+
+    public static void SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, string nameFile) =>
+        Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic));
+
+    public static ConfigGameData? LoadConfigGameFile(string nameFile) => Load<ConfigGameData>(nameFile, true);
+
+    public static void SavePlayerStatusFile(
+        string? currentEnvironmentGame,
+        int currentLevelGame,
+        int currentMyGold,
+        int currentMyGem,
+        string? lastDayReceiveReward,
+        int countDaysReviceReward,
+        string? selectedTheme,
+        string? activeThemes,
+        int countFreeSpinDay,
+        string? lastSpinDay,
+        string? curPet,
+        TypeItemModel3D curBackground,
+        string? newSkill,
+        float newSkillPercentageCurr,
+        IEnumerable<string>? myPets,
+        IEnumerable<string>? myBackground,
+        IEnumerable<string>? adsBackground,
+        int totalViewAdInterval,
+        bool isTutorial,
+        string nameFile) =>
+        Save(nameFile, false, () => new PlayerStatusData(
+            currentEnvironmentGame,
+            currentLevelGame,
+            currentMyGold,
+            currentMyGem,
+            lastDayReceiveReward,
+            countDaysReviceReward,
+            selectedTheme,
+            activeThemes,
+            countFreeSpinDay,
+            lastSpinDay,
+            curPet,
+            curBackground,
+            newSkill,
+            newSkillPercentageCurr,
+            myPets,
+            myBackground,
+            adsBackground,
+            totalViewAdInterval,
+            isTutorial));
+
+    public static PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
+
+    public static void SaveCharactersFile(IEnumerable<ItemModelV1?>? items, string nameFile) =>
+        Save(nameFile, false, () => new ItemModelV1Data(items, "01"));
+
+    public static ItemModelV1Data? LoadCharactersFile(string nameFile) => Load<ItemModelV1Data>(nameFile, false);
+
+    public static void SaveMapsFile(IEnumerable<ItemMap?>? maps, string nameFile, string? version) =>
+        Save(nameFile, false, () => new MapsData(maps, version));
+
+    public static MapsData? LoadMapsFile(string nameFile) => Load<MapsData>(nameFile, false);
+
+    public static void SaveConfigData(ConfigData? configData, string nameFile, string? version) =>
+        Save(nameFile, false, () => new ConfigData(configData ?? new ConfigData(), version));
+
+    public static ConfigData? LoadConfigData(string nameFile) => Load<ConfigData>(nameFile, false);
+
+    public static void SaveShopFile(IEnumerable<ItemsStageData?>? itemsStageDatas, string nameFile) =>
+        Save(nameFile, false, () => new ShopData(itemsStageDatas, ""));
+
+    public static ShopData? LoadShopFile(string nameFile) => Load<ShopData>(nameFile, false);
+
+    /// <summary>Writes the categories with the store's own version "01", whatever they came with.</summary>
+    public static void SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile) =>
+        Save(nameFile, false, () => new QuestsData("01", categoryQuests));
+
+    public static void DeleteQuestsFile(string nameFile)
+    {
+        try
+        {
+            CheckName(nameFile);
+            if (GameServices.Storage.Exists(nameFile))
+            {
+                GameServices.Storage.Delete(nameFile);
+            }
+        }
+        catch (Exception e)
+        {
+            LogFailure(nameFile, e);
+        }
+    }
+
+    public static QuestsData? LoadQuestsFile(string nameFile) => Load<QuestsData>(nameFile, false);
+
+    /// <summary>The pristine quest book from the default asset; the data folder is neither read nor written.</summary>
+    public static QuestsData? LoadQuestsInGlobalFile(string nameFile)
+    {
+        try
+        {
+            return RecordJson.Deserialize<QuestsData>(LoadDefaultAsset(nameFile));
+        }
+        catch (Exception e)
+        {
+            LogFailure(nameFile, e);
+            return null;
+        }
+    }
+
+    public static void SaveBagFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
+        Save(nameFile, false, () => new BagData(itemShops, ""));
+
+    public static BagData? LoadBagFile(string nameFile) => Load<BagData>(nameFile, false);
+
+    public static void SaveItemShopListFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
+        Save(nameFile, false, () => new ItemShopsData(itemShops, "01"));
+
+    public static ItemShopsData? LoadItemShopListFile(string nameFile) => Load<ItemShopsData>(nameFile, false);
+
+    /// <summary>The group of 100 levels holding the level: 1 to 100 give 1, 101 gives 2, 0 gives 0.</summary>
+    public static int getNumberLevelFile(int currentlyLevel, float percenter, int _coefficient)
+    {
+        _ = percenter;
+        _ = _coefficient;
+        // Rounded up without adding 99 first, which would overflow near int.MaxValue.
+        return (currentlyLevel / 100) + (currentlyLevel % 100 > 0 ? 1 : 0);
+    }
+
+    /// <summary>The level's group when its number has at most five characters, else 0.</summary>
+    public static int GetNameLevelMapFireBase(int currentlyLevel) =>
+        currentlyLevel.ToString(CultureInfo.InvariantCulture).Length <= 5 ? getNumberLevelFile(currentlyLevel, 0, 0) : 0;
+
+    private static void Save<T>(string nameFile, bool enciphered, Func<T> build)
+        where T : class
+    {
+        try
+        {
+            CheckName(nameFile);
+            GameServices.Storage.WriteAllText(nameFile, ToFileText(build(), enciphered));
+        }
+        catch (Exception e)
+        {
+            LogFailure(nameFile, e);
+        }
+    }
+
+    private static T? Load<T>(string nameFile, bool enciphered)
+        where T : class, new()
+    {
+        try
+        {
+            CheckName(nameFile);
+            var storage = GameServices.Storage;
+            if (storage.Exists(nameFile))
+            {
+                return FromFileText<T>(storage.ReadAllText(nameFile), enciphered);
+            }
+            var record = FromFileText<T>(LoadDefaultAsset(nameFile), enciphered);
+            // The file is the record written again, not the asset's text, so it has the file's form.
+            storage.WriteAllText(nameFile, ToFileText(record, enciphered));
+            return record;
+        }
+        catch (Exception e)
+        {
+            LogFailure(nameFile, e);
+            return null;
+        }
+    }
+
+    private static string ToFileText<T>(T record, bool enciphered)
+        where T : class
+    {
+        var json = RecordJson.Serialize(record);
+        return enciphered ? DataEncryptorClass.Encrypt(json, VariablesStatic.EncryptionKeyFiles) : json;
+    }
+
+    private static T FromFileText<T>(string text, bool enciphered)
+        where T : class, new() =>
+        RecordJson.Deserialize<T>(enciphered ? DataEncryptorClass.Decrypt(text, VariablesStatic.EncryptionKeyFiles) : text);
+
+    private static string LoadDefaultAsset(string nameFile)
+    {
+        CheckName(nameFile);
+        var assetName = DefaultAssetFolder + nameFile.Replace(".json", "", StringComparison.Ordinal);
+        return GameServices.Assets.TryLoad(assetName, out var text)
+            ? text
+            : throw new FileNotFoundException($"No default asset \"{assetName}\".", assetName);
+    }
+
+    // Save files sit directly in the data folder; a name must not reach anywhere else.
+    private static void CheckName(string nameFile)
+    {
+        if (string.IsNullOrEmpty(nameFile)
+            || nameFile.IndexOfAny(['/', '\\', ':', '\0']) >= 0
+            || nameFile is "." or "..")
+        {
+            throw new ArgumentException($"\"{nameFile}\" is not a plain file name.", nameof(nameFile));
+        }
+    }
+
+    private static void LogFailure(string nameFile, Exception e) => DebugLog.Log($"{nameFile}: {e.Message}");
+}

@@ -1,0 +1,37 @@
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.Tests.Core;
+
+public sealed class VariablesStaticTests
+{
+    [Theory]
+    [InlineData(-80f, 0f)]
+    [InlineData(-40f, 0.4f)]
+    [InlineData(0f, 0.8f)]
+    [InlineData(20f, 1f)]
+    [InlineData(-100f, 0.2f)] // below the mixer's floor the distance grows again
+    [InlineData(-0.5f, 0.795f)]
+    public void ConvertToPercent_maps_mixer_decibels_to_a_fraction(float decibels, float expected) =>
+        Assert.Equal(expected, VariablesStatic.ConvertToPercent(decibels), 5);
+
+    [Fact]
+    public void EncryptionKeyFiles_follows_the_settings()
+    {
+        GameServices.Settings = new GameSettings();
+        try
+        {
+            Assert.Equal(GameSettings.DefaultEncryptionKeyFiles, VariablesStatic.EncryptionKeyFiles);
+            GameServices.Settings.EncryptionKeyFiles = "0123456789abcdefghijklmnopqrstuvwxyz012";
+            Assert.Equal("0123456789abcdefghijklmnopqrstuvwxyz012", VariablesStatic.EncryptionKeyFiles);
+        }
+        finally
+        {
+            GameServices.Settings = new GameSettings();
+        }
+    }
+
+    [Fact]
+    public void FacialExpList_holds_the_expression_names_in_value_order() =>
+        Assert.Equal(Enum.GetNames<TypeFacialExpList>(), VariablesStatic.facialExpList);
+}

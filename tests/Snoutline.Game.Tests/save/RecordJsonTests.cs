@@ -1,0 +1,176 @@
+using System.Text.Json;
+using Snoutline.Game.Core;
+using Snoutline.Game.Save;
+
+namespace Snoutline.Game.Tests.Save;
+
+public sealed class RecordJsonTests
+{
+    private static PlayerStatusData NewPlayer() =>
+        new("default", 1, 0, 0, "", 0, "default", "default", 0, "", "Dog1", TypeItemModel3D.BG8, "BG1", 0, ["Dog1"], ["BG8"], [], 0, true);
+
+    [Fact]
+    public void Player_status_is_one_compact_line_in_declaration_order_with_enums_as_numbers()
+    {
+        const string expected =
+            "{\"currentEnvironmentGame\":\"default\",\"currentLevelGame\":1,\"currentMyGold\":0,\"currentMyGem\":0," +
+            "\"lastDayReceiveReward\":\"\",\"countDaysReviceReward\":0,\"selectedTheme\":\"default\",\"activeThemes\":\"default\"," +
+            "\"countFreeSpinDay\":0,\"lastSpinDay\":\"\",\"curPet\":\"Dog1\",\"curBackground\":42,\"newSkill\":\"BG1\"," +
+            "\"newSkillPercentageCurr\":0,\"myPets\":[\"Dog1\"],\"myBackground\":[\"BG8\"],\"adsBackground\":[]," +
+            "\"totalViewAdInterval\":0,\"isTutorial\":true}";
+
+        Assert.Equal(expected, RecordJson.Serialize(NewPlayer()));
+    }
+
+    [Fact]
+    public void Absent_texts_and_arrays_are_written_empty()
+    {
+        var player = new PlayerStatusData(null, 3, 0, 0, null, 0, null, null, 0, null, null, TypeItemModel3D.Default, null, 0, null, null, null, 0, false);
+        player.myPets = null!;
+        player.adsBackground = ["BG2", null!];
+
+        var json = RecordJson.Serialize(player);
+
+        Assert.StartsWith("{\"currentEnvironmentGame\":\"\",\"currentLevelGame\":3,", json);
+        Assert.Contains("\"myPets\":[],\"myBackground\":[],\"adsBackground\":[\"BG2\",\"\"]", json);
+        Assert.DoesNotContain("null", json);
+    }
+
+    [Theory]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(1f / 3f, "0.33333334")]
+    [InlineData(-12.75f, "-12.75")]
+    [InlineData(1e-7f, "1E-07")]
+    [InlineData(3.4028235e38f, "3.4028235E+38")]
+    public void Floats_are_written_short_and_read_back_exactly(float value, string written)
+    {
+        var config = new ConfigData(value, 10, 10, 25, true, true, 2, 400, 10, 300, "01");
+
+        var json = RecordJson.Serialize(config);
+
+        Assert.StartsWith("{\"timeReturnLineNull\":" + written + ",", json);
+        Assert.Equal(value, RecordJson.Deserialize<ConfigData>(json).timeReturnLineNull);
+    }
+
+    [Fact]
+    public void Non_finite_floats_survive_a_save_instead_of_losing_it()
+    {
+        var player = NewPlayer();
+        player.newSkillPercentageCurr = float.NaN;
+        var data = new ItemPayout("gold", "", double.PositiveInfinity);
+
+        Assert.True(float.IsNaN(RecordJson.Deserialize<PlayerStatusData>(RecordJson.Serialize(player)).newSkillPercentageCurr));
+        Assert.Equal(double.PositiveInfinity, RecordJson.Deserialize<ItemPayout>(RecordJson.Serialize(data)).quantityPayout);
+    }
+
+    [Fact]
+    public void Absent_nested_records_are_written_as_empty_records_and_read_back_present()
+    {
+        var reward = new ItemShop("Gold", 0, "+50", "", "gold_50", "Icons/Gold", "", 50, "square", null, TypeRareness.Common);
+        var quest = new ItemQuests("q1", "Spin", "", "Quests/Spin", 3, 1, TypeQuests.SpinNTimes, reward);
+
+        var json = RecordJson.Serialize(quest);
+        var back = RecordJson.Deserialize<ItemQuests>(json);
+
+        Assert.Contains("\"itemPayout\":{\"typePayout\":\"\",\"subtypePayout\":\"\",\"quantityPayout\":0}", json);
+        Assert.Contains("\"colorHSV\":{\"x\":0,\"y\":0,\"z\":0,\"a\":0}", json);
+        Assert.Contains("\"useRewardAds\":{\"total\":0,\"dateTime\":\"\",\"currentCount\":0}", json);
+        Assert.NotNull(back.reward);
+        Assert.NotNull(back.reward.itemPayout);
+        Assert.Equal("", back.reward.itemPayout.typePayout);
+        Assert.Equal(0, back.reward.itemPayout.quantityPayout);
+        Assert.Equal(50, back.reward.totalItem);
+        Assert.Equal(json, RecordJson.Serialize(back));
+
+        var noReward = RecordJson.Serialize(new ItemQuests("q2", "", "", "", 1, 0, TypeQuests.WatchNAds, null));
+        Assert.Contains("\"reward\":{\"name\":\"\",\"cost\":0,", noReward);
+    }
+
+    [Fact]
+    public void Reading_ignores_unknown_keys_and_leaves_missing_or_null_ones_empty()
+    {
+        var quests = RecordJson.Deserialize<QuestsData>(
+            "{\"extra\":{\"deep\":[1,2]},\"categoryQuests\":[{\"name\":\"Daily\",\"dateQuest\":null," +
+            "\"questsList\":[null,{\"id\":\"a\"},{\"id\":\"b\",\"reward\":{\"name\":\"Gold\",\"colorHSV\":null}}]}]}");
+
+        Assert.Equal("", quests.version);
+        var category = Assert.Single(quests.categoryQuests);
+        Assert.Equal("Daily", category.name);
+        Assert.Equal("", category.description);
+        Assert.Empty(category.dateQuest);
+        Assert.Equal(["", "a", "b"], category.questsList.Select(q => q.id));
+        Assert.All(category.questsList, q =>
+        {
+            var reward = q.reward;
+            Assert.NotNull(reward);
+            Assert.NotNull(reward.itemPayout);
+            Assert.NotNull(reward.colorHSV);
+            Assert.NotNull(reward.useRewardAds);
+            Assert.Equal("", reward.useRewardAds.dateTime);
+            Assert.Equal("", reward.itemPayout.typePayout);
+        });
+        Assert.Equal("Gold", category.questsList[2].reward!.name);
+        Assert.Equal("", category.questsList[1].reward!.name);
+    }
+
+    [Fact]
+    public void Enumerations_read_back_from_numbers_even_without_a_member()
+    {
+        var player = RecordJson.Deserialize<PlayerStatusData>("{\"curBackground\":32,\"curPet\":\"Dog3\"}");
+
+        Assert.Equal((TypeItemModel3D)32, player.curBackground);
+        Assert.Equal("32", player.curBackground.ToString());
+        Assert.Equal("Dog3", player.curPet);
+    }
+
+    [Fact]
+    public void Base_class_fields_come_first_and_a_base_typed_catalogue_keeps_base_fields_only()
+    {
+        var dog = new ItemModelCurr(TypeCharacter.Dog, 2, 5, 7, "Cards/Dog2", "Rex", TypeModelV1.Default, TypeItemModel3D.Dog2, TypeItemModel3D.CorgiUIAnim, 400, true, false, "");
+
+        Assert.Equal(
+            "{\"type\":1,\"level\":2,\"blood\":5,\"attack\":7,\"imageLink\":\"Cards/Dog2\",\"nameCharacter\":\"Rex\",\"typeModelV1\":0," +
+            "\"typeItemModel3D\":9,\"typeModelUI\":26,\"cost\":400,\"isPurchased\":true,\"isUsed\":false,\"bg\":\"\"}",
+            RecordJson.Serialize(dog));
+        Assert.Equal(
+            "{\"items\":[{\"type\":1,\"level\":2,\"blood\":5,\"attack\":7,\"imageLink\":\"Cards/Dog2\",\"nameCharacter\":\"Rex\",\"typeModelV1\":0}],\"version\":\"01\"}",
+            RecordJson.Serialize(new ItemModelDataCurr([dog], "01")));
+    }
+
+    [Fact]
+    public void Scene_references_stay_out_of_the_file()
+    {
+        var item = new ItemShop("Bone", 5, "", "", "bone", "", "", 1, "square", null, TypeRareness.Rare) { sceneObject = new object() };
+        var entry = new CurrItemMap(4, new object());
+
+        Assert.DoesNotContain("sceneObject", RecordJson.Serialize(item));
+        Assert.Equal("{\"level\":4}", RecordJson.Serialize(entry));
+    }
+
+    [Fact]
+    public void Texts_stay_readable_utf8()
+    {
+        var item = new ItemShop("Xương +1 ☃", 0, "\"quoted\"", "", "", "", "", 1, "", null, TypeRareness.Common);
+
+        var json = RecordJson.Serialize(item);
+
+        Assert.StartsWith("{\"name\":\"Xương +1 ☃\",\"cost\":0,\"title\":\"\\\"quoted\\\"\"", json);
+        Assert.Equal("Xương +1 ☃", RecordJson.Deserialize<ItemShop>(json).name);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"currentLevelGame\":\"7\"}")]
+    [InlineData("{\"currentLevelGame\":1.5}")]
+    [InlineData("{\"currentLevelGame\":99999999999}")]
+    [InlineData("{\"isTutorial\":1}")]
+    [InlineData("{\"myPets\":\"Dog1\"}")]
+    [InlineData("{\"myPets\":[1]}")]
+    [InlineData("{\"curPet\":\"Dog1\"")]
+    [InlineData("{\"curPet\":\"Dog1\",}")]
+    public void Text_that_is_not_a_player_status_is_refused(string json) =>
+        Assert.ThrowsAny<JsonException>(() => RecordJson.Deserialize<PlayerStatusData>(json));
+}
