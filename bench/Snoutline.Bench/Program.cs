@@ -1,0 +1,10 @@
+using BenchmarkDotNet.Running;
+using Snoutline.Bench;
+
+// "frames" runs the quick frame harness; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "frames")
+{
+    FrameHarness.RunAll(Console.Out);
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
