@@ -9,6 +9,8 @@ namespace Snoutline.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    private readonly List<string> _keysPressed = new(8);
+
     /// <summary>Size of the screen (window) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
@@ -32,6 +34,18 @@ public sealed class InputState
 
     /// <summary>The back action (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
+
+    /// <summary>Records a key press of this frame by name ("G", "R", "F2").</summary>
+    public void PressKey(string key)
+    {
+        if (!_keysPressed.Contains(key))
+        {
+            _keysPressed.Add(key);
+        }
+    }
+
+    /// <summary>True when the named key was pressed this frame.</summary>
+    public bool WasKeyPressed(string key) => _keysPressed.Contains(key);
 
     public void PressPointer(Vector2 position)
     {
@@ -71,5 +85,6 @@ public sealed class InputState
         PointerReleased = false;
         ScrollDelta = 0f;
         BackPressed = false;
+        _keysPressed.Clear();
     }
 }

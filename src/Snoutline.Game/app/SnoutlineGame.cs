@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.App;
 
@@ -10,6 +11,8 @@ public static class SnoutlineGame
     /// <summary>Fills an empty scene with the start-up objects.</summary>
     public static void Build(Scene scene)
     {
+        scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
+
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
 
@@ -28,5 +31,10 @@ public static class SnoutlineGame
         var title = scene.CreateObject("Title");
         title.Transform.Position = new Vector3(0f, 3f, 0f);
         title.AddComponent(new TextRenderer { Text = "Snoutline", FontSize = 1f, OutlineColor = new Color(40, 60, 90) });
+
+        var status = scene.CreateObject("DevStatus");
+        status.Transform.Position = new Vector3(0f, 1.6f, 0f);
+        status.AddComponent(new TextRenderer { FontSize = 0.45f, Color = new Color(255, 240, 180), OutlineColor = new Color(40, 60, 90) });
+        status.AddComponent<DevStatusOverlay>();
     }
 }

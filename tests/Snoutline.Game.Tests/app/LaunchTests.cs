@@ -1,0 +1,31 @@
+using Snoutline.Engine.Hosting;
+using Snoutline.Engine.Rendering;
+using Snoutline.Game.App;
+using Snoutline.Game.Core;
+using Snoutline.Game.Tests.GameState;
+
+namespace Snoutline.Game.Tests.App;
+
+public class LaunchTests
+{
+    [Fact]
+    public void Gold_added_with_the_debug_key_survives_a_quit_and_a_new_launch()
+    {
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var first = new HeadlessHost();
+        SnoutlineGame.Build(first.Scene);
+        first.Step();
+        first.Scene.Input.PressKey(DevStatusOverlay.AddGoldKey);
+        first.Step();
+        Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
+        first.Quit();
+
+        var second = new HeadlessHost();
+        SnoutlineGame.Build(second.Scene);
+        second.Step();
+        Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
+        var label = second.Scene.Find("DevStatus")!.GetComponent<TextRenderer>()!;
+        Assert.Equal("Gold 10   Level 1", label.Text);
+        Assert.True(fixture.Storage.Exists("playerconfig.json"));
+    }
+}
