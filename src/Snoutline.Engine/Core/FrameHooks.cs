@@ -29,3 +29,9 @@ public interface IFrameSystem
 {
     void FrameTick(float deltaTime);
 }
+
+/// <summary>A scene-wide system that reads this frame's input before any hook runs (UI hit testing, the joystick).</summary>
+public interface IInputSystem
+{
+    void ProcessInput(Scene scene);
+}

@@ -10,7 +10,7 @@ namespace Snoutline.Engine.Core;
 /// The world of objects and the frame loop. <see cref="Tick"/> runs one frame in this order:
 /// <list type="number">
 /// <item>input: the host has written this frame's pointer and joystick state into <see cref="Input"/>;</item>
-/// <item>the clocks advance; pending Start hooks run;</item>
+/// <item>the clocks advance; input systems read the input (UI hit testing first, then the joystick); pending Start hooks run;</item>
 /// <item>fixed steps of 0.02 s of game time, each: FixedUpdate hooks, then the fixed-step systems (physics and its contact messages);</item>
 /// <item>Update hooks;</item>
 /// <item>sequences resume;</item>
@@ -25,6 +25,7 @@ public sealed class Scene
     private readonly List<GameObject> _roots = [];
     private readonly List<GameObject> _objects = [];
     private readonly List<GameObject> _pendingDestroy = [];
+    private readonly List<IInputSystem> _inputSystems = [];
     private readonly List<IFixedStepSystem> _fixedSystems = [];
     private readonly List<IFrameSystem> _frameSystems = [];
     private readonly Dictionary<Type, object> _services = [];
@@ -190,6 +191,12 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Adds a system that reads the input at the start of each frame, after those added before it.</summary>
+    public void AddInputSystem(IInputSystem system) => _inputSystems.Add(system);
+
+    /// <summary>Removes an input system added before.</summary>
+    public void RemoveInputSystem(IInputSystem system) => _inputSystems.Remove(system);
+
     /// <summary>Adds a system stepped after each fixed step's behaviours.</summary>
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
 
@@ -206,6 +213,10 @@ public sealed class Scene
     public void Tick(float realDeltaTime)
     {
         Time.BeginFrame(realDeltaTime);
+        for (var i = 0; i < _inputSystems.Count; i++)
+        {
+            _inputSystems[i].ProcessInput(this);
+        }
         Lifecycle.FlushStarts();
         RunFixedSteps();
         Lifecycle.FlushStarts();
