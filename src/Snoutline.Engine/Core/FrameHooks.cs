@@ -33,5 +33,8 @@ public interface IFrameSystem
 /// <summary>A scene-wide system that reads this frame's input before any hook runs (UI hit testing, the joystick).</summary>
 public interface IInputSystem
 {
+    /// <summary>Lower orders read the input first (UI hit testing before the joystick).</summary>
+    int InputOrder { get; }
+
     void ProcessInput(Scene scene);
 }

@@ -191,8 +191,16 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Adds a system that reads the input at the start of each frame, after those added before it.</summary>
-    public void AddInputSystem(IInputSystem system) => _inputSystems.Add(system);
+    /// <summary>Adds a system that reads the input at the start of each frame, by its order, after those of the same order.</summary>
+    public void AddInputSystem(IInputSystem system)
+    {
+        var at = _inputSystems.Count;
+        while (at > 0 && _inputSystems[at - 1].InputOrder > system.InputOrder)
+        {
+            at--;
+        }
+        _inputSystems.Insert(at, system);
+    }
 
     /// <summary>Removes an input system added before.</summary>
     public void RemoveInputSystem(IInputSystem system) => _inputSystems.Remove(system);

@@ -7,7 +7,8 @@ namespace Snoutline.Engine.Input;
 /// The on-screen floating joystick. Its base is hidden until a press, appears where the press
 /// lands, and the knob follows the pointer within the base's radius. A device joystick (keys,
 /// a gamepad stick, a script) overrides the pointer. Values are in [-1, 1], y up. It reads the
-/// input at the start of each frame, so every hook of the frame sees the same values.
+/// input at the start of each frame, so every hook of the frame sees the same values. A press
+/// claimed by a UI element does not move it.
 /// </summary>
 public sealed class FloatingJoystick : Behaviour, IInputSystem
 {
@@ -17,8 +18,8 @@ public sealed class FloatingJoystick : Behaviour, IInputSystem
     /// <summary>Radius of the base as a fraction of the screen height.</summary>
     public float RadiusFraction { get; set; } = 0.075f;
 
-    /// <summary>Decides whether a press belongs to something else (a button); such presses do not move the joystick.</summary>
-    public Func<Scene, bool>? PressClaimedElsewhere { get; set; }
+    /// <summary>Reads the input after UI hit testing, so presses on buttons are already claimed.</summary>
+    public int InputOrder => 100;
 
     public float Horizontal { get; private set; }
 
@@ -64,15 +65,12 @@ public sealed class FloatingJoystick : Behaviour, IInputSystem
             return;
         }
         var input = scene.Input;
-        if (input.PointerPressed)
+        if (input.PointerPressed && !input.PointerClaimed)
         {
-            _tracking = PressClaimedElsewhere?.Invoke(scene) != true;
-            if (_tracking)
-            {
-                BaseVisible = true;
-                BasePosition = input.PointerPosition;
-                KnobOffset = Vector2.Zero;
-            }
+            _tracking = true;
+            BaseVisible = true;
+            BasePosition = input.PointerPosition;
+            KnobOffset = Vector2.Zero;
         }
         if (_tracking && input.PointerHeld)
         {

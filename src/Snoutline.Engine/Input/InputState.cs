@@ -35,6 +35,48 @@ public sealed class InputState
     /// <summary>The back action (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>
+    /// A UI element took this press: the drag and release that follow belong to it too, and
+    /// the game's touch (the nose stroke) does not see them.
+    /// </summary>
+    public bool PointerClaimed { get; private set; }
+
+    /// <summary>A stroke began this frame: an unclaimed pointer press or a device press (first steering key, gamepad button).</summary>
+    public bool TouchPressed => (PointerPressed && !PointerClaimed) || _devicePressed;
+
+    /// <summary>A stroke ended this frame.</summary>
+    public bool TouchReleased => (PointerReleased && !PointerClaimed) || _deviceReleased;
+
+    /// <summary>A stroke is held.</summary>
+    public bool TouchHeld => (PointerHeld && !PointerClaimed) || _deviceHeld;
+
+    private bool _devicePressed;
+    private bool _deviceReleased;
+    private bool _deviceHeld;
+
+    /// <summary>Gives this frame's pointer press to a UI element (called by UI hit testing, before game hooks run).</summary>
+    public void ClaimPointer() => PointerClaimed = true;
+
+    /// <summary>A device (keys, gamepad) starts a stroke.</summary>
+    public void PressDevice()
+    {
+        if (!_deviceHeld)
+        {
+            _deviceHeld = true;
+            _devicePressed = true;
+        }
+    }
+
+    /// <summary>A device ends its stroke.</summary>
+    public void ReleaseDevice()
+    {
+        if (_deviceHeld)
+        {
+            _deviceHeld = false;
+            _deviceReleased = true;
+        }
+    }
+
     /// <summary>Records a key press of this frame by name ("G", "R", "F2").</summary>
     public void PressKey(string key)
     {
@@ -81,6 +123,12 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        if (PointerClaimed && !PointerHeld)
+        {
+            PointerClaimed = false; // the claimed press ended with this frame's release
+        }
+        _devicePressed = false;
+        _deviceReleased = false;
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;

@@ -57,12 +57,13 @@ public class FloatingJoystickTests
         Assert.Equal(new Vector2(0, 1), _stick.Direction);
         _host.SetJoystick(null);
 
-        _stick.PressClaimedElsewhere = _ => true;
         _host.Press(new Vector2(10, 10));
+        _host.Scene.Input.ClaimPointer(); // a button under the press took it
         _host.Step();
         _host.MovePointer(new Vector2(200, 10));
         _host.Step();
         Assert.False(_stick.BaseVisible);
         Assert.Equal(Vector2.Zero, _stick.Direction);
+        Assert.False(_host.Scene.Input.TouchHeld);
     }
 }
