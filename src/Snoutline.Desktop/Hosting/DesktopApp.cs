@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using Snoutline.Desktop.Options;
+using Snoutline.Desktop.Platform;
+using Snoutline.Desktop.Rendering;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.App;
+
+namespace Snoutline.Desktop.Hosting;
+
+/// <summary>The composition root: data folder, log, settings and services, then the game's scene in a window.</summary>
+public static class DesktopApp
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+
+    public static int Run(DesktopOptions options)
+    {
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDirectory, environment);
+            DataFolder.Ensure(dataFolder, tightenExisting: options.DataDirectory == null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"snoutline: cannot use the data folder: {ex.Message}");
+            return ExitFailure;
+        }
+
+        var screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
+        if (screenshot != null && !Directory.Exists(Path.GetDirectoryName(screenshot)))
+        {
+            Console.Error.WriteLine($"snoutline: the folder for the screenshot {screenshot} does not exist");
+            return ExitFailure;
+        }
+
+        using var fileLog = new FileLogSink(dataFolder);
+        var stderrLog = options.Verbose ? new StderrLogSink() : null;
+        DebugLog.AddSink(fileLog);
+        if (stderrLog != null)
+        {
+            DebugLog.AddSink(stderrLog);
+        }
+        try
+        {
+            DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
+            // Without a display raylib crashes the process instead of failing.
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
+            {
+                const string message = "no display: DISPLAY is not set (run it under xvfb-run for a virtual one)";
+                DebugLog.Log(message);
+                Console.Error.WriteLine("snoutline: " + message);
+                return ExitFailure;
+            }
+
+            var settings = SettingsFile.Load(dataFolder, environment);
+            var notes = new List<string>();
+            var font = FontLocator.Find(settings.FontPath, environment, notes);
+            foreach (var note in notes)
+            {
+                DebugLog.Log(note);
+            }
+            DesktopServices.Wire(dataFolder, settings);
+
+            var scene = new Scene();
+            scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
+            SnoutlineGame.Build(scene);
+
+            var host = new DesktopHost(scene, new HostSettings
+            {
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                FrameLimit = options.FrameLimit,
+                ScreenshotPath = screenshot,
+                FontPath = font,
+                Verbose = options.Verbose,
+            });
+            // Ctrl+C and a polite kill close the game like the window's close button, so it can save.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, host));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
+            host.Run();
+            return ExitOk;
+        }
+        catch (Exception ex)
+        {
+            DebugLog.Log($"Snoutline stopped on an error: {ex}");
+            Console.Error.WriteLine($"snoutline: {ex.Message} (details in {fileLog.FilePath})");
+            return ExitFailure;
+        }
+        finally
+        {
+            DebugLog.RemoveSink(fileLog);
+            if (stderrLog != null)
+            {
+                DebugLog.RemoveSink(stderrLog);
+            }
+        }
+    }
+
+    private static void Stop(PosixSignalContext context, DesktopHost host)
+    {
+        context.Cancel = true;
+        host.RequestStop();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Snoutline.Desktop.Rendering;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using static Raylib_cs.Raylib;
+
+namespace Snoutline.Desktop.Hosting;
+
+/// <summary>
+/// The window and its loop. Each frame: read the window's input into the scene, raise pause or
+/// resume on focus changes, tick the scene with the real frame time, then draw it letterboxed
+/// at 9:16. Closing the window (or <see cref="RequestStop"/>, or the frame limit) ends the loop
+/// with the application-quit event. All raylib calls stay on the thread that calls <see cref="Run"/>.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly Scene _scene;
+    private readonly HostSettings _settings;
+    private readonly DesktopInput _input = new();
+    private readonly PauseTracker _pause = new();
+    private readonly FramePacing _pacing = new();
+    private volatile bool _stopRequested;
+
+    public DesktopHost(Scene scene, HostSettings settings)
+    {
+        _scene = scene;
+        _settings = settings;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Ends the loop after the current frame (for signals; safe from any thread).</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    public void Run()
+    {
+        RaylibLog.Install(_settings.Verbose);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (_scene.Time.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        SetConfigFlags(flags);
+        InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("Could not open the game window.");
+        }
+        Image? shot = null;
+        try
+        {
+            // Esc is the game's back key, not a way out.
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(90, 160);
+            using var renderer = new SceneRenderer(_settings.FontPath);
+            shot = Loop(renderer);
+            _scene.RaiseApplicationQuit();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+        DebugLog.Log($"Ran {Stats}.");
+        if (shot is { } image && _settings.ScreenshotPath is { } path)
+        {
+            ScreenshotWriter.Write(image, path);
+            DebugLog.Log($"Wrote the last frame to {path}.");
+        }
+    }
+
+    private Image? Loop(SceneRenderer renderer)
+    {
+        _pacing.Apply(_scene.Time);
+        Image? shot = null;
+        while (!_stopRequested && !WindowShouldClose())
+        {
+            var frameTime = GetFrameTime();
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleBorderlessWindowed();
+            }
+            var windowWidth = GetScreenWidth();
+            var windowHeight = GetScreenHeight();
+            var viewport = ContentViewport.Fit(windowWidth, windowHeight);
+
+            var tickStart = Stopwatch.GetTimestamp();
+            _input.Read(_scene.Input, viewport);
+            if (_pause.Update(IsWindowFocused(), IsWindowMinimized()) is { } paused)
+            {
+                _scene.RaiseApplicationPause(paused);
+            }
+            _scene.Tick(frameTime);
+            _pacing.Apply(_scene.Time);
+            var tickTicks = Stopwatch.GetTimestamp() - tickStart;
+
+            var drawStart = Stopwatch.GetTimestamp();
+            renderer.Prepare(_scene, viewport);
+            BeginDrawing();
+            renderer.Draw(_scene, viewport, windowWidth, windowHeight);
+            var last = Stats.Frames + 1 >= _settings.FrameLimit;
+            if (last && _settings.ScreenshotPath != null)
+            {
+                shot = ScreenshotWriter.Capture();
+            }
+            var drawTicks = Stopwatch.GetTimestamp() - drawStart;
+            EndDrawing();
+
+            Stats.Add(frameTime, tickTicks, drawTicks);
+            if (Stats.Frames == 1)
+            {
+                Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
+            if (last)
+            {
+                break;
+            }
+        }
+        return shot;
+    }
+}

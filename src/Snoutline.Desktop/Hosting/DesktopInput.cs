@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Snoutline.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace Snoutline.Desktop.Hosting;
+
+/// <summary>
+/// Copies raylib's input of this frame into the engine's input state: the left mouse button is
+/// the pointer (in content pixels), the wheel scrolls, Esc is back, key presses go by name, and
+/// arrows/WASD or the first gamepad's left stick give the device joystick.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Stick travel below this is noise; raylib applies no dead zone of its own.</summary>
+    public const float GamepadDeadZone = 0.2f;
+
+    public void Read(InputState input, ContentViewport viewport)
+    {
+        input.ScreenSize = viewport.Size;
+        var mouse = viewport.ToContent(GetMousePosition());
+        // A press on the bars beside the game is not a touch of the game.
+        if (IsMouseButtonPressed(MouseButton.Left) && viewport.Contains(GetMousePosition()))
+        {
+            input.PressPointer(mouse);
+        }
+        else if (input.PointerHeld)
+        {
+            input.MovePointer(mouse);
+            if (!IsMouseButtonDown(MouseButton.Left))
+            {
+                input.ReleasePointer();
+            }
+        }
+        else
+        {
+            input.MovePointer(mouse);
+        }
+        input.ScrollDelta = GetMouseWheelMove();
+        input.BackPressed = IsKeyPressed(KeyboardKey.Escape);
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+        {
+            if (KeyNames.Of(key) is { } name)
+            {
+                input.PressKey(name);
+            }
+        }
+        input.SetAxis(KeyAxis() ?? StickAxis());
+    }
+
+    private static Vector2? KeyAxis()
+    {
+        var x = (Held(KeyboardKey.Right, KeyboardKey.D) ? 1f : 0f) - (Held(KeyboardKey.Left, KeyboardKey.A) ? 1f : 0f);
+        var y = (Held(KeyboardKey.Up, KeyboardKey.W) ? 1f : 0f) - (Held(KeyboardKey.Down, KeyboardKey.S) ? 1f : 0f);
+        return x == 0f && y == 0f ? null : Vector2.Normalize(new Vector2(x, y));
+    }
+
+    private static Vector2? StickAxis()
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            return null;
+        }
+        // The stick's y grows downwards; the game's grows upwards.
+        var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        return stick.Length() < GamepadDeadZone ? null : stick;
+    }
+
+    private static bool Held(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+}

@@ -1,0 +1,22 @@
+namespace Snoutline.Desktop.Hosting;
+
+/// <summary>How the window host runs: window size, when to stop, where the last frame goes, which font.</summary>
+public sealed record HostSettings
+{
+    public const string Title = "Snoutline";
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Full path of the PNG the last frame is written to.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>TTF file for text; null uses raylib's built-in font.</summary>
+    public string? FontPath { get; init; }
+
+    public bool Verbose { get; init; }
+}

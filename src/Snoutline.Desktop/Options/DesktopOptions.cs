@@ -1,0 +1,29 @@
+namespace Snoutline.Desktop.Options;
+
+/// <summary>What the command line asked for. Paths are as given; the program resolves them against the current directory.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>Folder for saves, settings and the log; null means the platform's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Copy the debug log to stderr.</summary>
+    public bool Verbose { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Frames to run before quitting: the asked number, one for a bare screenshot, none (null) otherwise.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath != null ? 1 : null);
+}

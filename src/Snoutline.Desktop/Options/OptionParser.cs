@@ -1,0 +1,124 @@
+using System.Globalization;
+
+namespace Snoutline.Desktop.Options;
+
+/// <summary>Reads the command line: "--name value" or "--name=value".</summary>
+public static class OptionParser
+{
+    public const string Usage =
+        """
+        Usage: snoutline [options]
+
+          --data-dir DIR         keep saves, settings and the log in DIR
+                                 (default: $XDG_DATA_HOME/snoutline, or ~/.local/share/snoutline)
+          --frames N             quit after N frames
+          --screenshot FILE      write the last frame to FILE as PNG, then quit
+                                 (after --frames frames, or after the first frame)
+          --window-size WxH      open the window at W x H pixels (default 540x960)
+          --verbose              copy the debug log to stderr
+          -h, --help             show this help
+        """;
+
+    public static OptionParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+            if (name == "-h")
+            {
+                name = "--help";
+            }
+            if (!IsKnown(name))
+            {
+                return Fail(name.StartsWith('-') ? $"unknown option \"{name}\"" : $"unexpected argument \"{arg}\"");
+            }
+            if (!seen.Add(name))
+            {
+                return Fail($"{name} is given more than once");
+            }
+
+            if (name is "--help" or "--verbose")
+            {
+                if (inlineValue != null)
+                {
+                    return Fail($"{name} takes no value");
+                }
+                options = name == "--help" ? options with { ShowHelp = true } : options with { Verbose = true };
+                continue;
+            }
+
+            string value;
+            if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return Fail($"{name} needs a value");
+            }
+            if (value.Length == 0)
+            {
+                return Fail($"{name} needs a value");
+            }
+
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        return Fail($"--frames needs a whole number of at least 1, not \"{value}\"");
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--window-size":
+                    if (!TryParseSize(value, out var width, out var height))
+                    {
+                        return Fail($"--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"{value}\"");
+                    }
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+            }
+        }
+        return new OptionParseResult(options, null);
+    }
+
+    private static bool IsKnown(string name) =>
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help";
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var x = value.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 90 and <= 16384
+            && height is >= 160 and <= 16384;
+    }
+
+    private static OptionParseResult Fail(string message) => new(null, message);
+}

@@ -1,0 +1,63 @@
+namespace Snoutline.Desktop.Platform;
+
+/// <summary>Where saves, settings and the log live, and making that folder private to the player.</summary>
+public static class DataFolder
+{
+    public const string FolderName = "snoutline";
+
+    internal const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// The data folder: <paramref name="overridePath"/> when given (relative to the current
+    /// directory), otherwise $XDG_DATA_HOME/snoutline, falling back to ~/.local/share/snoutline;
+    /// on Windows and macOS the user's local application-data folder.
+    /// </summary>
+    public static string Resolve(string? overridePath, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrEmpty(overridePath))
+        {
+            return Path.GetFullPath(overridePath);
+        }
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Snoutline");
+        }
+        // A relative XDG_DATA_HOME is invalid and must be ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, FolderName);
+        }
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>
+    /// Creates the folder (and missing parents) readable by the owner only. An existing folder
+    /// is tightened only when <paramref name="tightenExisting"/> is set: a folder named on the
+    /// command line may be shared on purpose.
+    /// </summary>
+    public static void Ensure(string path, bool tightenExisting)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        if (!Directory.Exists(path))
+        {
+            Directory.CreateDirectory(path, OwnerOnlyFolder);
+            // mkdir applies the umask, which can only remove bits; set the mode outright anyway.
+            File.SetUnixFileMode(path, OwnerOnlyFolder);
+            return;
+        }
+        if (tightenExisting && (File.GetUnixFileMode(path) & ~OwnerOnlyFolder) != 0)
+        {
+            File.SetUnixFileMode(path, File.GetUnixFileMode(path) & OwnerOnlyFolder);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Desktop.Platform;
+
+/// <summary>The desktop's settings: what settings.json and the environment say, over the defaults.</summary>
+public sealed record DesktopSettings
+{
+    public const string FontEnvironmentVariable = "SNOUTLINE_FONT";
+
+    /// <summary>Pass phrase of the game's settings-file cipher. Never logged.</summary>
+    public string EncryptionKey { get; init; } = GameSettings.DefaultEncryptionKeyFiles;
+
+    /// <summary>A TTF file to draw text with instead of the one found in the system's font folders.</summary>
+    public string? FontPath { get; init; }
+
+    public GameSettings ToGameSettings() => new() { EncryptionKeyFiles = EncryptionKey };
+
+    // The key stays out of logs and exception messages.
+    public override string ToString() => $"DesktopSettings {{ EncryptionKey = (hidden), FontPath = {FontPath ?? "(none)"} }}";
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Raylib_cs;
+using Snoutline.Desktop.Hosting;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineColor = Snoutline.Engine.Rendering.Color;
+
+namespace Snoutline.Desktop.Rendering;
+
+/// <summary>
+/// Draws what the scene holds, after the frame: the first camera's background over the content
+/// area, then every live renderer in draw order, then the bars beside the content. Nothing here
+/// allocates once the pictures and labels on screen have been seen.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly EngineColor _noCameraBackground = new(24, 24, 28);
+    private static readonly EngineColor _placeholder = new(255, 0, 255);
+
+    private readonly Scratch _scratch = new();
+    private readonly ShapeDrawer _shapes;
+    private readonly LineDrawer _lines;
+    private readonly TextDrawer _texts;
+    private readonly SpriteCache _sprites;
+    private readonly GameFont _font;
+    private bool _loggedNoCamera;
+    private bool _premultiplied;
+
+    /// <param name="fontPath">The TTF to draw text with; null for raylib's built-in font.</param>
+    public SceneRenderer(string? fontPath)
+    {
+        _font = GameFont.Load(fontPath);
+        _shapes = new ShapeDrawer(_scratch);
+        _lines = new LineDrawer(_scratch);
+        _texts = new TextDrawer(_font);
+        _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes));
+        DebugLog.Log($"Text is drawn with {_font.Description}.");
+    }
+
+    /// <summary>Pictures rasterised so far.</summary>
+    public int SpriteTextureCount => _sprites.Count;
+
+    /// <summary>Rasterises pictures that are about to appear for the first time. Call before BeginDrawing: it switches render targets.</summary>
+    public void Prepare(Scene scene, ContentViewport viewport)
+    {
+        if (!TryGetView(scene, viewport, out var view))
+        {
+            return;
+        }
+        var library = scene.GetService<SpriteLibrary>();
+        var renderers = RenderList.Of(scene).InDrawOrder();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is SpriteRenderer { Sprite.Length: > 0 } sprite)
+            {
+                var toScreen = view.LocalToScreen(sprite.Transform);
+                var onScreen = MathF.Max(
+                    sprite.Size.X * new Vector2(toScreen.M11, toScreen.M12).Length(),
+                    sprite.Size.Y * new Vector2(toScreen.M21, toScreen.M22).Length());
+                _sprites.TryGet(sprite.Sprite, library, onScreen, out _);
+            }
+        }
+    }
+
+    /// <summary>Draws the scene into the window. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Scene scene, ContentViewport viewport, int windowWidth, int windowHeight)
+    {
+        ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableBackfaceCulling();
+        var camera = Camera.Main(scene);
+        DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, (camera?.BackgroundColor ?? _noCameraBackground).ToRay());
+        if (camera == null)
+        {
+            if (!_loggedNoCamera)
+            {
+                _loggedNoCamera = true;
+                DebugLog.Log("The scene has no camera; nothing is drawn.");
+            }
+            return;
+        }
+        _loggedNoCamera = false;
+        var view = ViewOf(camera, viewport);
+        var library = scene.GetService<SpriteLibrary>();
+        var renderers = RenderList.Of(scene).InDrawOrder();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            switch (renderers[i])
+            {
+                case ShapeRenderer shape:
+                    UseStraightAlpha();
+                    _shapes.Draw(shape, view);
+                    break;
+                case LineRenderer line:
+                    UseStraightAlpha();
+                    _lines.Draw(line, view);
+                    break;
+                case TextRenderer text:
+                    UseStraightAlpha();
+                    _texts.Draw(text, view);
+                    break;
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, library, view);
+                    break;
+            }
+        }
+        UseStraightAlpha();
+        DrawBars(viewport, windowWidth, windowHeight);
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _font.Dispose();
+    }
+
+    private static WorldView ViewOf(Camera camera, ContentViewport viewport)
+    {
+        var centre = camera.Transform.Position;
+        return new WorldView(viewport, new Vector2(centre.X, centre.Y), camera.OrthographicSize);
+    }
+
+    private static bool TryGetView(Scene scene, ContentViewport viewport, out WorldView view)
+    {
+        var camera = Camera.Main(scene);
+        view = camera == null ? default : ViewOf(camera, viewport);
+        return camera != null;
+    }
+
+    private static void DrawBars(ContentViewport viewport, int windowWidth, int windowHeight)
+    {
+        // Shapes may reach past the content's edges; the bars cover them.
+        var black = Raylib_cs.Color.Black;
+        if (viewport.X > 0)
+        {
+            DrawRectangle(0, 0, viewport.X, windowHeight, black);
+        }
+        var right = viewport.X + viewport.Width;
+        if (right < windowWidth)
+        {
+            DrawRectangle(right, 0, windowWidth - right, windowHeight, black);
+        }
+        if (viewport.Y > 0)
+        {
+            DrawRectangle(0, 0, windowWidth, viewport.Y, black);
+        }
+        var bottom = viewport.Y + viewport.Height;
+        if (bottom < windowHeight)
+        {
+            DrawRectangle(0, bottom, windowWidth, windowHeight - bottom, black);
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, SpriteLibrary? library, in WorldView view)
+    {
+        var toScreen = view.LocalToScreen(sprite.Transform);
+        var axisX = new Vector2(toScreen.M11, toScreen.M12);
+        var axisY = new Vector2(toScreen.M21, toScreen.M22);
+        var size = new Vector2(sprite.Size.X * axisX.Length(), sprite.Size.Y * axisY.Length());
+        if (sprite.Sprite.Length == 0 || !_sprites.TryGet(sprite.Sprite, library, MathF.Max(size.X, size.Y), out var texture))
+        {
+            UseStraightAlpha();
+            DrawPlaceholder(sprite, toScreen);
+            return;
+        }
+        // On screen a plain object has y pointing up, so a positive determinant means a mirror.
+        var mirrored = ((axisX.X * axisY.Y) - (axisX.Y * axisY.X)) > 0f;
+        var flipX = sprite.FlipX ^ mirrored;
+        // Render targets are stored upside down: a negative height shows them upright.
+        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, sprite.FlipY ? texture.Height : -texture.Height);
+        var rotation = (MathF.Atan2(axisY.Y, axisY.X) * 180f / MathF.PI) + 90f;
+        var centre = toScreen.Translation;
+        UsePremultipliedAlpha();
+        DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, rotation, sprite.Color.ToRayPremultiplied());
+    }
+
+    private void DrawPlaceholder(SpriteRenderer sprite, Matrix3x2 toScreen)
+    {
+        var half = sprite.Size / 2f;
+        _scratch.Ensure(4);
+        var count = ShapePaths.Rectangle(_scratch.Points, -half, half);
+        for (var i = 0; i < count; i++)
+        {
+            _scratch.Points[i] = Vector2.Transform(_scratch.Points[i], toScreen);
+        }
+        _shapes.FillAndOutline(_scratch.Points.AsSpan(0, count), _placeholder, null, EngineColor.Black, 2f);
+    }
+
+    private void UsePremultipliedAlpha()
+    {
+        if (!_premultiplied)
+        {
+            BeginBlendMode(BlendMode.AlphaPremultiply);
+            _premultiplied = true;
+        }
+    }
+
+    private void UseStraightAlpha()
+    {
+        if (_premultiplied)
+        {
+            EndBlendMode();
+            _premultiplied = false;
+        }
+    }
+}
