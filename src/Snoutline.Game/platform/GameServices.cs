@@ -20,4 +20,13 @@ public static class GameServices
     public static ILocalClock Clock { get; set; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
 
     public static IScreenSleep ScreenSleep { get; set; } = new NoScreenSleep();
+
+    /// <summary>The ad service; the local house-advert form needs its Update called by the host each frame.</summary>
+    public static IAdService Ads { get; set; } = new LocalAdService();
+
+    public static AdSettings AdSettings { get; set; } = new();
+
+    public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    public static IAttribution Attribution { get; set; } = new RecordingAttribution();
 }

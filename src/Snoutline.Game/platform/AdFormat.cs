@@ -1,0 +1,12 @@
+namespace Snoutline.Game.Platform;
+
+/// <summary>The kinds of advert the ad service serves.</summary>
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+    Banner,
+    MRec,
+}

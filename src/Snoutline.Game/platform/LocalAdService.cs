@@ -1,0 +1,399 @@
+using Snoutline.Engine.Rendering;
+
+namespace Snoutline.Game.Platform;
+
+/// <summary>
+/// The ad service of the desktop and of tests: house adverts served locally, with load latency,
+/// a seeded fill rate and forced failures from <see cref="LocalAdSettings"/>. Revenue is simulated
+/// and marked so (<see cref="NetworkName"/>, precision "simulated").
+/// <para>
+/// The host calls <see cref="Update"/> once per frame with real time, before it ticks the game's
+/// scene; every event is raised from there. While <see cref="IsFullScreenShowing"/> the host may
+/// stop ticking the scene and draws <see cref="Showing"/> over it; the player's close calls
+/// <see cref="Close"/>. <see cref="Banner"/> and <see cref="MRec"/> say what to draw at the edges.
+/// </para>
+/// </summary>
+public sealed class LocalAdService : IAdService
+{
+    public const string NetworkName = "House (simulated)";
+    public const string RevenuePrecision = "simulated";
+
+    private readonly IReachability? _reachability;
+    private readonly Random _random;
+    private readonly Dictionary<(AdFormat, string), FullScreenUnit> _units = [];
+    private readonly List<Action> _due = [];
+    private float _initLeft = -1f;
+    private int _nextAdvert;
+
+    /// <param name="settings">Latency, fill, failures and countdowns.</param>
+    /// <param name="reachability">When given, loads fail with no network while it reports offline.</param>
+    public LocalAdService(LocalAdSettings? settings = null, IReachability? reachability = null)
+    {
+        Settings = settings ?? new LocalAdSettings();
+        _reachability = reachability;
+        _random = new Random(Settings.Seed);
+        Banner = new AdViewState(AdFormat.Banner);
+        MRec = new AdViewState(AdFormat.MRec);
+    }
+
+    public LocalAdSettings Settings { get; }
+
+    public bool IsInitialized { get; private set; }
+
+    public event Action? Initialized;
+
+    public AdEvents InterstitialEvents { get; } = new();
+
+    public AdEvents RewardedEvents { get; } = new();
+
+    public AdEvents RewardedInterstitialEvents { get; } = new();
+
+    public AdEvents AppOpenEvents { get; } = new();
+
+    public AdEvents BannerEvents { get; } = new();
+
+    public AdEvents MRecEvents { get; } = new();
+
+    /// <summary>The full-screen advert on screen, or null.</summary>
+    public AdShowing? Showing { get; private set; }
+
+    /// <summary>A full-screen advert covers the game: the host may hold the game's frames.</summary>
+    public bool IsFullScreenShowing => Showing != null;
+
+    public AdViewState Banner { get; }
+
+    public AdViewState MRec { get; }
+
+    public void Initialize(string sdkKey)
+    {
+        if (IsInitialized || _initLeft >= 0f)
+        {
+            return;
+        }
+        _initLeft = MathF.Max(0f, Settings.InitLatencySeconds);
+    }
+
+    public void Load(AdFormat format, string adUnitId)
+    {
+        RequireFullScreen(format);
+        if (!IsInitialized)
+        {
+            Raise(() => EventsOf(format).RaiseLoadFailed(adUnitId, new AdError(AdErrorCode.NotInitialized, "The ad service has not started.")));
+            return;
+        }
+        var unit = UnitOf(format, adUnitId);
+        if (unit.Loading || unit.Ready)
+        {
+            return;
+        }
+        unit.Loading = true;
+        unit.LoadLeft = MathF.Max(0f, Settings.LoadLatencySeconds);
+    }
+
+    public bool IsReady(AdFormat format, string adUnitId) =>
+        format.IsFullScreen() && _units.TryGetValue((format, adUnitId), out var unit) && unit.Ready;
+
+    public void Show(AdFormat format, string adUnitId, string? placement = null)
+    {
+        RequireFullScreen(format);
+        var info = MakeInfo(format, adUnitId, placement);
+        var events = EventsOf(format);
+        if (Showing != null)
+        {
+            Raise(() => events.RaiseDisplayFailed(adUnitId, new AdError(AdErrorCode.FullscreenAdAlreadyShowing, "Another advert is on screen."), info));
+            return;
+        }
+        if (!IsReady(format, adUnitId))
+        {
+            Raise(() => events.RaiseDisplayFailed(adUnitId, new AdError(AdErrorCode.FullscreenAdNotReady, "No advert is loaded for this unit."), info));
+            return;
+        }
+        UnitOf(format, adUnitId).Ready = false; // an advert is shown once
+        if (Settings.FailDisplay.Contains(format))
+        {
+            Raise(() => events.RaiseDisplayFailed(adUnitId, new AdError(AdErrorCode.DisplayFailed, "Display failure set in the local advert settings."), info));
+            return;
+        }
+        var duration = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
+        Showing = new AdShowing(format, adUnitId, NextAdvert(), MathF.Max(0f, duration), info);
+        Raise(() => events.RaiseDisplayed(adUnitId, info));
+        Raise(() => events.RaiseRevenuePaid(adUnitId, info));
+    }
+
+    /// <summary>The player closes the full-screen advert; false while it cannot be closed yet.</summary>
+    public bool Close()
+    {
+        var showing = Showing;
+        if (showing == null || !showing.CanClose)
+        {
+            return false;
+        }
+        Showing = null;
+        Raise(() => EventsOf(showing.Format).RaiseHidden(showing.AdUnitId, showing.Info));
+        return true;
+    }
+
+    /// <summary>The player clicks the full-screen advert. House adverts open nothing.</summary>
+    public void Click()
+    {
+        if (Showing is { } showing)
+        {
+            Raise(() => EventsOf(showing.Format).RaiseClicked(showing.AdUnitId, showing.Info));
+        }
+    }
+
+    /// <summary>The player clicks a drawn banner or rectangle.</summary>
+    public void ClickView(AdFormat format)
+    {
+        var view = ViewOf(format);
+        if (view.IsDrawn)
+        {
+            var info = MakeInfo(format, view.AdUnitId, null);
+            Raise(() => EventsOf(format).RaiseClicked(view.AdUnitId, info));
+        }
+    }
+
+    public void CreateView(AdFormat format, string adUnitId, AdViewPosition position)
+    {
+        var view = ViewOf(format);
+        if (!IsInitialized)
+        {
+            Raise(() => EventsOf(format).RaiseLoadFailed(adUnitId, new AdError(AdErrorCode.NotInitialized, "The ad service has not started.")));
+            return;
+        }
+        view.AdUnitId = adUnitId;
+        view.Position = position;
+        view.IsCreated = true;
+        view.IsLoaded = false;
+        view.ImpressionCounted = false;
+        view.RetryLeft = MathF.Max(0f, Settings.LoadLatencySeconds);
+    }
+
+    public void SetViewExtraParameter(AdFormat format, string adUnitId, string key, string value)
+    {
+        var view = ViewOf(format);
+        if (key == "adaptive_banner")
+        {
+            view.IsAdaptive = string.Equals(value, "true", StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    public void SetViewBackgroundColor(AdFormat format, string adUnitId, Color color) => ViewOf(format).BackgroundColor = color;
+
+    public void ShowView(AdFormat format, string adUnitId) => ViewOf(format).IsVisible = true;
+
+    public void HideView(AdFormat format, string adUnitId)
+    {
+        var view = ViewOf(format);
+        view.IsVisible = false;
+        view.ImpressionCounted = false;
+    }
+
+    /// <summary>Advances the service by one frame of real time and raises the events that fell due.</summary>
+    public void Update(float realDeltaTime)
+    {
+        var dt = float.IsNaN(realDeltaTime) || realDeltaTime < 0f ? 0f : realDeltaTime;
+        if (_initLeft >= 0f)
+        {
+            _initLeft -= dt;
+            if (_initLeft <= 0f)
+            {
+                _initLeft = -1f;
+                IsInitialized = true;
+                Raise(() => Initialized?.Invoke());
+            }
+        }
+        foreach (var unit in _units.Values)
+        {
+            if (unit.Loading)
+            {
+                unit.LoadLeft -= dt;
+                if (unit.LoadLeft <= 0f)
+                {
+                    FinishLoad(unit);
+                }
+            }
+        }
+        AdvanceView(Banner, dt);
+        AdvanceView(MRec, dt);
+        AdvanceShowing(dt);
+        FlushDue();
+    }
+
+    private void FinishLoad(FullScreenUnit unit)
+    {
+        unit.Loading = false;
+        var failure = LoadFailure(unit.Format);
+        var events = EventsOf(unit.Format);
+        if (failure != null)
+        {
+            Raise(() => events.RaiseLoadFailed(unit.AdUnitId, failure));
+            return;
+        }
+        unit.Ready = true;
+        var info = MakeInfo(unit.Format, unit.AdUnitId, null);
+        Raise(() => events.RaiseLoaded(unit.AdUnitId, info));
+    }
+
+    private void AdvanceView(AdViewState view, float dt)
+    {
+        if (!view.IsCreated)
+        {
+            return;
+        }
+        if (view.RetryLeft >= 0f)
+        {
+            view.RetryLeft -= dt;
+            if (view.RetryLeft <= 0f)
+            {
+                var failure = LoadFailure(view.Format);
+                var info = MakeInfo(view.Format, view.AdUnitId, null);
+                var events = EventsOf(view.Format);
+                if (failure == null)
+                {
+                    view.RetryLeft = -1f;
+                    view.IsLoaded = true;
+                    view.Advert = NextAdvert();
+                    Raise(() => events.RaiseLoaded(view.AdUnitId, info));
+                }
+                else
+                {
+                    view.RetryLeft = MathF.Max(0f, Settings.ViewRetrySeconds);
+                    Raise(() => events.RaiseLoadFailed(view.AdUnitId, failure));
+                }
+            }
+        }
+        if (view.IsDrawn && !view.ImpressionCounted)
+        {
+            view.ImpressionCounted = true;
+            var info = MakeInfo(view.Format, view.AdUnitId, null);
+            Raise(() => EventsOf(view.Format).RaiseRevenuePaid(view.AdUnitId, info));
+        }
+    }
+
+    private void AdvanceShowing(float dt)
+    {
+        var showing = Showing;
+        if (showing == null)
+        {
+            return;
+        }
+        showing.Elapsed += dt;
+        if (!showing.Finished)
+        {
+            return;
+        }
+        if (showing.IsRewarded && !showing.RewardEarned)
+        {
+            showing.RewardEarned = true;
+            var reward = Settings.Reward;
+            Raise(() => EventsOf(showing.Format).RaiseReceivedReward(showing.AdUnitId, reward, showing.Info));
+        }
+        if (Settings.AutoClose)
+        {
+            Close();
+        }
+    }
+
+    private AdError? LoadFailure(AdFormat format)
+    {
+        if (Settings.FailLoad.Contains(format))
+        {
+            return new AdError(AdErrorCode.LoadFailed, "Load failure set in the local advert settings.");
+        }
+        if (Settings.FailLoadsWhenOffline && _reachability is { IsReachable: false })
+        {
+            return new AdError(AdErrorCode.NoNetwork, "The device is offline.");
+        }
+        // One draw per load, so the seed alone decides which loads fill.
+        return _random.NextDouble() < Settings.FillRate ? null : new AdError(AdErrorCode.NoFill, "No house advert to fill this request.");
+    }
+
+    private void FlushDue()
+    {
+        // Events raised by handlers during the flush wait for the next frame, as a real service's would.
+        var count = _due.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        var batch = _due.GetRange(0, count);
+        _due.RemoveRange(0, count);
+        foreach (var raise in batch)
+        {
+            raise();
+        }
+    }
+
+    private void Raise(Action raise) => _due.Add(raise);
+
+    private AdInfo MakeInfo(AdFormat format, string adUnitId, string? placement) => new()
+    {
+        NetworkName = NetworkName,
+        AdUnitIdentifier = adUnitId,
+        AdFormat = format.Label(),
+        Placement = placement ?? "",
+        Revenue = Settings.RevenueOf(format),
+        RevenuePrecision = RevenuePrecision,
+    };
+
+    private HouseAdvert NextAdvert()
+    {
+        var adverts = Settings.Adverts;
+        if (adverts.Count == 0)
+        {
+            return new HouseAdvert("Snoutline", "");
+        }
+        var advert = adverts[_nextAdvert % adverts.Count];
+        _nextAdvert = (_nextAdvert + 1) % adverts.Count;
+        return advert;
+    }
+
+    private FullScreenUnit UnitOf(AdFormat format, string adUnitId)
+    {
+        if (!_units.TryGetValue((format, adUnitId), out var unit))
+        {
+            unit = new FullScreenUnit(format, adUnitId);
+            _units[(format, adUnitId)] = unit;
+        }
+        return unit;
+    }
+
+    private AdViewState ViewOf(AdFormat format) => format switch
+    {
+        AdFormat.Banner => Banner,
+        AdFormat.MRec => MRec,
+        _ => throw new ArgumentException($"{format} is not a banner or medium rectangle.", nameof(format)),
+    };
+
+    private AdEvents EventsOf(AdFormat format) => format switch
+    {
+        AdFormat.Interstitial => InterstitialEvents,
+        AdFormat.Rewarded => RewardedEvents,
+        AdFormat.RewardedInterstitial => RewardedInterstitialEvents,
+        AdFormat.AppOpen => AppOpenEvents,
+        AdFormat.Banner => BannerEvents,
+        _ => MRecEvents,
+    };
+
+    private static void RequireFullScreen(AdFormat format)
+    {
+        if (!format.IsFullScreen())
+        {
+            throw new ArgumentException($"{format} is not a full-screen advert.", nameof(format));
+        }
+    }
+
+    private sealed class FullScreenUnit(AdFormat format, string adUnitId)
+    {
+        public AdFormat Format { get; } = format;
+
+        public string AdUnitId { get; } = adUnitId;
+
+        public bool Loading { get; set; }
+
+        public bool Ready { get; set; }
+
+        public float LoadLeft { get; set; }
+    }
+}
