@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Snoutline.Engine.Physics;
+
+/// <summary>
+/// Touching state of two game colliders: how many fixture-child contacts (plus one for a
+/// synthesised overlap) keep them together, and whether an enter was reported. Lo is the
+/// collider created first.
+/// </summary>
+internal sealed class ContactPair
+{
+    public ContactPair(Collider2D lo, Collider2D hi)
+    {
+        Lo = lo;
+        Hi = hi;
+    }
+
+    public Collider2D Lo { get; }
+
+    public Collider2D Hi { get; }
+
+    public int Count;
+    public bool Synthetic;
+    public int SyntheticStamp;
+    public bool Reported;
+    public bool IsTrigger;
+    public bool InChanged;
+    public bool Alive = true;
+
+    // Geometry of the first contact, oriented from Lo to Hi.
+    public Vector2 Normal;
+    public Vector2 RelativeVelocity;
+    public int PointCount;
+    public Vector2 Point0;
+    public Vector2 Point1;
+}
