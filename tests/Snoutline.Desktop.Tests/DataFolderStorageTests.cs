@@ -1,0 +1,116 @@
+using Snoutline.Desktop.Platform;
+
+namespace Snoutline.Desktop.Tests;
+
+public class DataFolderStorageTests
+{
+    [Fact]
+    public void Writes_read_back_and_replace_the_old_content()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+
+        storage.WriteAllText("playerconfig.json", "{\"gold\":1}");
+        storage.WriteAllText("playerconfig.json", "{\"gold\":2} é★");
+
+        Assert.True(storage.Exists("playerconfig.json"));
+        Assert.Equal("{\"gold\":2} é★", storage.ReadAllText("playerconfig.json"));
+        // UTF-8 without a byte-order mark, and no temporary file left behind.
+        Assert.Equal((byte)'{', File.ReadAllBytes(temp["playerconfig.json"])[0]);
+        Assert.Equal(["playerconfig.json"], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
+
+        storage.Delete("playerconfig.json");
+        Assert.False(storage.Exists("playerconfig.json"));
+        Assert.Throws<FileNotFoundException>(() => storage.ReadAllText("playerconfig.json"));
+    }
+
+    [Fact]
+    public void A_write_that_dies_before_the_rename_leaves_the_old_content()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+        storage.WriteAllText("save.json", "old");
+        string? tempFile = null;
+        storage.BeforeReplace = path =>
+        {
+            tempFile = path;
+            Assert.Equal("new", File.ReadAllText(path)); // the new content was complete on disk
+            throw new IOException("power cut");
+        };
+
+        Assert.Throws<IOException>(() => storage.WriteAllText("save.json", "new"));
+
+        Assert.Equal("old", storage.ReadAllText("save.json"));
+        Assert.NotNull(tempFile);
+        Assert.False(File.Exists(tempFile));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_changes_nothing()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+        storage.WriteAllText("save.json", "old");
+        var leftover = temp[DataFolderStorage.TempPrefix + "0123456789abcdef" + DataFolderStorage.TempSuffix];
+        File.WriteAllText(leftover, "{\"half\":");
+
+        Assert.Equal("old", storage.ReadAllText("save.json"));
+        storage.WriteAllText("save.json", "new");
+        Assert.Equal("new", storage.ReadAllText("save.json"));
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("sub/save.json")]
+    [InlineData("sub\\save.json")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    [InlineData("c:save.json")]
+    [InlineData("nul\0.json")]
+    public void Names_that_are_not_plain_file_names_are_refused(string name)
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+
+        var error = Assert.Throws<ArgumentException>(() => storage.WriteAllText(name, "x"));
+        Assert.Contains("not a plain file name", error.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => storage.ReadAllText(name));
+        Assert.Throws<ArgumentException>(() => storage.Exists(name));
+        Assert.Throws<ArgumentException>(() => storage.Delete(name));
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
+    public void Plain_names_with_dots_are_fine()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+
+        storage.WriteAllText(".hidden", "a");
+        storage.WriteAllText("save..backup.json", "b");
+
+        Assert.Equal("a", storage.ReadAllText(".hidden"));
+        Assert.Equal("b", storage.ReadAllText("save..backup.json"));
+    }
+
+    [Fact]
+    public void Files_are_readable_by_the_owner_only_even_when_they_were_not_before()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+        File.WriteAllText(temp["save.json"], "from an older version");
+        File.SetUnixFileMode(temp["save.json"], (UnixFileMode)0b110_100_100); // 644
+
+        storage.WriteAllText("save.json", "new");
+        storage.WriteAllText("other.json", "new");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp["save.json"]));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp["other.json"]));
+    }
+}

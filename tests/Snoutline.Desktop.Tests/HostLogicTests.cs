@@ -1,0 +1,49 @@
+using System.Numerics;
+using Snoutline.Desktop.Hosting;
+
+namespace Snoutline.Desktop.Tests;
+
+public class HostLogicTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1280, 1024, 352, 0, 576, 1024)]
+    [InlineData(800, 600, 231, 0, 338, 600)]
+    [InlineData(300, 1000, 0, 233, 300, 533)]
+    [InlineData(1080, 1920, 0, 0, 1080, 1920)]
+    [InlineData(0, 0, 0, 0, 1, 1)] // a minimised window may report no size; the content never does
+    public void The_content_is_the_largest_centred_9_by_16_area(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
+        Assert.Equal(new ContentViewport(x, y, width, height), ContentViewport.Fit(windowWidth, windowHeight));
+
+    [Fact]
+    public void The_mouse_is_mapped_into_content_pixels()
+    {
+        var viewport = ContentViewport.Fit(1280, 1024);
+
+        Assert.Equal(new Vector2(576, 1024), viewport.Size);
+        Assert.Equal(new Vector2(0, 0), viewport.ToContent(new Vector2(352, 0)));
+        Assert.Equal(new Vector2(288, 512), viewport.ToContent(new Vector2(640, 512)));
+        Assert.True(viewport.Contains(new Vector2(352, 0)));
+        Assert.True(viewport.Contains(new Vector2(927.5f, 1023)));
+        Assert.False(viewport.Contains(new Vector2(351.5f, 500))); // on the left bar
+        Assert.False(viewport.Contains(new Vector2(928, 500))); // on the right bar
+    }
+
+    [Fact]
+    public void Focus_and_minimising_raise_one_pause_or_resume_per_change()
+    {
+        var tracker = new PauseTracker();
+        var events = new List<bool?>
+        {
+            tracker.Update(focused: true, minimised: false),
+            tracker.Update(focused: false, minimised: false),
+            tracker.Update(focused: false, minimised: true),
+            tracker.Update(focused: false, minimised: false),
+            tracker.Update(focused: true, minimised: false),
+            tracker.Update(focused: true, minimised: true),
+            tracker.Update(focused: true, minimised: false),
+        };
+
+        Assert.Equal([null, true, null, null, false, true, false], events);
+    }
+}

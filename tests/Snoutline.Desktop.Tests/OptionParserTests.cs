@@ -1,0 +1,76 @@
+using Snoutline.Desktop.Options;
+
+namespace Snoutline.Desktop.Tests;
+
+public class OptionParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var options = OptionParser.Parse([]).Options!;
+
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.Null(options.FrameLimit);
+    }
+
+    public static TheoryData<string[], DesktopOptions> Accepted => new()
+    {
+        { ["--data-dir", "saves"], new DesktopOptions { DataDirectory = "saves" } },
+        { ["--data-dir=/tmp/x y"], new DesktopOptions { DataDirectory = "/tmp/x y" } },
+        { ["--frames", "30"], new DesktopOptions { Frames = 30 } },
+        { ["--frames=1"], new DesktopOptions { Frames = 1 } },
+        { ["--screenshot", "shot.png"], new DesktopOptions { ScreenshotPath = "shot.png" } },
+        { ["--verbose"], new DesktopOptions { Verbose = true } },
+        { ["--help"], new DesktopOptions { ShowHelp = true } },
+        { ["-h"], new DesktopOptions { ShowHelp = true } },
+        { ["--window-size", "800x600"], new DesktopOptions { WindowWidth = 800, WindowHeight = 600 } },
+        {
+            ["--frames", "30", "--screenshot", "/tmp/s.png", "--data-dir", "d", "--verbose"],
+            new DesktopOptions { Frames = 30, ScreenshotPath = "/tmp/s.png", DataDirectory = "d", Verbose = true }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Accepted_command_lines(string[] args, DesktopOptions expected)
+    {
+        var result = OptionParser.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option \"--fullscreen\"")]
+    [InlineData(new[] { "-v" }, "unknown option \"-v\"")]
+    [InlineData(new[] { "level3" }, "unexpected argument \"level3\"")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "--verbose" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of at least 1, not \"-5\"")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number of at least 1, not \"ten\"")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number of at least 1, not \"99999999999\"")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a value")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--verbose=yes" }, "--verbose takes no value")]
+    [InlineData(new[] { "--frames", "2", "--frames", "3" }, "--frames is given more than once")]
+    [InlineData(new[] { "--window-size", "800" }, "--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"800\"")]
+    [InlineData(new[] { "--window-size", "10x10" }, "--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"10x10\"")]
+    public void Refused_command_lines_say_why(string[] args, string error)
+    {
+        var result = OptionParser.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData(null, "s.png", 1)]
+    [InlineData(30, "s.png", 30)]
+    [InlineData(12, null, 12)]
+    public void A_screenshot_alone_stops_after_the_first_frame(int? frames, string? screenshot, int? limit) =>
+        Assert.Equal(limit, new DesktopOptions { Frames = frames, ScreenshotPath = screenshot }.FrameLimit);
+}

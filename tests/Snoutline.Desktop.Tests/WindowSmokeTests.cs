@@ -1,0 +1,127 @@
+using System.Diagnostics;
+
+namespace Snoutline.Desktop.Tests;
+
+/// <summary>
+/// Runs the real program in a window and looks at the frame it wrote. It needs a display: the
+/// DISPLAY of the session, or a virtual one from xvfb-run (Debian's xvfb package).
+/// </summary>
+public class WindowSmokeTests
+{
+    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void The_game_opens_a_window_draws_and_writes_its_last_frame()
+    {
+        using var temp = new TempFolder();
+        var shot = temp["shot.png"];
+        var data = temp["data"];
+
+        var (exitCode, output) = RunGame("--frames", "30", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var colours = image.Pixels.Distinct().Count();
+        Assert.True(colours > 16, $"the frame has only {colours} distinct colours");
+        // The camera's background fills the top corner: the content covers the whole 9:16 window.
+        Assert.NotEqual(0x000000FFu, image[2, 2]);
+        Assert.True(File.Exists(Path.Combine(data, "snoutline.log")), "no log in the data folder");
+        Assert.Contains("Wrote the last frame", File.ReadAllText(Path.Combine(data, "snoutline.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wider_window_is_letterboxed()
+    {
+        using var temp = new TempFolder();
+        var shot = temp["wide.png"];
+
+        var (exitCode, output) = RunGame("--frames", "3", "--window-size", "800x600", "--screenshot", shot, "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((800, 600), (image.Width, image.Height));
+        const uint black = 0x000000FF;
+        // 9:16 at 600 pixels high is 338 wide, centred: bars of 231 and 231 pixels.
+        Assert.Equal(black, image[100, 300]);
+        Assert.Equal(black, image[700, 300]);
+        Assert.NotEqual(black, image[235, 5]);
+        Assert.NotEqual(black, image[565, 5]);
+    }
+
+    [Fact]
+    public void Unknown_options_fail_with_exit_code_2_before_any_window()
+    {
+        var (exitCode, output) = RunGame(needsDisplay: false, "--fullscreen");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("unknown option \"--fullscreen\"", output, StringComparison.Ordinal);
+    }
+
+    private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(needsDisplay: true, args);
+
+    private static (int ExitCode, string Output) RunGame(bool needsDisplay, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
+        Assert.True(File.Exists(program), $"the built program is not at {program}");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var hasDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (needsDisplay && !hasDisplay)
+        {
+            var xvfbRun = FindOnPath("xvfb-run");
+            Assert.True(xvfbRun != null, "The window tests need a display: set DISPLAY, or install Xvfb (Debian package xvfb) so they can run under xvfb-run.");
+            start.FileName = xvfbRun;
+            foreach (var arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), program])
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+        else
+        {
+            start.FileName = DotnetHost();
+            start.ArgumentList.Add(program);
+        }
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"snoutline did not finish within {_timeout.TotalSeconds} s and was killed.");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The dotnet executable running the tests, so the program runs on the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        if (current != null && Path.GetFileNameWithoutExtension(current).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            return current;
+        }
+        var root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
+        var candidate = root == null ? null : Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return candidate != null && File.Exists(candidate) ? candidate : FindOnPath("dotnet") ?? "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
