@@ -29,4 +29,6 @@ public static class GameServices
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
     public static IAttribution Attribution { get; set; } = new RecordingAttribution();
+
+    public static IHaptics Haptics { get; set; } = new LoggedHaptics();
 }
