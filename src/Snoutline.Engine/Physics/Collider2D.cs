@@ -152,10 +152,11 @@ public abstract class Collider2D : Behaviour
             IsSensor = _isTrigger,
             Friction = _friction,
             Restitution = _bounciness,
-            CollisionCategories = BuildCategory,
-            CollidesWith = BuildMask,
         };
         body.Add(fixture);
+        // Aether's filter setters re-filter through the body, so they only work once it is on one.
+        fixture.CollisionCategories = BuildCategory;
+        fixture.CollidesWith = BuildMask;
         Fixtures.Add(fixture);
     }
 

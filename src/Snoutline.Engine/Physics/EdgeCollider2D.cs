@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -61,6 +62,7 @@ public sealed class EdgeCollider2D : Collider2D
     public int FixtureCount => Fixtures.Count;
 
     /// <summary>Replaces the points. Unchanged leading points keep their fixtures.</summary>
+    [OverloadResolutionPriority(1)]
     public void SetPoints(ReadOnlySpan<Vector2> points)
     {
         var same = Math.Min(_count, points.Length);
