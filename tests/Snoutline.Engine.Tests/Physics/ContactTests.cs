@@ -200,7 +200,7 @@ public class ContactTests
         var (tip, _) = _p.Ball("Tip", new Vector2(-45, 0.1f), 0.2f, RigidbodyType2D.Kinematic);
         var tipLog = PhysicsScene.Record(tip);
 
-        _p.Step();
+        _p.Step(2); // the first frame of 1/60 s holds no fixed step yet
         var firstChunk = edge.Fixtures[0];
 
         for (var frame = 0; frame < 120; frame++)
