@@ -69,6 +69,11 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The lines of the last layout, without checking for changes (the draw list has just laid the label out).</summary>
+    internal IReadOnlyList<string> LaidLines => _lines;
+
+    internal float LaidFontSize => _resolvedFontSize;
+
     /// <summary>Works out the lines and the font size for the current rectangle, when anything they depend on changed.</summary>
     public void EnsureLayout() => EnsureLayout(Scene.GetService<ITextMeasurer>() ?? ApproximateTextMeasurer.Instance, RectTransform.Rect.Size);
 

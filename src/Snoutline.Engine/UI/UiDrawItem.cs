@@ -74,7 +74,7 @@ public struct UiDrawItem
     /// <summary>Text: the whole text.</summary>
     public string Text { get; internal set; }
 
-    /// <summary>Text: the lines to draw, already broken for the rectangle's width.</summary>
+    /// <summary>Text: the lines to draw, already broken for the rectangle's width (the label's own list: read it before the next rebuild).</summary>
     public IReadOnlyList<string>? Lines { get; internal set; }
 
     /// <summary>Text: font size in screen pixels (after shrink-to-fit and every scale).</summary>

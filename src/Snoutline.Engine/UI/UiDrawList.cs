@@ -180,9 +180,9 @@ public sealed class UiDrawList
             label.EnsureLayout(_measurer, local.Size);
             item.Kind = UiDrawKind.Text;
             item.Text = label.Text ?? "";
-            item.Lines = label.Lines;
-            item.FontSize = label.ResolvedFontSize * scaleY;
-            item.LineHeight = _measurer.LineHeight(label.ResolvedFontSize) * scaleY;
+            item.Lines = label.LaidLines;
+            item.FontSize = label.LaidFontSize * scaleY;
+            item.LineHeight = _measurer.LineHeight(label.LaidFontSize) * scaleY;
             item.Font = label.Font ?? "";
             item.Alignment = label.Alignment;
             item.OutlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A / 255f * context.Alpha);

@@ -39,6 +39,27 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_and_is_hit_above_its_later_siblings()
+    {
+        var root = _ui.Box("CanvasRoot", _ui.Canvas, 0, 0, 1080, 1920);
+        root.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var notify = _ui.Box("NotifyPopup", root, 0, 0, 1080, 1920);
+        var sorting = notify.GameObject.AddComponent<Canvas>();
+        sorting.OverrideSorting = true;
+        sorting.SortingOrder = 10;
+        var notice = _ui.Add<Image>("Notice", notify, 400, 400, 200, 200);
+        var home = _ui.Add<Image>("Home", root, 0, 0, 1080, 1920); // a later sibling
+
+        var list = UiDrawList.Build(_ui.Scene);
+
+        Assert.Same(home, list[0].Source);
+        Assert.Same(notice, list[1].Source);
+        Assert.Equal(128, list[1].Color.A); // the group above the nested canvas still fades it
+        Assert.Same(notice.GameObject, _ui.Ui.Raycast(_ui.Screen(500, 500)));
+        Assert.Same(home.GameObject, _ui.Ui.Raycast(_ui.Screen(100, 100)));
+    }
+
+    [Fact]
     public void Text_sizes_are_in_screen_pixels_and_shrink_to_fit_their_box()
     {
         var popup = _ui.Box("Popup", _ui.Canvas, 0, 0, 600, 600);
