@@ -95,6 +95,7 @@ public sealed class DesktopHost
             var tickTicks = Stopwatch.GetTimestamp() - tickStart;
 
             var drawStart = Stopwatch.GetTimestamp();
+            var drawAllocated = GC.GetAllocatedBytesForCurrentThread();
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
@@ -104,9 +105,10 @@ public sealed class DesktopHost
                 shot = ScreenshotWriter.Capture();
             }
             var drawTicks = Stopwatch.GetTimestamp() - drawStart;
+            drawAllocated = GC.GetAllocatedBytesForCurrentThread() - drawAllocated;
             EndDrawing();
 
-            Stats.Add(frameTime, tickTicks, drawTicks);
+            Stats.Add(frameTime, tickTicks, drawTicks, drawAllocated);
             if (Stats.Frames == 1)
             {
                 Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

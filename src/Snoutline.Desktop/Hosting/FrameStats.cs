@@ -12,6 +12,7 @@ public sealed class FrameStats
     private long _drawTicks;
     private double _realSeconds;
     private int _measured;
+    private long _drawBytes;
 
     public int Frames { get; private set; }
 
@@ -26,7 +27,10 @@ public sealed class FrameStats
 
     public double MeanDrawMilliseconds => _measured == 0 ? 0 : Stopwatch.GetElapsedTime(0, _drawTicks).TotalMilliseconds / _measured;
 
-    internal void Add(float realSeconds, long tickTicks, long drawTicks)
+    /// <summary>Managed bytes the drawing allocated per frame, on average.</summary>
+    public double MeanDrawBytes => _measured == 0 ? 0 : _drawBytes / (double)_measured;
+
+    internal void Add(float realSeconds, long tickTicks, long drawTicks, long drawBytes)
     {
         Frames++;
         // A frame's real time is measured at the start of the next one, so it lags by one.
@@ -39,8 +43,9 @@ public sealed class FrameStats
         SlowestFrameMilliseconds = Math.Max(SlowestFrameMilliseconds, realSeconds * 1000.0);
         _tickTicks += tickTicks;
         _drawTicks += drawTicks;
+        _drawBytes += drawBytes;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Frames} frames; after the first {WarmUpFrames}: mean frame {MeanFrameMilliseconds:0.00} ms (slowest {SlowestFrameMilliseconds:0.0} ms), game tick {MeanTickMilliseconds:0.000} ms, drawing {MeanDrawMilliseconds:0.000} ms; first frame drawn {FirstFrameMilliseconds:0} ms after start");
+        $"{Frames} frames; after the first {WarmUpFrames}: mean frame {MeanFrameMilliseconds:0.00} ms (slowest {SlowestFrameMilliseconds:0.0} ms), game tick {MeanTickMilliseconds:0.000} ms, drawing {MeanDrawMilliseconds:0.000} ms allocating {MeanDrawBytes:0} bytes; first frame drawn {FirstFrameMilliseconds:0} ms after start");
 }

@@ -11,17 +11,29 @@ namespace Snoutline.Desktop.Rendering;
 /// </summary>
 internal struct RlglTriangles : ITriangleSink
 {
+    private EngineColor _color;
+    private bool _colorSet;
+
     public static void Begin() => Rlgl.Begin(DrawMode.Triangles);
 
     public static void End() => Rlgl.End();
 
-    public readonly void Triangle(Vector2 a, EngineColor colorA, Vector2 b, EngineColor colorB, Vector2 c, EngineColor colorC)
+    public void Triangle(Vector2 a, EngineColor colorA, Vector2 b, EngineColor colorB, Vector2 c, EngineColor colorC)
     {
-        Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Color4ub(colorC.R, colorC.G, colorC.B, colorC.A);
-        Rlgl.Vertex2f(c.X, c.Y);
+        Vertex(a, colorA);
+        Vertex(b, colorB);
+        Vertex(c, colorC);
+    }
+
+    private void Vertex(Vector2 position, EngineColor color)
+    {
+        // rlgl keeps the current colour for following vertices; most strokes are one colour.
+        if (!_colorSet || color != _color)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            _color = color;
+            _colorSet = true;
+        }
+        Rlgl.Vertex2f(position.X, position.Y);
     }
 }

@@ -16,11 +16,11 @@ internal sealed class TextDrawer(GameFont font)
     /// <summary>Outline thickness as a fraction of the line height.</summary>
     public const float OutlineFraction = 0.06f;
 
-    private static readonly Vector2[] _outlineOffsets =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
+    /// <summary>Outlines thicker than this many pixels take twice the copies, so their edge stays round.</summary>
+    private const float ThickOutline = 3f;
+
+    private static readonly Vector2[] _eightDirections = Directions(8);
+    private static readonly Vector2[] _sixteenDirections = Directions(16);
 
     private readonly GameFont _font = font;
     private readonly ConditionalWeakTable<TextRenderer, TextLayout> _layouts = [];
@@ -70,27 +70,38 @@ internal sealed class TextDrawer(GameFont font)
                 if (outline > 0f)
                 {
                     var outlineColor = text.OutlineColor.ToRay();
-                    foreach (var direction in _outlineOffsets)
+                    foreach (var direction in outline > ThickOutline ? _sixteenDirections : _eightDirections)
                     {
-                        DrawLine(font, chars, anchor, offset + (direction * outline), rotation, upright, size, outlineColor);
+                        DrawLine(font, chars, anchor, offset, direction * outline, rotation, upright, size, outlineColor);
                     }
                 }
-                DrawLine(font, chars, anchor, offset, rotation, upright, size, text.Color.ToRay());
+                DrawLine(font, chars, anchor, offset, Vector2.Zero, rotation, upright, size, text.Color.ToRay());
             }
         }
     }
 
-    private static unsafe void DrawLine(Font font, sbyte* chars, Vector2 anchor, Vector2 offset, float rotation, bool upright, float size, Raylib_cs.Color color)
+    private static unsafe void DrawLine(Font font, sbyte* chars, Vector2 anchor, Vector2 offset, Vector2 nudge, float rotation, bool upright, float size, Raylib_cs.Color color)
     {
         if (upright)
         {
-            // Whole pixels keep the glyph edges sharp.
-            var at = new Vector2(MathF.Round(anchor.X + offset.X), MathF.Round(anchor.Y + offset.Y));
+            // The text itself on whole pixels keeps its edges sharp; outline copies keep their exact offsets.
+            var at = new Vector2(MathF.Round(anchor.X + offset.X), MathF.Round(anchor.Y + offset.Y)) + nudge;
             DrawTextEx(font, chars, at, size, 0f, color);
         }
         else
         {
-            DrawTextPro(font, chars, anchor, -offset, rotation, size, 0f, color);
+            DrawTextPro(font, chars, anchor, -(offset + nudge), rotation, size, 0f, color);
         }
+    }
+
+    private static Vector2[] Directions(int count)
+    {
+        var directions = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * 2f * MathF.PI / count);
+            directions[i] = new Vector2(cos, sin);
+        }
+        return directions;
     }
 }
