@@ -1,0 +1,62 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.Ads;
+
+/// <summary>
+/// A fake rewarded advert for trying an advert-backed feature without the ad service: half the
+/// requests report that there is no advert, the other half show the test overlay for two
+/// seconds and then report success. Nothing in the game uses it.
+/// </summary>
+public sealed class DemoAds : Behaviour
+{
+    private static DemoAds? _ins;
+
+    public static DemoAds? Ins => _ins;
+
+    /// <summary>The pending request's callback.</summary>
+    public Action<bool>? action;
+
+    /// <summary>The coin for each request; seeded from the local clock unless a test sets it.</summary>
+    public Random? random;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Claim(ref _ins, this))
+        {
+            return;
+        }
+        random ??= new Random(unchecked((int)GameServices.Clock.Now.Ticks));
+    }
+
+    protected override void OnDestroy() => Singleton.Release(ref _ins, this);
+
+    public void ShowAds(Action<bool> action)
+    {
+        this.action = action;
+        if ((random ??= new Random(unchecked((int)GameServices.Clock.Now.Ticks))).Next(2) == 0)
+        {
+            Finish(false); // no advert this time
+            return;
+        }
+        if (!AdLinks.HasScreens)
+        {
+            DebugLog.Log("DemoAds: no screen manager to show the test advert; reporting no advert.");
+            Finish(false);
+            return;
+        }
+        AdLinks.Screens.DemoAdsUI(SuccessShowAds);
+    }
+
+    /// <summary>The overlay has run its course: the request succeeds.</summary>
+    public void SuccessShowAds(bool _status) => Finish(true);
+
+    private void Finish(bool flag)
+    {
+        var callback = action;
+        action = null;
+        callback?.Invoke(flag);
+    }
+}
