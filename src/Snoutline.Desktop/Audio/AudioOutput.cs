@@ -14,7 +14,8 @@ namespace Snoutline.Desktop.Audio;
 /// one clip can overlap itself. A looping clip plays as a music stream, which wraps without a
 /// gap. Volumes follow the sources every frame: a source's <see cref="AudioSource.EffectiveVolume"/>
 /// already holds its mute and the gain of the mixer it is routed through, so the device's master
-/// volume stays at 1. Without an output device everything runs silent.
+/// volume stays at 1. A one-shot asked for above full scale (a volume scale above 1) plays at
+/// full scale. Without an output device everything runs silent.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {

@@ -1,5 +1,6 @@
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Content;
 
 namespace Snoutline.Game.Screens.Sound;
@@ -19,6 +20,7 @@ public static class SoundSetUp
         {
             library = GameSounds.CreateLibrary();
             scene.SetService(library);
+            DebugLog.Log($"Sounds: {library.Count} clips made in {GameSounds.LastBuildMilliseconds:F0} ms.");
         }
         if (scene.GetService<AudioMixer>() == null)
         {

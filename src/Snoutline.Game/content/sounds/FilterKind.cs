@@ -1,0 +1,9 @@
+namespace Snoutline.Game.Content;
+
+internal enum FilterKind
+{
+    None,
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,9 @@
+namespace Snoutline.Game.Content;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
