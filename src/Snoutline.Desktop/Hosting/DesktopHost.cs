@@ -54,6 +54,8 @@ public sealed class DesktopHost
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(90, 160);
             using var renderer = new SceneRenderer(_settings.FontPath);
+            // UI labels lay themselves out again with the real font from the next frame on.
+            _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
             shot = Loop(renderer);
             _scene.RaiseApplicationQuit();
         }

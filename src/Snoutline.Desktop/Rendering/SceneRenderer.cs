@@ -36,8 +36,12 @@ public sealed class SceneRenderer : IDisposable
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
         _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes));
+        TextMeasurer = new FontTextMeasurer(_font.Font);
         DebugLog.Log($"Text is drawn with {_font.Description}.");
     }
+
+    /// <summary>Measures text with the font the renderer draws it with.</summary>
+    public FontTextMeasurer TextMeasurer { get; }
 
     /// <summary>Pictures rasterised so far.</summary>
     public int SpriteTextureCount => _sprites.Count;
