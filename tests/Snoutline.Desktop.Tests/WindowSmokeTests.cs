@@ -31,12 +31,12 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void A_wider_window_is_letterboxed()
+    public void A_wider_window_is_letterboxed_and_a_relative_screenshot_lands_in_the_current_folder()
     {
         using var temp = new TempFolder();
         var shot = temp["wide.png"];
 
-        var (exitCode, output) = RunGame("--frames", "3", "--window-size", "800x600", "--screenshot", shot, "--data-dir", temp["data"]);
+        var (exitCode, output) = RunGame(temp.Path, needsDisplay: true, "--frames", "3", "--window-size", "800x600", "--screenshot", "wide.png", "--data-dir", "data");
 
         Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
         var image = PngImage.Read(shot);
@@ -47,24 +47,29 @@ public class WindowSmokeTests
         Assert.Equal(black, image[700, 300]);
         Assert.NotEqual(black, image[235, 5]);
         Assert.NotEqual(black, image[565, 5]);
+        Assert.True(File.Exists(temp["data/snoutline.log"]), "the relative data folder was not made in the current folder");
     }
 
     [Fact]
     public void Unknown_options_fail_with_exit_code_2_before_any_window()
     {
-        var (exitCode, output) = RunGame(needsDisplay: false, "--fullscreen");
+        var (exitCode, output) = RunGame(null, needsDisplay: false, "--fullscreen");
 
         Assert.Equal(2, exitCode);
         Assert.Contains("unknown option \"--fullscreen\"", output, StringComparison.Ordinal);
     }
 
-    private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(needsDisplay: true, args);
+    private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(null, needsDisplay: true, args);
 
-    private static (int ExitCode, string Output) RunGame(bool needsDisplay, params string[] args)
+    private static (int ExitCode, string Output) RunGame(string? workingDirectory, bool needsDisplay, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
         Assert.True(File.Exists(program), $"the built program is not at {program}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory != null)
+        {
+            start.WorkingDirectory = workingDirectory;
+        }
         var hasDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (needsDisplay && !hasDisplay)
         {
