@@ -47,8 +47,6 @@ internal sealed class AdsFixture : IDisposable
 
     public ScriptedAdService Scripted => (ScriptedAdService)Service;
 
-    public LocalAdService Local => (LocalAdService)Service;
-
     public ManualClock Clock { get; } = new(Noon);
 
     public FixedReachability Reachability { get; } = new(true);
