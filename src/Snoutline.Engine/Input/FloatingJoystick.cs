@@ -88,14 +88,18 @@ public sealed class FloatingJoystick : Behaviour, IInputSystem
             HideBase();
         }
 
+        Vector2 value;
         if (input.Axis is { } axis)
         {
-            Horizontal = axis.X;
-            Vertical = axis.Y;
-            return;
+            value = axis;
         }
-        var r = Radius;
-        Horizontal = r > 0f ? Math.Clamp(KnobOffset.X / r, -1f, 1f) : 0f;
-        Vertical = r > 0f ? Math.Clamp(-KnobOffset.Y / r, -1f, 1f) : 0f;
+        else
+        {
+            var r = Radius;
+            value = r > 0f ? Vector2.Clamp(new Vector2(KnobOffset.X, -KnobOffset.Y) / r, -Vector2.One, Vector2.One) : Vector2.Zero;
+        }
+        // Four decimals, as recordings store them: a replay reproduces a live run exactly.
+        Horizontal = MathF.Round(value.X, 4);
+        Vertical = MathF.Round(value.Y, 4);
     }
 }

@@ -110,10 +110,10 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Sets the device joystick; vectors longer than 1 are shortened to 1.</summary>
+    /// <summary>Sets the device joystick; vectors longer than 1 are shortened to 1 (rounding to four decimals may overshoot a little and is kept).</summary>
     public void SetAxis(Vector2? axis)
     {
-        if (axis is { } value && value.LengthSquared() > 1f)
+        if (axis is { } value && value.LengthSquared() > 1.001f)
         {
             value = Vector2.Normalize(value);
             axis = value;

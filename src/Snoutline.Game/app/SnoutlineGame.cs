@@ -1,40 +1,52 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
+using Snoutline.Engine.Input;
 using Snoutline.Engine.Rendering;
+using Snoutline.Game.Content;
+using Snoutline.Game.Content.Art;
 using Snoutline.Game.Core;
+using Snoutline.Game.Level;
+using Snoutline.Game.Screens.Sound;
 
 namespace Snoutline.Game.App;
 
 /// <summary>Builds the game's scene; every host (window, headless, tests) starts the game here.</summary>
 public static class SnoutlineGame
 {
-    /// <summary>Fills an empty scene with the start-up objects.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Fills an empty scene with the game and starts a level.</summary>
+    public static GameSession Build(Scene scene, GameOptions? options = null)
     {
-        scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
-
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -5.5f, 0f);
-        ground.AddComponent(new ShapeRenderer
-        {
-            Shape = ShapeKind.RoundedRectangle,
-            Size = new Vector2(7f, 1.2f),
-            CornerRadius = 0.3f,
-            FillColor = new Color(126, 200, 80),
-            OutlineColor = new Color(60, 110, 40),
-            OutlineWidth = 0.06f,
-        });
-
-        var title = scene.CreateObject("Title");
-        title.Transform.Position = new Vector3(0f, 3f, 0f);
-        title.AddComponent(new TextRenderer { Text = "Snoutline", FontSize = 1f, OutlineColor = new Color(40, 60, 90) });
+        options ??= new GameOptions();
+        GameWorld.Build(scene);
+        SoundSetUp.Build(scene);
 
         var status = scene.CreateObject("DevStatus");
-        status.Transform.Position = new Vector3(0f, 1.6f, 0f);
-        status.AddComponent(new TextRenderer { FontSize = 0.45f, Color = new Color(255, 240, 180), OutlineColor = new Color(40, 60, 90) });
+        status.Transform.Position = new Vector3(0f, LevelFile.HalfHeight - 0.55f, 0f);
+        status.AddComponent(new TextRenderer { FontSize = 0.42f, Color = Palette.Cream, OutlineColor = Palette.Ink, SortingOrder = 50 });
         status.AddComponent<DevStatusOverlay>();
+
+        var runnerObject = scene.CreateObject("LevelRunner");
+        var runner = runnerObject.AddComponent(new LevelRunner { RestartAfterResult = options.RestartAfterResult });
+        var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
+
+        var catalogue = scene.GetService<LevelCatalog>()!;
+        var game = UtilityGame.Instance!;
+        var level = options.Replay?.Level ?? options.Level ?? game.currentLevelGame;
+        level = Math.Clamp(level, 1, Math.Max(1, catalogue.Levels.Count));
+
+        ReplayDriver? replay = null;
+        if (options.Replay != null)
+        {
+            replay = new ReplayDriver(runner, options.Replay);
+            scene.AddInputSystem(replay);
+        }
+        Autopilot? autopilot = null;
+        if (options.FollowRoute && level <= catalogue.Levels.Count)
+        {
+            autopilot = new Autopilot(runner, catalogue.Levels[level - 1].File.Route);
+            scene.AddInputSystem(autopilot);
+        }
+        runner.StartLevel(level);
+        return new GameSession(runner, recorder, replay, autopilot);
     }
 }

@@ -9,13 +9,13 @@ public sealed class CurrItemMap
 
     /// <summary>The level's template object. Lives only in memory; never written.</summary>
     [JsonIgnore]
-    public object? template;
+    public Snoutline.Engine.Core.Template? template;
 
     public CurrItemMap()
     {
     }
 
-    public CurrItemMap(int level, object? template)
+    public CurrItemMap(int level, Snoutline.Engine.Core.Template? template)
     {
         this.level = level;
         this.template = template;

@@ -141,7 +141,7 @@ public sealed class RecordJsonTests
     public void Scene_references_stay_out_of_the_file()
     {
         var item = new ItemShop("Bone", 5, "", "", "bone", "", "", 1, "square", null, TypeRareness.Rare) { sceneObject = new object() };
-        var entry = new CurrItemMap(4, new object());
+        var entry = new CurrItemMap(4, new Snoutline.Engine.Core.Template("Level004", _ => { }));
 
         Assert.DoesNotContain("sceneObject", RecordJson.Serialize(item));
         Assert.Equal("{\"level\":4}", RecordJson.Serialize(entry));

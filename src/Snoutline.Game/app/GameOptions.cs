@@ -1,0 +1,19 @@
+using Snoutline.Game.Content;
+
+namespace Snoutline.Game.App;
+
+/// <summary>How a run of the game starts.</summary>
+public sealed record GameOptions
+{
+    /// <summary>The level to start in; null starts at the player's current level.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A recording to play through the input path instead of a person.</summary>
+    public InputRecording? Replay { get; init; }
+
+    /// <summary>Play the level's authoring route (to make its recorded solution).</summary>
+    public bool FollowRoute { get; init; }
+
+    /// <summary>Start the level again after each result (false for replays, which stop at the first).</summary>
+    public bool RestartAfterResult { get; init; } = true;
+}

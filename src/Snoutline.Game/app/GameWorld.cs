@@ -1,0 +1,71 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Input;
+using Snoutline.Engine.Physics;
+using Snoutline.Engine.Rendering;
+using Snoutline.Game.Content;
+using Snoutline.Game.Content.Art;
+using Snoutline.Game.Core;
+using Snoutline.Game.Level;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.App;
+
+/// <summary>The objects every run of the game has: camera, game state, pools, catalogue, level set-up, joystick.</summary>
+public static class GameWorld
+{
+    private static readonly TypeItemModel3D[] _dogs =
+    [
+        TypeItemModel3D.Dog1, TypeItemModel3D.Dog2, TypeItemModel3D.Dog3,
+        TypeItemModel3D.Dog4, TypeItemModel3D.Dog5, TypeItemModel3D.Dog6,
+    ];
+
+    private static readonly TypeItemModel3D[] _themes =
+    [
+        TypeItemModel3D.BG1, TypeItemModel3D.BG2, TypeItemModel3D.BG3, TypeItemModel3D.BG4, TypeItemModel3D.BG5,
+        TypeItemModel3D.BG6, TypeItemModel3D.BG7, TypeItemModel3D.BG8, TypeItemModel3D.BG9,
+    ];
+
+    private static readonly TypeItemModel3D[] _effects =
+    [
+        TypeItemModel3D.FxPickupStar, TypeItemModel3D.FxMagicPoof, TypeItemModel3D.VfxSmoke1,
+    ];
+
+    /// <summary>Builds the world into an empty scene; the level catalogue comes from the game's text assets.</summary>
+    public static void Build(Scene scene)
+    {
+        scene.SetService(GameArt.CreateLibrary());
+        var physics = PhysicsWorld.Of(scene);
+        physics.IgnoreLayerCollision(GameLayers.Nose, GameLayers.Dog);
+        physics.IgnoreLayerCollision(GameLayers.Nose, GameLayers.Nose);
+
+        scene.CreateObject("Main Camera").AddComponent(new Camera { OrthographicSize = LevelFile.HalfHeight });
+        // Before the pools: the dogs' drawers look the joystick up when their copies are made.
+        scene.CreateObject("Joystick").AddComponent<FloatingJoystick>();
+        scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
+
+        var pools = scene.CreateObject("PoolingManager", active: false);
+        var manager = pools.AddComponent<PoolingManager>();
+        foreach (var dog in _dogs)
+        {
+            manager.model3DPools.Add(new Pool(dog, DogTemplate.Create(dog.ToString()), dog == TypeItemModel3D.Dog1 ? 1 : 0));
+        }
+        foreach (var theme in _themes)
+        {
+            manager.model3DPools.Add(new Pool(theme, EffectTemplates.Background(theme), 0));
+        }
+        foreach (var effect in _effects)
+        {
+            manager.model3DPools.Add(new Pool(effect, EffectTemplates.Effect(effect), 2));
+        }
+        pools.SetActive(true);
+
+        var catalogue = LevelCatalog.Load(GameServices.Assets);
+        scene.CreateObject("Maps").AddComponent(new Maps { maps = catalogue.ToMaps() });
+        scene.SetService(catalogue);
+
+        var map = scene.CreateObject("Map");
+        var background = scene.CreateObject("BG");
+        scene.CreateObject("InitGamePlay").AddComponent(new InitGamePlay { map = map, bg = background });
+    }
+}

@@ -1,0 +1,120 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Engine.Sequences;
+using Snoutline.Game.Core;
+using Snoutline.Game.Nose;
+
+namespace Snoutline.Game.App;
+
+/// <summary>
+/// Runs levels directly, without the menus: starts the chosen level, reports each result (the
+/// result screens come later) and starts the level again after it. R restarts by hand. It also
+/// marks the frame at which each level was built, which recordings count from.
+/// </summary>
+public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpdate
+{
+    public const string RestartKey = "R";
+
+    private MapBase? _map;
+    private bool _reported;
+    private bool _registered;
+
+    /// <summary>Reads the input before recordings are replayed (50) and before the joystick (100).</summary>
+    public int InputOrder => 40;
+
+    /// <summary>Start the level again one second after a result.</summary>
+    public bool RestartAfterResult { get; set; } = true;
+
+    /// <summary>The frame in which the current level's map first took input; -1 before any.</summary>
+    public int LevelStartFrame { get; private set; } = -1;
+
+    public int Level { get; private set; }
+
+    public LevelOutcome? LastOutcome { get; private set; }
+
+    public event Action<LevelOutcome>? Finished;
+
+    protected override void Awake()
+    {
+        GameLinks.Screens = this;
+        if (!_registered)
+        {
+            _registered = true;
+            Scene.AddInputSystem(this);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Scene.RemoveInputSystem(this);
+        if (GameLinks.Screens == this)
+        {
+            GameLinks.Screens = null;
+        }
+    }
+
+    /// <summary>Builds the level (one frame plus 0.1 s later).</summary>
+    public void StartLevel(int level)
+    {
+        Level = level;
+        var game = UtilityGame.Instance!;
+        game.selectLevelGame = level;
+        _reported = false;
+        InitGamePlay.Instance?.SetUpLevel();
+    }
+
+    void IInputSystem.ProcessInput(Scene scene)
+    {
+        var map = InitGamePlay.Instance?.mapBase;
+        if (map != null && map != _map && !map.IsDestroyed)
+        {
+            _map = map;
+            LevelStartFrame = scene.Time.FrameCount;
+        }
+    }
+
+    public void Update()
+    {
+        if (Scene.Input.WasKeyPressed(RestartKey) && Level > 0)
+        {
+            StartLevel(Level);
+        }
+    }
+
+    public void VictoryPopUp() => Report(won: true);
+
+    public void DefeatPopUp() => Report(won: false);
+
+    /// <summary>The rating prompt only follows a win.</summary>
+    public void PopupRate() => Report(won: true);
+
+    public void GamePlay(bool _status)
+    {
+    }
+
+    public void Home(bool _status) => DebugLog.Log("Level runner: no home screen yet; staying in the level.");
+
+    public void NotifyExtraPopup() => DebugLog.Log("Level runner: no advert is available.");
+
+    private void Report(bool won)
+    {
+        if (_reported)
+        {
+            return;
+        }
+        _reported = true;
+        LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame);
+        DebugLog.Log(LastOutcome.ToString());
+        Finished?.Invoke(LastOutcome);
+        if (RestartAfterResult)
+        {
+            StartSequence(RestartSoon());
+        }
+    }
+
+    private IEnumerator<Wait> RestartSoon()
+    {
+        yield return Wait.ForSeconds(1f);
+        StartLevel(Level);
+    }
+}

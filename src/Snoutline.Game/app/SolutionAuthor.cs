@@ -1,0 +1,58 @@
+using Snoutline.Engine.Hosting;
+using Snoutline.Game.Content;
+
+namespace Snoutline.Game.App;
+
+/// <summary>
+/// Makes a level's recorded solution: plays its authoring route headless through the device
+/// input path, records the input, and checks that replaying the recording wins as well.
+/// </summary>
+public static class SolutionAuthor
+{
+    public const int MaxFrames = 60 * 60;
+
+    /// <summary>The recording of a won run along the level's route, or null (with the reason) when it does not win.</summary>
+    public static (InputRecording? Recording, string Report) Author(int level)
+    {
+        var host = new HeadlessHost();
+        var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = level, FollowRoute = true, RestartAfterResult = false });
+        host.StepUntil(() => session.Runner.LastOutcome != null, MaxFrames);
+        var outcome = session.Runner.LastOutcome;
+        var recording = session.Recorder.Snapshot((outcome?.Frames ?? MaxFrames) + 30);
+        host.Quit();
+        if (outcome is not { Won: true })
+        {
+            return (null, $"level {level}: the route does not win ({outcome?.ToString() ?? "no result"})");
+        }
+        var replayed = Replay(recording);
+        return replayed is { Won: true }
+            ? (recording, $"{replayed}; recorded {recording.Strokes.Count} strokes")
+            : (null, $"level {level}: the recording does not replay to a win ({replayed?.ToString() ?? "no result"})");
+    }
+
+    /// <summary>Plays a recording headless from a fresh level and returns its result (null when none was reached).</summary>
+    public static LevelOutcome? Replay(InputRecording recording)
+    {
+        var host = new HeadlessHost();
+        var session = SnoutlineGame.Build(host.Scene, new GameOptions { Replay = recording, RestartAfterResult = false });
+        host.StepUntil(() => session.Runner.LastOutcome != null, recording.Frames + 60);
+        var outcome = session.Runner.LastOutcome;
+        host.Quit();
+        return outcome;
+    }
+
+    /// <summary>The levels that have a route to author.</summary>
+    public static IEnumerable<int> LevelsWithRoutes(LevelCatalog catalogue)
+    {
+        foreach (var entry in catalogue.Levels)
+        {
+            if (entry.File.Route.Count > 0)
+            {
+                yield return entry.Number;
+            }
+        }
+    }
+
+    /// <summary>Keeps the player's saves out of authoring runs.</summary>
+    public static void UseScratchData() => Platform.GameServices.Storage = new Platform.MemoryFileStorage();
+}

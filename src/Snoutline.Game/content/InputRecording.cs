@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace Snoutline.Game.Content;
+
+/// <summary>One stroke of a recording: pressed at <see cref="Start"/>, held with one joystick vector per frame, then released.</summary>
+public sealed record RecordedStroke(int Start, IReadOnlyList<Vector2> Axis);
+
+/// <summary>
+/// The input of a played level, frame by frame from the moment the level was built, at a
+/// fixed 1/60 s per frame. The file form (content/solutions/README.md) is versioned and
+/// checked like the level files.
+/// </summary>
+public sealed class InputRecording
+{
+    public const int CurrentFormat = 1;
+
+    public required int Level { get; init; }
+
+    /// <summary>Frames to run from the level's start; the result must be reached by then.</summary>
+    public required int Frames { get; init; }
+
+    public required IReadOnlyList<RecordedStroke> Strokes { get; init; }
+
+    /// <summary>The nose path of the winning stroke, drawn as the level's hint.</summary>
+    public IReadOnlyList<Vector2> Hint { get; init; } = [];
+
+    /// <summary>The stroke held at a frame, and the frame's index within it; null between strokes.</summary>
+    public (RecordedStroke Stroke, int Index)? StrokeAt(int frame)
+    {
+        foreach (var stroke in Strokes)
+        {
+            if (frame >= stroke.Start && frame < stroke.Start + stroke.Axis.Count)
+            {
+                return (stroke, frame - stroke.Start);
+            }
+        }
+        return null;
+    }
+
+    public string ToJson()
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{{\"format\":{CurrentFormat},\"level\":{Level},\"frames\":{Frames},\"strokes\":[");
+        for (var s = 0; s < Strokes.Count; s++)
+        {
+            var stroke = Strokes[s];
+            text.Append(s == 0 ? "\n" : ",\n").Append(CultureInfo.InvariantCulture, $"{{\"start\":{stroke.Start},\"axis\":");
+            AppendPoints(text, stroke.Axis);
+            text.Append('}');
+        }
+        text.Append("\n],\"hint\":");
+        AppendPoints(text, Hint);
+        text.Append("}\n");
+        return text.ToString();
+    }
+
+    public static InputRecording Parse(string source, string json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            var format = root.GetProperty("format").GetInt32();
+            if (format != CurrentFormat)
+            {
+                throw new InvalidDataException($"{source}: format {format} is not supported (expected {CurrentFormat})");
+            }
+            var level = root.GetProperty("level").GetInt32();
+            var frames = root.GetProperty("frames").GetInt32();
+            if (level < 1 || frames < 1)
+            {
+                throw new InvalidDataException($"{source}: \"level\" and \"frames\" must be at least 1");
+            }
+            var strokes = new List<RecordedStroke>();
+            var lastEnd = -1;
+            var index = 0;
+            foreach (var item in root.GetProperty("strokes").EnumerateArray())
+            {
+                var start = item.GetProperty("start").GetInt32();
+                var axis = ReadPoints(item.GetProperty("axis"), source, $"stroke {index}");
+                if (start <= lastEnd || axis.Count == 0 || start + axis.Count > frames)
+                {
+                    throw new InvalidDataException($"{source}: stroke {index} overlaps another, is empty or runs past frame {frames}");
+                }
+                foreach (var a in axis)
+                {
+                    if (a.LengthSquared() > 1.001f)
+                    {
+                        throw new InvalidDataException($"{source}: stroke {index} holds a joystick vector longer than 1");
+                    }
+                }
+                lastEnd = start + axis.Count;
+                strokes.Add(new RecordedStroke(start, axis));
+                index++;
+            }
+            var hint = root.TryGetProperty("hint", out var h) ? ReadPoints(h, source, "hint") : [];
+            return new InputRecording { Level = level, Frames = frames, Strokes = strokes, Hint = hint };
+        }
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException($"{source}: not a valid recording ({ex.Message})");
+        }
+    }
+
+    private static List<Vector2> ReadPoints(JsonElement array, string source, string where)
+    {
+        var points = new List<Vector2>();
+        foreach (var pair in array.EnumerateArray())
+        {
+            if (pair.GetArrayLength() != 2)
+            {
+                throw new InvalidDataException($"{source}: {where}: every point is a pair [x, y]");
+            }
+            var x = pair[0].GetSingle();
+            var y = pair[1].GetSingle();
+            if (!float.IsFinite(x) || !float.IsFinite(y))
+            {
+                throw new InvalidDataException($"{source}: {where}: points must be finite numbers");
+            }
+            points.Add(new Vector2(x, y));
+        }
+        return points;
+    }
+
+    private static void AppendPoints(StringBuilder text, IReadOnlyList<Vector2> points)
+    {
+        text.Append('[');
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (i > 0)
+            {
+                text.Append(',');
+            }
+            text.Append(CultureInfo.InvariantCulture, $"[{Round(points[i].X)},{Round(points[i].Y)}]");
+        }
+        text.Append(']');
+    }
+
+    // Four decimals keep a replay exact enough and the files small; recordings are rounded when made too.
+    private static string Round(float v) => MathF.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
+
+    /// <summary>The value a recorded axis reads back as, so a live run and its replay see the same numbers.</summary>
+    public static Vector2 Quantize(Vector2 axis) => new(MathF.Round(axis.X, 4), MathF.Round(axis.Y, 4));
+}

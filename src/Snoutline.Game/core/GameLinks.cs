@@ -1,0 +1,42 @@
+using Snoutline.Engine.Diagnostics;
+
+namespace Snoutline.Game.Core;
+
+/// <summary>Where the level reaches the screens; the screen manager registers itself here when it is created.</summary>
+public static class GameLinks
+{
+    private static IScreenRequests? _screens;
+
+    /// <summary>The screen requests; a level run without screens logs what it would have shown.</summary>
+    public static IScreenRequests? Screens
+    {
+        get => _screens ?? LoggedScreens.Instance;
+        set => _screens = value;
+    }
+
+    /// <summary>The coin flight to the gold counter; without one, coins are only credited.</summary>
+    public static ICoinFlight? Coins { get; set; }
+
+    private sealed class LoggedScreens : IScreenRequests
+    {
+        public static readonly LoggedScreens Instance = new();
+
+        public void VictoryPopUp() => DebugLog.Log("Screens: no screen manager; the win screen was asked for.");
+
+        public void DefeatPopUp() => DebugLog.Log("Screens: no screen manager; the lose screen was asked for.");
+
+        public void PopupRate() => DebugLog.Log("Screens: no screen manager; the rating prompt was asked for.");
+
+        public void GamePlay(bool _status) => DebugLog.Log($"Screens: no screen manager; the in-level screen was asked to {(_status ? "show" : "hide")}.");
+
+        public void Home(bool _status) => DebugLog.Log($"Screens: no screen manager; the home screen was asked to {(_status ? "show" : "hide")}.");
+
+        public void NotifyExtraPopup() => DebugLog.Log("Screens: no screen manager; the no-advert notice was asked for.");
+    }
+}
+
+/// <summary>Flies coins from a world position to the gold counter.</summary>
+public interface ICoinFlight
+{
+    void AddCoins(int count, System.Numerics.Vector3 from);
+}

@@ -1,0 +1,12 @@
+using Snoutline.Engine.Core;
+using Snoutline.Game.Core;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Level;
+
+/// <summary>Sound events of a boss's clips.</summary>
+public sealed class BossAnimation : Behaviour
+{
+    /// <summary>Called by the "Victory" clip.</summary>
+    public void SoundVictory() => MngSound.ins?.PlaySound(ChoiceAudioForGame.BossVictory, 1f);
+}

@@ -1,0 +1,42 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Sequences;
+using Snoutline.Game.Core;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Level;
+
+/// <summary>A boss: it laughs once soon after it appears and cries when it is destroyed during play.</summary>
+public sealed class BossBase : Behaviour
+{
+    public bool isSound;
+
+    protected override void OnEnable()
+    {
+        if (UtilityGame.Instance is { isSoundCharacter: true })
+        {
+            StartSequence(SetUpSound(0.1f));
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UtilityGame.Instance is { isSoundCharacter: true, isQuit: false })
+        {
+            MngSound.ins?.PlaySound(ChoiceAudioForGame.BossDead, 1f);
+        }
+    }
+
+    /// <summary>Laughs once, as soon as bosses may sound, checking every <paramref name="wait"/> seconds.</summary>
+    public IEnumerator<Wait> SetUpSound(float wait)
+    {
+        while (!isSound)
+        {
+            yield return Wait.ForSeconds(wait);
+            if (UtilityGame.Instance is { isSoundCharacter: true } && !isSound)
+            {
+                isSound = true;
+                MngSound.ins?.PlaySound(ChoiceAudioForGame.BossCuoi, 1f);
+            }
+        }
+    }
+}

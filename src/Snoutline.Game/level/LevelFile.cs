@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Snoutline.Game.Core;
+
+namespace Snoutline.Game.Level;
+
+/// <summary>One object of a level: a wall, a food point, a boss.</summary>
+public sealed record LevelObject(string Type, string Name, Vector2 Position, Vector2 Size, float Rotation, TypeItemModel3D Kind);
+
+/// <summary>
+/// A level as read from its file under content/levels. The form is documented in
+/// content/levels/README.md; <see cref="Parse"/> checks every field and names the file, the
+/// object and the problem when something is wrong.
+/// </summary>
+public sealed class LevelFile
+{
+    public const int CurrentFormat = 1;
+
+    /// <summary>The play area every level is laid out in (a 9:16 screen).</summary>
+    public const float HalfWidth = 3.65f;
+    public const float HalfHeight = 6.5f;
+
+    private static readonly HashSet<TypeItemModel3D> _foodKinds =
+    [
+        TypeItemModel3D.Point1, TypeItemModel3D.PointKeyRed, TypeItemModel3D.PointKeyBlue,
+        TypeItemModel3D.PointKFC, TypeItemModel3D.PointHamburger, TypeItemModel3D.PointHotDog,
+    ];
+
+    public required string Source { get; init; }
+
+    public required string Title { get; init; }
+
+    /// <summary>Where the dog stands (its anchor); null for a level without a dog.</summary>
+    public Vector2? Pet { get; init; }
+
+    /// <summary>Where the figure the bosses threaten stands; null for none.</summary>
+    public Vector2? Player { get; init; }
+
+    public required IReadOnlyList<LevelObject> Objects { get; init; }
+
+    /// <summary>Authoring aid: the waypoints of each stroke of the solution, from which its recording is made.</summary>
+    public IReadOnlyList<IReadOnlyList<Vector2>> Route { get; init; } = [];
+
+    /// <summary>Reads and checks a level file's text; <paramref name="source"/> names it in errors.</summary>
+    public static LevelFile Parse(string source, string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            throw new LevelFormatException($"{source}: not valid JSON ({ex.Message})");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new LevelFormatException($"{source}: the file must hold one JSON object");
+            }
+            var format = RequiredNumber(root, "format", source, "the level");
+            if (format != CurrentFormat)
+            {
+                throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected {CurrentFormat})");
+            }
+            var title = RequiredText(root, "title", source, "the level");
+            var pet = OptionalPoint(root, "pet", source);
+            var player = OptionalPoint(root, "player", source);
+            if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
+            {
+                throw new LevelFormatException($"{source}: \"objects\" must be an array");
+            }
+            var objects = new List<LevelObject>();
+            var index = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                objects.Add(ReadObject(item, source, index++));
+            }
+            if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
+            {
+                throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
+            }
+            var route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : [];
+            return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
+        }
+    }
+
+    private static LevelObject ReadObject(JsonElement item, string source, int index)
+    {
+        var where = $"object {index}";
+        if (item.ValueKind != JsonValueKind.Object)
+        {
+            throw new LevelFormatException($"{source}: {where} must be a JSON object");
+        }
+        var type = RequiredText(item, "type", source, where);
+        where = $"object {index} ({type})";
+        var name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        var position = new Vector2(RequiredNumber(item, "x", source, where), RequiredNumber(item, "y", source, where));
+        CheckInside(position, source, where);
+        switch (type)
+        {
+            case "wall":
+                var size = new Vector2(RequiredNumber(item, "width", source, where), RequiredNumber(item, "height", source, where));
+                if (size.X <= 0 || size.Y <= 0)
+                {
+                    throw new LevelFormatException($"{source}: {where}: width and height must be positive");
+                }
+                var rotation = item.TryGetProperty("rotation", out var r) ? Number(r, source, where, "rotation") : 0f;
+                return new LevelObject(type, name.Length > 0 ? name : $"Wall{index}", position, size, rotation, TypeItemModel3D.Default);
+            case "food":
+                var kindText = RequiredText(item, "kind", source, where);
+                if (!Enum.TryParse<TypeItemModel3D>(kindText, ignoreCase: false, out var kind) || !_foodKinds.Contains(kind))
+                {
+                    throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a food kind (one of {string.Join(", ", _foodKinds)})");
+                }
+                return new LevelObject(type, name.Length > 0 ? name : kindText, position, Vector2.One, 0f, kind);
+            case "boss":
+                return new LevelObject(type, name.Length > 0 ? name : $"Boss{index}", position, Vector2.One, 0f, TypeItemModel3D.Default);
+            default:
+                throw new LevelFormatException($"{source}: {where}: unknown type \"{type}\" (one of wall, food, boss)");
+        }
+    }
+
+    private static List<IReadOnlyList<Vector2>> ReadRoute(JsonElement route, string source)
+    {
+        if (route.ValueKind != JsonValueKind.Array)
+        {
+            throw new LevelFormatException($"{source}: \"route\" must be an array of strokes");
+        }
+        var strokes = new List<IReadOnlyList<Vector2>>();
+        foreach (var stroke in route.EnumerateArray())
+        {
+            var points = new List<Vector2>();
+            if (stroke.ValueKind != JsonValueKind.Array)
+            {
+                throw new LevelFormatException($"{source}: route stroke {strokes.Count} must be an array of [x, y] points");
+            }
+            foreach (var point in stroke.EnumerateArray())
+            {
+                if (point.ValueKind != JsonValueKind.Array || point.GetArrayLength() != 2)
+                {
+                    throw new LevelFormatException($"{source}: route stroke {strokes.Count}: every point is a pair [x, y]");
+                }
+                points.Add(new Vector2(Number(point[0], source, "route", "x"), Number(point[1], source, "route", "y")));
+            }
+            strokes.Add(points);
+        }
+        return strokes;
+    }
+
+    private static Vector2? OptionalPoint(JsonElement root, string key, string source)
+    {
+        if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            throw new LevelFormatException($"{source}: \"{key}\" must be an object with x and y");
+        }
+        var point = new Vector2(RequiredNumber(value, "x", source, key), RequiredNumber(value, "y", source, key));
+        CheckInside(point, source, key);
+        return point;
+    }
+
+    private static void CheckInside(Vector2 point, string source, string where)
+    {
+        if (MathF.Abs(point.X) > HalfWidth || MathF.Abs(point.Y) > HalfHeight)
+        {
+            throw new LevelFormatException($"{source}: {where}: ({point.X}, {point.Y}) lies outside the play area of {HalfWidth * 2} × {HalfHeight * 2} units");
+        }
+    }
+
+    private static string RequiredText(JsonElement element, string key, string source, string where)
+    {
+        if (!element.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
+        {
+            throw new LevelFormatException($"{source}: {where}: \"{key}\" must be a non-empty text");
+        }
+        return value.GetString()!;
+    }
+
+    private static float RequiredNumber(JsonElement element, string key, string source, string where)
+    {
+        if (!element.TryGetProperty(key, out var value))
+        {
+            throw new LevelFormatException($"{source}: {where}: \"{key}\" is missing");
+        }
+        return Number(value, source, where, key);
+    }
+
+    private static float Number(JsonElement value, string source, string where, string key)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
+        {
+            throw new LevelFormatException($"{source}: {where}: \"{key}\" must be a finite number");
+        }
+        return number;
+    }
+}
+
+/// <summary>A level file that cannot be used; the message names the file, the object and the problem.</summary>
+public sealed class LevelFormatException(string message) : Exception(message);

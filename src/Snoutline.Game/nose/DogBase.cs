@@ -1,0 +1,41 @@
+using Snoutline.Engine.Animation;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Physics;
+using Snoutline.Game.Core;
+
+namespace Snoutline.Game.Nose;
+
+/// <summary>The dog's animator, and the landing that makes a level playable.</summary>
+public sealed class DogBase : Behaviour, ICollisionEnter2DHandler
+{
+    public Animator? animator;
+
+    protected override void OnEnable()
+    {
+        if (animator != null)
+        {
+            animator.Enabled = true;
+        }
+    }
+
+    public void SetAnimation(string nameAnim) => animator?.SetTrigger(nameAnim);
+
+    public void SetAnimationAndReset(string nameAnim) => animator?.SetTrigger(nameAnim);
+
+    public void SetAnimotionWhenPainNose(bool isActive)
+    {
+        if (animator != null)
+        {
+            animator.Enabled = isActive;
+        }
+    }
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        // Touch input waits until the dog stands on one of the level's walls.
+        if (collision.GameObject.Layer == (int)TypeLayers.LimitMove && UtilityGame.Instance is { } game)
+        {
+            game.isReadyDog = true;
+        }
+    }
+}

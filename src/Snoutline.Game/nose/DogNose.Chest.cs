@@ -1,0 +1,57 @@
+using System.Numerics;
+using Snoutline.Engine.Animation;
+using Snoutline.Engine.Core;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Nose;
+
+/// <summary>The treasure chest's rewarded advert.</summary>
+public sealed partial class DogNose
+{
+    public const int ChestCoinsFlown = 8;
+    public const int ChestGold = 20;
+
+    private static void RequestChestAdvert(Transform chest)
+    {
+        GameServices.Attribution.SendEvent(VariablesStatic.af_rewarded_ad_eligible, new Dictionary<string, string>());
+        var closed = chest.Find("TreasureChestAD");
+        void EnableChest()
+        {
+            if (closed?.GameObject.GetComponent<Animator>() is { } animator)
+            {
+                animator.Enabled = true;
+            }
+        }
+
+        var ads = MaxMediationCustom.Instance;
+        if (ads == null)
+        {
+            Snoutline.Engine.Diagnostics.DebugLog.Log("Chest: no ad wrapper; the chest stays closed.");
+            EnableChest();
+            UtilityGame.Instance!.receivingReward = true;
+            return;
+        }
+        ads.ShowAllRewardedAds(granted =>
+        {
+            var game = UtilityGame.Instance!;
+            if (granted && !chest.GameObject.IsDestroyed)
+            {
+                closed?.GameObject.SetActive(false);
+                chest.Find("OpenChest")?.GameObject.SetActive(true);
+                GameLinks.Coins?.AddCoins(ChestCoinsFlown, chest.Position);
+                chest.GameObject.Tag = "Untagged";
+                game.currentMyGold += ChestGold;
+                MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+            }
+            else
+            {
+                EnableChest();
+                GameLinks.Screens?.NotifyExtraPopup();
+            }
+            game.receivingReward = true;
+        }, EnableChest);
+    }
+}
