@@ -25,6 +25,9 @@ public class OptionParserTests
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         { ["-h"], new DesktopOptions { ShowHelp = true } },
         { ["--window-size", "800x600"], new DesktopOptions { WindowWidth = 800, WindowHeight = 600 } },
+        { ["--level", "3", "--play-solution", "--headless"], new DesktopOptions { Level = 3, PlaySolution = true, Headless = true } },
+        { ["--replay", "attempt.json"], new DesktopOptions { ReplayPath = "attempt.json" } },
+        { ["--author-solutions", "content/solutions"], new DesktopOptions { AuthorSolutionsFolder = "content/solutions" } },
         {
             ["--frames", "30", "--screenshot", "/tmp/s.png", "--data-dir", "d", "--verbose"],
             new DesktopOptions { Frames = 30, ScreenshotPath = "/tmp/s.png", DataDirectory = "d", Verbose = true }
@@ -58,6 +61,9 @@ public class OptionParserTests
     [InlineData(new[] { "--frames", "2", "--frames", "3" }, "--frames is given more than once")]
     [InlineData(new[] { "--window-size", "800" }, "--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"800\"")]
     [InlineData(new[] { "--window-size", "10x10" }, "--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"10x10\"")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a level number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--headless=1" }, "--headless takes no value")]
+    [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
     public void Refused_command_lines_say_why(string[] args, string error)
     {
         var result = OptionParser.Parse(args);

@@ -51,6 +51,33 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void A_solution_plays_headless_and_prints_its_result_and_a_bad_replay_file_is_refused()
+    {
+        using var temp = new TempFolder();
+
+        var (exitCode, output) = RunGame(null, needsDisplay: false, "--headless", "--play-solution", "--level", "1", "--data-dir", temp["data"]);
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        Assert.Matches(@"^level 1: won in \d+ frames$", output.Trim());
+
+        File.WriteAllText(temp["bad.json"], "{\"format\":1,\"level\":1}");
+        (exitCode, output) = RunGame(null, needsDisplay: false, "--headless", "--replay", temp["bad.json"], "--data-dir", temp["data"]);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("not a valid recording", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_in_the_window_reaches_the_same_frame_as_headless()
+    {
+        using var temp = new TempFolder();
+
+        var (exitCode, output) = RunGame("--play-solution", "--level", "2", "--data-dir", temp["data"]);
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        var windowed = output.Split('\n').Single(l => l.StartsWith("level 2:", StringComparison.Ordinal)).Trim();
+        var (_, headless) = RunGame(null, needsDisplay: false, "--headless", "--play-solution", "--level", "2", "--data-dir", temp["data2"]);
+        Assert.Equal(headless.Trim(), windowed);
+    }
+
+    [Fact]
     public void Unknown_options_fail_with_exit_code_2_before_any_window()
     {
         var (exitCode, output) = RunGame(null, needsDisplay: false, "--fullscreen");

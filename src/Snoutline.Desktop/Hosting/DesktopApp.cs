@@ -46,41 +46,63 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null;
             // Without a display raylib crashes the process instead of failing.
-            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
+            if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
             {
-                const string message = "no display: DISPLAY is not set (run it under xvfb-run for a virtual one)";
+                const string message = "no display: DISPLAY is not set (run it under xvfb-run for a virtual one, or use --headless)";
                 DebugLog.Log(message);
                 Console.Error.WriteLine("snoutline: " + message);
                 return ExitFailure;
             }
 
             var settings = SettingsFile.Load(dataFolder, environment);
-            var notes = new List<string>();
-            var font = FontLocator.Find(settings.FontPath, environment, notes);
-            foreach (var note in notes)
-            {
-                DebugLog.Log(note);
-            }
             DesktopServices.Wire(dataFolder, settings);
+            if (options.AuthorSolutionsFolder != null)
+            {
+                return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+            }
 
+            var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);
             var scene = new Scene();
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
-            SnoutlineGame.Build(scene);
+            var session = SnoutlineGame.Build(scene, plan.Game);
+            Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null : null;
 
-            var host = new DesktopHost(scene, new HostSettings
+            int frames;
+            if (options.Headless)
             {
-                WindowWidth = options.WindowWidth,
-                WindowHeight = options.WindowHeight,
-                FrameLimit = options.FrameLimit,
-                ScreenshotPath = screenshot,
-                FontPath = font,
-                Verbose = options.Verbose,
-            });
-            // Ctrl+C and a polite kill close the game like the window's close button, so it can save.
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, host));
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
-            host.Run();
+                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen);
+            }
+            else
+            {
+                var notes = new List<string>();
+                var font = FontLocator.Find(settings.FontPath, environment, notes);
+                foreach (var note in notes)
+                {
+                    DebugLog.Log(note);
+                }
+                var host = new DesktopHost(scene, new HostSettings
+                {
+                    WindowWidth = options.WindowWidth,
+                    WindowHeight = options.WindowHeight,
+                    FrameLimit = options.FrameLimit,
+                    ScreenshotPath = screenshot,
+                    FontPath = font,
+                    Verbose = options.Verbose,
+                    StopWhen = stopWhen,
+                });
+                // Ctrl+C and a polite kill close the game like the window's close button, so it can save.
+                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, host));
+                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
+                host.Run();
+                frames = host.Stats.Frames;
+            }
+            if (plan.IsReplay)
+            {
+                Console.WriteLine(RunPlan.ResultLine(session, frames));
+                return session.Runner.LastOutcome != null ? ExitOk : ExitFailure;
+            }
             return ExitOk;
         }
         catch (Exception ex)

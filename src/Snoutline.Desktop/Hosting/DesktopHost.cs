@@ -9,8 +9,9 @@ namespace Snoutline.Desktop.Hosting;
 
 /// <summary>
 /// The window and its loop. Each frame: read the window's input into the scene, raise pause or
-/// resume on focus changes, tick the scene with the real frame time, then draw it letterboxed
-/// at 9:16. Closing the window (or <see cref="RequestStop"/>, or the frame limit) ends the loop
+/// resume on focus changes, tick the scene by one fixed frame of 1/60 s (so a recording made
+/// here replays the same frames headless), play what the scene's audio asks for, then draw it
+/// letterboxed at 9:16. Closing the window (or <see cref="RequestStop"/>, or the frame limit) ends the loop
 /// with the application-quit event. All raylib calls stay on the thread that calls <see cref="Run"/>.
 /// </summary>
 public sealed class DesktopHost
@@ -54,9 +55,10 @@ public sealed class DesktopHost
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(90, 160);
             using var renderer = new SceneRenderer(_settings.FontPath);
+            using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
-            shot = Loop(renderer);
+            shot = Loop(renderer, audio);
             _scene.RaiseApplicationQuit();
         }
         finally
@@ -71,7 +73,7 @@ public sealed class DesktopHost
         }
     }
 
-    private Image? Loop(SceneRenderer renderer)
+    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio)
     {
         _pacing.Apply(_scene.Time);
         Image? shot = null;
@@ -92,7 +94,8 @@ public sealed class DesktopHost
             {
                 _scene.RaiseApplicationPause(paused);
             }
-            _scene.Tick(frameTime);
+            _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+            audio.Update(_scene);
             _pacing.Apply(_scene.Time);
             var tickTicks = Stopwatch.GetTimestamp() - tickStart;
 
@@ -101,7 +104,7 @@ public sealed class DesktopHost
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
-            var last = Stats.Frames + 1 >= _settings.FrameLimit;
+            var last = Stats.Frames + 1 >= _settings.FrameLimit || _settings.StopWhen?.Invoke() == true;
             if (last && _settings.ScreenshotPath != null)
             {
                 shot = ScreenshotWriter.Capture();

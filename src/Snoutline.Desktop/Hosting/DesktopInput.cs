@@ -7,11 +7,15 @@ namespace Snoutline.Desktop.Hosting;
 
 /// <summary>
 /// Copies raylib's input of this frame into the engine's input state: the left mouse button is
-/// the pointer (in content pixels), the wheel scrolls, Esc is back, key presses go by name, and
-/// arrows/WASD or the first gamepad's left stick give the device joystick.
+/// the pointer (in content pixels), the wheel scrolls, Esc is back, key presses go by name.
+/// Arrows/WASD make a stroke of their own: the first key down is the press, the keys held give
+/// the joystick, all keys up is the release. A gamepad's A button is the press and its left
+/// stick the joystick.
 /// </summary>
 internal sealed class DesktopInput
 {
+    private bool _deviceStroke;
+
     /// <summary>Stick travel below this is noise; raylib applies no dead zone of its own.</summary>
     public const float GamepadDeadZone = 0.2f;
 
@@ -45,7 +49,33 @@ internal sealed class DesktopInput
                 input.PressKey(name);
             }
         }
-        input.SetAxis(KeyAxis() ?? StickAxis());
+        ReadDeviceStroke(input);
+    }
+
+    private void ReadDeviceStroke(InputState input)
+    {
+        var keys = KeyAxis();
+        var button = IsGamepadAvailable(0) && IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        var held = keys != null || button;
+        if (held && !_deviceStroke)
+        {
+            // The thumb lands before it moves: the first frame of a stroke is centred.
+            _deviceStroke = true;
+            input.SetAxis(Vector2.Zero);
+            input.PressDevice();
+            return;
+        }
+        if (!held)
+        {
+            if (_deviceStroke)
+            {
+                _deviceStroke = false;
+                input.ReleaseDevice();
+            }
+            input.SetAxis(null);
+            return;
+        }
+        input.SetAxis(keys ?? StickAxis() ?? Vector2.Zero);
     }
 
     private static Vector2? KeyAxis()

@@ -19,4 +19,7 @@ public sealed record HostSettings
     public string? FontPath { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Ends the loop after a frame when it holds (a replay that reached its result).</summary>
+    public Func<bool>? StopWhen { get; init; }
 }

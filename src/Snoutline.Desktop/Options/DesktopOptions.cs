@@ -20,6 +20,21 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Start in this level (until the menus exist, the game starts in a level).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Run the same game loop with no window, at fixed 1/60 s frames, as fast as it can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Play the chosen level's recorded solution, print its result and quit.</summary>
+    public bool PlaySolution { get; init; }
+
+    /// <summary>Play this recorded input file, print its result and quit.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play every level's authoring route headless and write the winning recordings into this folder.</summary>
+    public string? AuthorSolutionsFolder { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;

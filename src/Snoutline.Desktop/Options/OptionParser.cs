@@ -15,6 +15,12 @@ public static class OptionParser
           --screenshot FILE      write the last frame to FILE as PNG, then quit
                                  (after --frames frames, or after the first frame)
           --window-size WxH      open the window at W x H pixels (default 540x960)
+          --level N              start in level N (R restarts it)
+          --play-solution        play the level's recorded solution, print the result, quit
+          --replay FILE          play a recorded input file, print the result, quit
+          --headless             run the game loop with no window (fixed 1/60 s frames)
+          --author-solutions DIR play every level's route headless and write the winning
+                                 recordings into DIR (content/solutions)
           --verbose              copy the debug log to stderr
           -h, --help             show this help
         """;
@@ -51,13 +57,19 @@ public static class OptionParser
                 return Fail($"{name} is given more than once");
             }
 
-            if (name is "--help" or "--verbose")
+            if (name is "--help" or "--verbose" or "--headless" or "--play-solution")
             {
                 if (inlineValue != null)
                 {
                     return Fail($"{name} takes no value");
                 }
-                options = name == "--help" ? options with { ShowHelp = true } : options with { Verbose = true };
+                options = name switch
+                {
+                    "--help" => options with { ShowHelp = true },
+                    "--verbose" => options with { Verbose = true },
+                    "--headless" => options with { Headless = true },
+                    _ => options with { PlaySolution = true },
+                };
                 continue;
             }
 
@@ -94,6 +106,19 @@ public static class OptionParser
                     }
                     options = options with { Frames = frames };
                     break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                    {
+                        return Fail($"--level needs a level number of at least 1, not \"{value}\"");
+                    }
+                    options = options with { Level = level };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
+                    break;
+                case "--author-solutions":
+                    options = options with { AuthorSolutionsFolder = value };
+                    break;
                 case "--window-size":
                     if (!TryParseSize(value, out var width, out var height))
                     {
@@ -103,11 +128,16 @@ public static class OptionParser
                     break;
             }
         }
+        if (options.PlaySolution && options.ReplayPath != null)
+        {
+            return Fail("--play-solution and --replay cannot be used together");
+        }
         return new OptionParseResult(options, null);
     }
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help"
+            or "--level" or "--headless" or "--play-solution" or "--replay" or "--author-solutions";
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

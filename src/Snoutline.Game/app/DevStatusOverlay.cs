@@ -5,8 +5,8 @@ using Snoutline.Game.Core;
 namespace Snoutline.Game.App;
 
 /// <summary>
-/// A development read-out of the saved progress, with the G key adding 10 gold, so saving
-/// across restarts can be checked by hand in the window.
+/// A development read-out of the gold and the level being played, with the G key adding 10
+/// gold, so saving across restarts can be checked by hand in the window.
 /// </summary>
 public sealed class DevStatusOverlay : Behaviour, IUpdate
 {
@@ -30,10 +30,10 @@ public sealed class DevStatusOverlay : Behaviour, IUpdate
             state.currentMyGold += 10;
         }
         // Rebuild the text only when a value changed.
-        if (state.currentMyGold != _shownGold || state.currentLevelGame != _shownLevel)
+        if (state.currentMyGold != _shownGold || state.selectLevelGame != _shownLevel)
         {
             _shownGold = state.currentMyGold;
-            _shownLevel = state.currentLevelGame;
+            _shownLevel = state.selectLevelGame;
             _label.Text = $"Gold {_shownGold}   Level {_shownLevel}";
         }
     }

@@ -13,6 +13,9 @@ namespace Snoutline.Game.App;
 /// </summary>
 public sealed class InputRecorder : Behaviour, ILateUpdate
 {
+    /// <summary>The key that saves the last attempt into the data folder.</summary>
+    public const string SaveKey = "F5";
+
     private readonly List<RecordedStroke> _strokes = [];
     private List<Vector2>? _current;
     private int _currentStart;
@@ -35,11 +38,29 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
     /// <summary>The last frame any stroke used.</summary>
     public int LastFrame => _strokes.Count == 0 ? 0 : _strokes[^1].Start + _strokes[^1].Axis.Count;
 
+    /// <summary>The file the attempt at a level is saved to ("attempt-level003.json").</summary>
+    public static string AttemptFile(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"attempt-level{level:000}.json");
+
+    /// <summary>Writes the attempt so far into the data folder; returns the file name.</summary>
+    public string SaveAttempt()
+    {
+        var frame = runner == null || runner.LevelStartFrame < 0 ? 0 : Scene.Time.FrameCount - runner.LevelStartFrame;
+        var recording = Snapshot(frame + 1);
+        var name = AttemptFile(recording.Level);
+        Platform.GameServices.Storage.WriteAllText(name, recording.ToJson());
+        Snoutline.Engine.Diagnostics.DebugLog.Log($"Saved the attempt at level {recording.Level} ({recording.Strokes.Count} strokes) to {name}.");
+        return name;
+    }
+
     public void LateUpdate()
     {
         if (runner == null || runner.LevelStartFrame < 0)
         {
             return;
+        }
+        if (Scene.Input.WasKeyPressed(SaveKey))
+        {
+            SaveAttempt();
         }
         if (runner.LevelStartFrame != _attemptStart)
         {

@@ -67,7 +67,7 @@ public static class DogTemplate
         tipObject.Layer = GameLayers.Nose;
         tipObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, GravityScale = 0f });
         var circle = tipObject.AddComponent(new CircleCollider2D { Radius = 0.15f });
-        tipObject.AddComponent(new SpriteRenderer { Sprite = "Dogs/NoseTip", Size = new Vector2(0.32f, 0.32f), SortingOrder = 23 });
+        tipObject.AddComponent(new SpriteRenderer { Sprite = "Dogs/NoseTip", Size = new Vector2(0.46f, 0.46f), SortingOrder = 23 });
         var tipAnimator = tipObject.AddComponent(new Animator { DefaultState = "Idle", Enabled = false });
 
         // The side rays start a little ahead of the tip, so it stops before it sinks into a wall

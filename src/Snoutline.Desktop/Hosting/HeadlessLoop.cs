@@ -1,0 +1,24 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Hosting;
+
+namespace Snoutline.Desktop.Hosting;
+
+/// <summary>The game loop with no window: fixed frames of 1/60 s, as fast as the machine goes.</summary>
+public static class HeadlessLoop
+{
+    /// <summary>A run with no frame limit and no stop condition would never end; this caps it (an hour of play).</summary>
+    public const int DefaultFrameCap = 60 * 60 * 60;
+
+    /// <summary>Runs until the frame limit or the stop condition, then quits the scene; returns the frames run.</summary>
+    public static int Run(Scene scene, int? frameLimit, Func<bool>? stopWhen)
+    {
+        var host = new HeadlessHost(scene, rethrowExceptions: false);
+        var limit = frameLimit ?? DefaultFrameCap;
+        while (host.Frames < limit && stopWhen?.Invoke() != true)
+        {
+            host.Step();
+        }
+        host.Quit();
+        return host.Frames;
+    }
+}
