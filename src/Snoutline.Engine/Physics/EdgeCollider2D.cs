@@ -18,8 +18,8 @@ namespace Snoutline.Engine.Physics;
 /// </summary>
 public sealed class EdgeCollider2D : Collider2D
 {
-    /// <summary>Segments per chunk (one fixture per chunk for a chain).</summary>
-    public const int ChunkSegments = 32;
+    /// <summary>Segments per chunk (one fixture per chunk for a chain); small, since a changed chunk is rebuilt whole.</summary>
+    public const int ChunkSegments = 8;
 
     private Vector2[] _points = [new(-0.5f, 0f), new(0.5f, 0f)];
     private int _count = 2;
@@ -85,6 +85,32 @@ public sealed class EdgeCollider2D : Collider2D
 
     /// <summary>Replaces the points from a list without copying it first.</summary>
     public void SetPoints(List<Vector2> points) => SetPoints(CollectionsMarshal.AsSpan(points));
+
+    /// <summary>Appends one point without looking at the others: the cheapest way to grow a line.</summary>
+    public void AddPoint(Vector2 point)
+    {
+        if (_points.Length == _count)
+        {
+            Array.Resize(ref _points, Math.Max(4, _count * 2));
+        }
+        _points[_count] = point;
+        _firstChanged = Math.Min(_firstChanged, _count);
+        _count++;
+        MarkShapeChanged(full: false);
+    }
+
+    /// <summary>Keeps the first <paramref name="count"/> points and drops the rest.</summary>
+    public void TrimPoints(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (count >= _count)
+        {
+            return;
+        }
+        _count = count;
+        _firstChanged = Math.Min(_firstChanged, count);
+        MarkShapeChanged(full: false);
+    }
 
     /// <summary>A point in local units.</summary>
     public Vector2 GetPoint(int index)

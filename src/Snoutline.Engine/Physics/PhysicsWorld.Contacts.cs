@@ -140,7 +140,7 @@ public sealed partial class PhysicsWorld
         otherBody.GetTransform(out AT otherTransform);
         other.Shape.ComputeAABB(out var otherBox, ref otherTransform, proxy.ChildIndex);
         if (!AABB.TestOverlap(ref _kinematicBox, ref otherBox)
-            || !Collision.TestOverlap(mine.Shape, _kinematicChild, other.Shape, proxy.ChildIndex, ref _kinematicTransform, ref otherTransform))
+            || !ShapeOverlap.Test(mine, _kinematicChild, ref _kinematicTransform, other, proxy.ChildIndex, ref otherTransform))
         {
             return true;
         }

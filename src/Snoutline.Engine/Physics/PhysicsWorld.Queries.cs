@@ -26,9 +26,8 @@ public sealed partial class PhysicsWorld
     private RayCastReportFixtureDelegate _rayAll = null!;
     private BroadPhaseQueryCallback _overlapCircle = null!;
     private BroadPhaseQueryCallback _overlapPoint = null!;
-    private CircleShape _probe = null!;
-    private CircleShape _probeThin = null!;
-    private AT _probeTransform;
+    private AV _probeCenter;
+    private float _probeRadius;
     private int _queryMask;
     private int _queryStamp;
     private float _rayLength;
@@ -106,7 +105,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Colliders overlapping the circle, on layers in <paramref name="layerMask"/>, each once, in
     /// creation order, into <paramref name="results"/> (cleared first). Returns the count. The
-    /// test is exact to the drawn shapes: Aether's polygon skin is not counted.
+    /// test is exact to the drawn shapes: Aether's polygon skin is not counted; touching is not overlapping.
     /// </summary>
     public int OverlapCircleAll(Vector2 center, float radius, int layerMask, List<Collider2D> results)
     {
@@ -119,9 +118,8 @@ public sealed partial class PhysicsWorld
         }
         _queryMask = layerMask;
         _queryStamp++;
-        _probe.Radius = MathF.Max(radius, 1e-6f);
-        _probeThin.Radius = MathF.Max(radius - Settings.PolygonRadius, 1e-6f);
-        _probeTransform = new AT(PhysicsMath.ToAether(center), 0f);
+        _probeCenter = PhysicsMath.ToAether(center);
+        _probeRadius = radius;
         var box = new AABB(new AV(center.X - radius, center.Y - radius), new AV(center.X + radius, center.Y + radius));
         _overlapResults = results;
         try
@@ -158,8 +156,6 @@ public sealed partial class PhysicsWorld
         _rayAll = OnRayAll;
         _overlapCircle = OnOverlapCircleCandidate;
         _overlapPoint = OnOverlapPointCandidate;
-        _probe = new CircleShape(1f, 1f);
-        _probeThin = new CircleShape(1f, 1f);
     }
 
     private bool RaySegment(Vector2 origin, Vector2 direction, float distance, out AV from, out AV to, out Vector2 unit)
@@ -238,10 +234,8 @@ public sealed partial class PhysicsWorld
         {
             return true;
         }
-        fixture.Body.GetTransform(out AT transform);
-        // Polygons and edges are fattened by a skin; a thinner probe makes the test exact.
-        var probe = fixture.Shape.ShapeType == ShapeType.Circle ? _probe : _probeThin;
-        if (Collision.TestOverlap(probe, 0, fixture.Shape, proxy.ChildIndex, ref _probeTransform, ref transform))
+        // Measured to the drawn outline: Aether's polygon skin does not count.
+        if (ShapeOverlap.CircleTouches(_probeCenter, _probeRadius, fixture, proxy.ChildIndex, withSkin: false))
         {
             c.QueryStamp = _queryStamp;
             _overlapResults!.Add(c);
