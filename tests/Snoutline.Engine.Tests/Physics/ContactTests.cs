@@ -206,7 +206,14 @@ public class ContactTests
         for (var frame = 0; frame < 120; frame++)
         {
             points.Add(points[^1] + new Vector2(0.05f, 0));
-            edge.SetPoints(points);
+            if (frame % 2 == 0)
+            {
+                edge.SetPoints(points);
+            }
+            else
+            {
+                edge.AddPoint(points[^1]);
+            }
             tip.Transform.Position += new Vector3(0.1f, 0, 0); // slides along the line across many chunks
             _p.Step();
         }
@@ -237,5 +244,10 @@ public class ContactTests
         _p.Step(120);
         Assert.Equal(-0.5f, ball.Transform.Position.Y, 0.01f);
         Assert.Equal(3, edge.FixtureCount); // two end circles and one box
+
+        edge.TrimPoints(1);
+        _p.Step(60);
+        Assert.Equal(1, edge.FixtureCount);
+        Assert.True(ball.Transform.Position.Y < -2f, "a lone point no longer holds the ball");
     }
 }

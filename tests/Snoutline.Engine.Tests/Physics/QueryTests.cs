@@ -152,4 +152,22 @@ public class QueryTests
         Assert.Null(_p.World.OverlapPoint(Vector2.Zero));
         Assert.NotNull(_p.World.OverlapPoint(new Vector2(5, 0)));
     }
+
+    [Fact]
+    public void A_collider_without_a_rigidbody_follows_its_parent_and_its_scale_after_a_step()
+    {
+        var parent = _p.Scene.CreateObject("Platform");
+        var wall = _p.Circle("Wall", new Vector2(1, 0), 0.5f);
+        wall.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        _p.Step(2);
+        Assert.NotNull(_p.World.OverlapPoint(new Vector2(1.4f, 0)));
+
+        parent.Transform.Position = new Vector3(0, 3, 0);
+        wall.Transform.LocalScale = new Vector3(2, 1, 1); // the larger axis sets a circle's radius
+        _p.Step(2);
+
+        Assert.Null(_p.World.OverlapPoint(new Vector2(1.4f, 0)));
+        Assert.Same(wall.GetComponent<Collider2D>(), _p.World.OverlapPoint(new Vector2(1.9f, 3)));
+        Assert.Null(_p.World.OverlapPoint(new Vector2(2.1f, 3)));
+    }
 }
