@@ -1,19 +1,32 @@
+using System.Numerics;
 using Snoutline.Engine.Core;
+using Snoutline.Engine.Rendering;
 
 namespace Snoutline.Engine.Animation;
 
 /// <summary>
-/// Named parameters that drive an object's animation: triggers (set until consumed),
-/// booleans and floats, and the state being played. Clips read these and move the object.
+/// Named parameters that drive an object's animation (triggers, booleans, floats) and the
+/// state being played. With a controller, a trigger starts its state, and the state's clip
+/// moves the target child each frame and fires its events at their times. Disabled, it holds
+/// still; <see cref="Rebind"/> puts the target back at rest in the first state.
 /// </summary>
 public sealed class Animator : Behaviour, IUpdate
 {
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private Transform? _target;
+    private Vector3 _restPosition;
+    private Vector3 _restScale = Vector3.One;
+    private Quaternion _restRotation = Quaternion.Identity;
+    private SpriteRenderer? _sprite;
+    private Color _restTint = Color.White;
 
     /// <summary>The state played when the animator starts or is reset.</summary>
     public string DefaultState { get; set; } = "Idle";
+
+    /// <summary>The states and clips; null keeps only the parameters.</summary>
+    public AnimatorController? Controller { get; set; }
 
     /// <summary>The state being played.</summary>
     public string CurrentState { get; private set; } = "Idle";
@@ -27,13 +40,33 @@ public sealed class Animator : Behaviour, IUpdate
     /// <summary>Raised when a trigger is set, with its name.</summary>
     public event Action<string>? TriggerSet;
 
-    protected override void Awake() => CurrentState = DefaultState;
+    /// <summary>The current clip's length in seconds, or 0 without one.</summary>
+    public float CurrentClipLength => Controller?.Find(CurrentState)?.Length ?? 0f;
+
+    protected override void Awake()
+    {
+        CurrentState = DefaultState;
+        _target = Controller == null || Controller.Target.Length == 0 ? Transform : Transform.Find(Controller.Target);
+        if (_target != null)
+        {
+            _restPosition = _target.LocalPosition;
+            _restScale = _target.LocalScale;
+            _restRotation = _target.LocalRotation;
+            _sprite = _target.GameObject.GetComponent<SpriteRenderer>();
+            _restTint = _sprite?.Color ?? Color.White;
+        }
+    }
 
     public void SetTrigger(string name)
     {
-        _triggers.Add(name);
         LastTrigger = name;
         TriggerSet?.Invoke(name);
+        if (Controller?.StateFor(name) is { } state)
+        {
+            Play(state);
+            return;
+        }
+        _triggers.Add(name);
     }
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
@@ -59,7 +92,7 @@ public sealed class Animator : Behaviour, IUpdate
         StateTime = 0f;
     }
 
-    /// <summary>Back to the first state with every parameter cleared.</summary>
+    /// <summary>Back to the first state with every parameter cleared and the target at rest.</summary>
     public void Rebind()
     {
         _triggers.Clear();
@@ -67,8 +100,69 @@ public sealed class Animator : Behaviour, IUpdate
         _floats.Clear();
         LastTrigger = "";
         Play(DefaultState);
+        Apply(Pose.Rest);
     }
 
-    /// <inheritdoc />
-    public void Update() => StateTime += Time.DeltaTime;
+    public void Update()
+    {
+        var previous = StateTime;
+        StateTime += Time.DeltaTime;
+        var clip = Controller?.Find(CurrentState);
+        if (clip == null)
+        {
+            return;
+        }
+        FireEvents(clip, previous, StateTime);
+        if (StateTime >= clip.Length && !clip.Loop)
+        {
+            if (clip.Next != null && clip.Next != CurrentState)
+            {
+                Play(clip.Next);
+                clip = Controller!.Find(CurrentState) ?? clip;
+            }
+            else
+            {
+                Apply(clip.Sample(clip.Length));
+                return;
+            }
+        }
+        Apply(clip.Sample(clip.Loop ? StateTime % clip.Length : Math.Min(StateTime, clip.Length)));
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        if (clip.Events.Count == 0)
+        {
+            return;
+        }
+        // Looping clips fire their events on every pass.
+        var passStart = clip.Loop ? MathF.Floor(from / clip.Length) * clip.Length : 0f;
+        foreach (var e in clip.Events)
+        {
+            var at = passStart + e.Time;
+            if (at < from || at >= to)
+            {
+                at += clip.Loop ? clip.Length : float.PositiveInfinity;
+            }
+            if (at >= from && at < to)
+            {
+                e.Handler(this);
+            }
+        }
+    }
+
+    private void Apply(Pose pose)
+    {
+        if (_target == null || _target.GameObject.IsDestroyed)
+        {
+            return;
+        }
+        _target.LocalPosition = _restPosition + new Vector3(pose.Offset, 0f);
+        _target.LocalScale = new Vector3(_restScale.X * pose.Scale.X, _restScale.Y * pose.Scale.Y, _restScale.Z);
+        _target.LocalRotation = Quaternion.Concatenate(Euler.FromZ(pose.Rotation), _restRotation);
+        if (_sprite != null)
+        {
+            _sprite.Color = _restTint * pose.Tint;
+        }
+    }
 }

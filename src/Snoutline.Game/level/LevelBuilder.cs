@@ -3,6 +3,7 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
+using Snoutline.Game.Content.Animation;
 using Snoutline.Game.Content.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
@@ -124,7 +125,7 @@ public static class LevelBuilder
         var content = scene.CreateObject("Content", point.Transform);
         var picture = scene.CreateObject("Picture", content.Transform);
         var sprite = picture.AddComponent(new SpriteRenderer { Sprite = GameArt.Food(item.Kind), Size = FoodSize(item.Kind), SortingOrder = 15 });
-        picture.AddComponent(new Animator { DefaultState = "Idle" });
+        picture.AddComponent(new Animator { DefaultState = "Idle", Controller = GameClips.Food() });
         point.AddComponent(new PointBase { typePoint = item.Kind, spriteRenderer = sprite });
     }
 
@@ -145,7 +146,7 @@ public static class LevelBuilder
         boss.AddComponent(new CircleCollider2D { Radius = BossRadius });
         var model = scene.CreateObject("Model", boss.Transform);
         model.AddComponent(new SpriteRenderer { Sprite = "Boss/Boss", Size = new Vector2(1.1f, 1.1f), SortingOrder = 14 });
-        model.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle) });
+        model.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle), Controller = GameClips.Boss() });
         model.AddComponent<BossAnimation>();
         boss.AddComponent<BossBase>();
     }
@@ -157,8 +158,9 @@ public static class LevelBuilder
         figure.Tag = nameof(TypeTags.Player);
         figure.Transform.LocalPosition = new Vector3(position, 0f);
         figure.AddComponent(new BoxCollider2D { Size = new Vector2(0.7f, 1f) });
-        figure.AddComponent(new SpriteRenderer { Sprite = "Player/Figure", Size = new Vector2(0.78f, 1.04f), SortingOrder = 13 });
-        var animator = figure.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle) });
+        var model = scene.CreateObject("Model", figure.Transform);
+        model.AddComponent(new SpriteRenderer { Sprite = "Player/Figure", Size = new Vector2(0.78f, 1.04f), SortingOrder = 13 });
+        var animator = figure.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle), Controller = GameClips.Figure() });
 
         var bubble = scene.CreateObject("Bubble", figure.Transform);
         bubble.Transform.LocalPosition = new Vector3(0.55f, 0.95f, 0f);

@@ -3,6 +3,7 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
+using Snoutline.Game.Content.Animation;
 using Snoutline.Game.Content.Art;
 using Snoutline.Game.Core;
 
@@ -30,7 +31,7 @@ public static class DogTemplate
     {
         var scene = root.Scene;
         root.Layer = GameLayers.Dog;
-        var animator = root.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle) });
+        var animator = root.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle), Controller = GameClips.Dog("Body") });
         root.AddComponent(new DogBase { animator = animator });
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, Constraints = RigidbodyConstraints2D.FreezeRotation });
         root.AddComponent(new BoxCollider2D { Size = new Vector2(1.7f, 1.35f) });
@@ -67,8 +68,10 @@ public static class DogTemplate
         tipObject.Layer = GameLayers.Nose;
         tipObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, GravityScale = 0f });
         var circle = tipObject.AddComponent(new CircleCollider2D { Radius = 0.15f });
-        tipObject.AddComponent(new SpriteRenderer { Sprite = "Dogs/NoseTip", Size = new Vector2(0.46f, 0.46f), SortingOrder = 23 });
-        var tipAnimator = tipObject.AddComponent(new Animator { DefaultState = "Idle", Enabled = false });
+        // The picture is a child: the line places and turns the tip, the animator only pulses its face.
+        var face = scene.CreateObject("Face", tipObject.Transform);
+        face.AddComponent(new SpriteRenderer { Sprite = "Dogs/NoseTip", Size = new Vector2(0.46f, 0.46f), SortingOrder = 23 });
+        var tipAnimator = tipObject.AddComponent(new Animator { DefaultState = "Idle", Controller = GameClips.Tip("Face"), Enabled = false });
 
         // The side rays start a little ahead of the tip, so it stops before it sinks into a wall
         // and can turn away from it without a side ray starting inside the wall.
