@@ -12,6 +12,7 @@ public static class FrameHarness
     public static void RunAll(TextWriter output)
     {
         Report(output, "busy scene: 1000 updating objects + 100 sequences", BusySceneBenchmark.CreateHost(), 600, 3000);
+        NoseHarness.Run(output);
     }
 
     public static (double NanosecondsPerFrame, double BytesPerFrame) Measure(Action frame, int warmup, int frames)

@@ -44,6 +44,15 @@ public sealed class LineRenderer : Renderer
     /// <summary>Outline colour drawn around the line; transparent draws none.</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
 
+    /// <summary>Makes room for <paramref name="capacity"/> points at once, so a growing line never reallocates.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _positions.Length)
+        {
+            Array.Resize(ref _positions, capacity);
+        }
+    }
+
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)_count)

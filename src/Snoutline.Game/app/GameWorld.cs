@@ -38,6 +38,10 @@ public static class GameWorld
         var physics = PhysicsWorld.Of(scene);
         physics.IgnoreLayerCollision(GameLayers.Nose, GameLayers.Dog);
         physics.IgnoreLayerCollision(GameLayers.Nose, GameLayers.Nose);
+        for (var layer = 0; layer < Snoutline.Engine.Core.Layers.Count; layer++)
+        {
+            physics.IgnoreLayerCollision(GameLayers.NoseLine, layer);
+        }
 
         scene.CreateObject("Main Camera").AddComponent(new Camera { OrthographicSize = LevelFile.HalfHeight });
         // Before the pools: the dogs' drawers look the joystick up when their copies are made.

@@ -16,6 +16,9 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
     /// <summary>The key that saves the last attempt into the data folder.</summary>
     public const string SaveKey = "F5";
 
+    /// <summary>Frames of a long stroke, so recording one allocates once.</summary>
+    private const int StrokeCapacity = 8192;
+
     private readonly List<RecordedStroke> _strokes = [];
     private List<Vector2>? _current;
     private int _currentStart;
@@ -74,7 +77,7 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
         var input = Scene.Input;
         if (input.TouchPressed && _current == null)
         {
-            _current = [];
+            _current = new List<Vector2>(StrokeCapacity);
             _currentStart = frame;
         }
         if (_current != null && (input.TouchHeld || input.TouchPressed))

@@ -8,6 +8,9 @@ public static class GameLayers
     /// <summary>The nose line and its tip: the tip's rays and the dog never see them.</summary>
     public const int Nose = Layers.IgnoreRaycast;
 
+    /// <summary>The nose line's own body: it touches nothing (the tip does the touching).</summary>
+    public const int NoseLine = 3;
+
     /// <summary>The dog's body.</summary>
     public const int Dog = 8;
 

@@ -51,7 +51,7 @@ public static class DogTemplate
     private static void BuildLine(GameObject root)
     {
         var scene = root.Scene;
-        root.Layer = GameLayers.Nose;
+        root.Layer = GameLayers.NoseLine;
         var renderer = root.AddComponent(new LineRenderer
         {
             UseWorldSpace = true,
@@ -60,6 +60,7 @@ public static class DogTemplate
             OutlineColor = Palette.Ink,
             SortingOrder = 20,
         });
+        renderer.EnsureCapacity(Line.InitialCapacity);
         var body = root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, GravityScale = 0f });
         var edge = root.AddComponent(new EdgeCollider2D());
         edge.SetPoints((ReadOnlySpan<Vector2>)[Vector2.Zero, new Vector2(0.05f, 0f)]);

@@ -19,7 +19,7 @@ public sealed class Line : Behaviour
     private const float Rad2Deg = 57.29578f;
 
     /// <summary>Room for a long stroke, so growing never reallocates.</summary>
-    private const int InitialCapacity = 8192;
+    public const int InitialCapacity = 8192;
 
     public LineRenderer? lineRenderer;
     public EdgeCollider2D? edgeCollider;
