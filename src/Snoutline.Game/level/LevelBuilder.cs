@@ -163,7 +163,8 @@ public static class LevelBuilder
         var animator = figure.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle), Controller = GameClips.Figure() });
 
         var bubble = scene.CreateObject("Bubble", figure.Transform);
-        bubble.Transform.LocalPosition = new Vector3(0.55f, 0.95f, 0f);
+        // Figures stand near the screen's right edge: the bubble leans left so it stays in view.
+        bubble.Transform.LocalPosition = new Vector3(position.X > 0f ? -0.5f : 0.5f, 0.95f, 0f);
         bubble.AddComponent(new SpriteRenderer { Sprite = "Player/Bubble", Size = new Vector2(0.9f, 0.75f), SortingOrder = 16 });
         var img = scene.CreateObject("Img", bubble.Transform);
         img.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
