@@ -31,4 +31,7 @@ public static class GameServices
     public static IAttribution Attribution { get; set; } = new RecordingAttribution();
 
     public static IHaptics Haptics { get; set; } = new LoggedHaptics();
+
+    /// <summary>Uniform random numbers (coin scatter, wheel); seeded so headless runs repeat.</summary>
+    public static Random Random { get; set; } = new(20261223);
 }
