@@ -67,6 +67,12 @@ public static class GameWorld
         var catalogue = LevelCatalog.Load(GameServices.Assets);
         scene.CreateObject("Maps").AddComponent(new Maps { maps = catalogue.ToMaps() });
         scene.SetService(catalogue);
+        scene.CreateObject("ListItemModelCurr").AddComponent(new ListItemModelCurr
+        {
+            dogList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
+            ThemeList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
+        });
+        scene.CreateObject("ListCharacter").AddComponent<ListCharacter>();
 
         var map = scene.CreateObject("Map");
         var background = scene.CreateObject("BG");
