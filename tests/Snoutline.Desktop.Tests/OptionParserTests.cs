@@ -28,6 +28,15 @@ public class OptionParserTests
         { ["--level", "3", "--play-solution", "--headless"], new DesktopOptions { Level = 3, PlaySolution = true, Headless = true } },
         { ["--replay", "attempt.json"], new DesktopOptions { ReplayPath = "attempt.json" } },
         { ["--author-solutions", "content/solutions"], new DesktopOptions { AuthorSolutionsFolder = "content/solutions" } },
+        { ["--no-ads"], new DesktopOptions { NoAds = true } },
+        { ["--network", "offline"], new DesktopOptions { Network = NetworkMode.Offline } },
+        { ["--network=online"], new DesktopOptions { Network = NetworkMode.Online } },
+        { ["--network", "auto"], new DesktopOptions { Network = NetworkMode.Auto } },
+        { ["--gallery", "shots"], new DesktopOptions { GalleryFolder = "shots" } },
+        {
+            ["--no-ads", "--network", "offline", "--level", "2", "--headless"],
+            new DesktopOptions { NoAds = true, Network = NetworkMode.Offline, Level = 2, Headless = true }
+        },
         {
             ["--frames", "30", "--screenshot", "/tmp/s.png", "--data-dir", "d", "--verbose"],
             new DesktopOptions { Frames = 30, ScreenshotPath = "/tmp/s.png", DataDirectory = "d", Verbose = true }
@@ -64,12 +73,29 @@ public class OptionParserTests
     [InlineData(new[] { "--level", "0" }, "--level needs a level number of at least 1, not \"0\"")]
     [InlineData(new[] { "--headless=1" }, "--headless takes no value")]
     [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
+    [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
+    [InlineData(new[] { "--network" }, "--network needs a value")]
+    [InlineData(new[] { "--network", "wifi" }, "--network needs auto, online or offline, not \"wifi\"")]
+    [InlineData(new[] { "--network", "OFFLINE" }, "--network needs auto, online or offline, not \"OFFLINE\"")]
+    [InlineData(new[] { "--network", "offline", "--network", "online" }, "--network is given more than once")]
+    [InlineData(new[] { "--gallery" }, "--gallery needs a value")]
+    [InlineData(new[] { "--gallery", "--no-ads" }, "--gallery needs a value")]
     public void Refused_command_lines_say_why(string[] args, string error)
     {
         var result = OptionParser.Parse(args);
 
         Assert.Null(result.Options);
         Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void The_usage_text_names_every_option_the_parser_takes()
+    {
+        foreach (var option in (string[])["--data-dir", "--frames", "--screenshot", "--window-size", "--level", "--play-solution", "--replay", "--headless", "--author-solutions", "--no-ads", "--network", "--gallery", "--verbose", "--help"])
+        {
+            Assert.Contains(option, OptionParser.Usage, StringComparison.Ordinal);
+            Assert.NotEqual($"unknown option \"{option}\"", OptionParser.Parse([option]).Error);
+        }
     }
 
     [Theory]

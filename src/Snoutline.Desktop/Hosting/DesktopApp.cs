@@ -57,7 +57,17 @@ public static class DesktopApp
             }
 
             var settings = SettingsFile.Load(dataFolder, environment);
-            DesktopServices.Wire(dataFolder, settings);
+            var adSettings = AdSettingsFile.Load(dataFolder, environment);
+            // Nobody can close an advert in a headless run, so there they close themselves.
+            using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed);
+            if (options.GalleryFolder != null)
+            {
+                // The screen gallery comes with the screens; until then the option is refused rather than ignored.
+                const string message = "--gallery: this build has no screen gallery yet";
+                DebugLog.Log(message);
+                Console.Error.WriteLine("snoutline: " + message);
+                return ExitFailure;
+            }
             if (options.AuthorSolutionsFolder != null)
             {
                 return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
@@ -67,6 +77,7 @@ public static class DesktopApp
             var scene = new Scene();
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
             var session = SnoutlineGame.Build(scene, plan.Game);
+            EventLogFlusher.AddTo(scene, services);
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null : null;
 
             int frames;

@@ -35,6 +35,15 @@ public sealed record DesktopOptions
     /// <summary>Play every level's authoring route headless and write the winning recordings into this folder.</summary>
     public string? AuthorSolutionsFolder { get; init; }
 
+    /// <summary>Switch adverts off: every advert the game asks for reports success at once.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>The network reachability the game and the ad service see.</summary>
+    public NetworkMode Network { get; init; } = NetworkMode.Auto;
+
+    /// <summary>Draw every screen into PNG files in this folder, then quit.</summary>
+    public string? GalleryFolder { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;

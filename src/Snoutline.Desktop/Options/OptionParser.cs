@@ -21,6 +21,10 @@ public static class OptionParser
           --headless             run the game loop with no window (fixed 1/60 s frames)
           --author-solutions DIR play every level's route headless and write the winning
                                  recordings into DIR (content/solutions)
+          --no-ads               switch adverts off (every advert reports success at once)
+          --network MODE         network reachability: auto (the system's, default),
+                                 online or offline
+          --gallery DIR          draw every screen into PNG files in DIR, then quit
           --verbose              copy the debug log to stderr
           -h, --help             show this help
         """;
@@ -57,7 +61,7 @@ public static class OptionParser
                 return Fail($"{name} is given more than once");
             }
 
-            if (name is "--help" or "--verbose" or "--headless" or "--play-solution")
+            if (name is "--help" or "--verbose" or "--headless" or "--play-solution" or "--no-ads")
             {
                 if (inlineValue != null)
                 {
@@ -68,6 +72,7 @@ public static class OptionParser
                     "--help" => options with { ShowHelp = true },
                     "--verbose" => options with { Verbose = true },
                     "--headless" => options with { Headless = true },
+                    "--no-ads" => options with { NoAds = true },
                     _ => options with { PlaySolution = true },
                 };
                 continue;
@@ -119,6 +124,16 @@ public static class OptionParser
                 case "--author-solutions":
                     options = options with { AuthorSolutionsFolder = value };
                     break;
+                case "--network":
+                    if (ParseNetwork(value) is not { } network)
+                    {
+                        return Fail($"--network needs auto, online or offline, not \"{value}\"");
+                    }
+                    options = options with { Network = network };
+                    break;
+                case "--gallery":
+                    options = options with { GalleryFolder = value };
+                    break;
                 case "--window-size":
                     if (!TryParseSize(value, out var width, out var height))
                     {
@@ -137,7 +152,16 @@ public static class OptionParser
 
     private static bool IsKnown(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help"
-            or "--level" or "--headless" or "--play-solution" or "--replay" or "--author-solutions";
+            or "--level" or "--headless" or "--play-solution" or "--replay" or "--author-solutions"
+            or "--no-ads" or "--network" or "--gallery";
+
+    private static NetworkMode? ParseNetwork(string value) => value switch
+    {
+        "auto" => NetworkMode.Auto,
+        "online" => NetworkMode.Online,
+        "offline" => NetworkMode.Offline,
+        _ => null,
+    };
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

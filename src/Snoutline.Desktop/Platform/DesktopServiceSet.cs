@@ -1,0 +1,40 @@
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Desktop.Platform;
+
+/// <summary>
+/// The desktop services that hold files or need the host: the two event logs, the house-advert
+/// service and the reachability both the game and the ad service see. Flush on pause; dispose on quit.
+/// </summary>
+public sealed class DesktopServiceSet : IDisposable
+{
+    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability)
+    {
+        AnalyticsLog = analyticsLog;
+        AttributionLog = attributionLog;
+        Ads = ads;
+        Reachability = reachability;
+    }
+
+    public JsonLinesEventLog AnalyticsLog { get; }
+
+    public JsonLinesEventLog AttributionLog { get; }
+
+    /// <summary>The house-advert service; the window host updates and draws it (see Ads.AdLayer).</summary>
+    public LocalAdService Ads { get; }
+
+    public IReachability Reachability { get; }
+
+    /// <summary>Waits (briefly) until both logs have written what they hold.</summary>
+    public void Flush()
+    {
+        AnalyticsLog.Flush();
+        AttributionLog.Flush();
+    }
+
+    public void Dispose()
+    {
+        AnalyticsLog.Dispose();
+        AttributionLog.Dispose();
+    }
+}
