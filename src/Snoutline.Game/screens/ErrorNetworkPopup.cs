@@ -1,0 +1,51 @@
+using Snoutline.Engine.Core;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.Screens;
+
+/// <summary>
+/// The network-error popup. While it is shown the nose cannot be steered; after <see cref="maxT"/>
+/// seconds it tests the network every frame and closes itself once the device is reachable.
+/// </summary>
+public sealed class ErrorNetworkPopup : Behaviour, IUpdate
+{
+    /// <summary>Seconds before the popup starts testing the network.</summary>
+    public float maxT = 2f;
+
+    /// <summary>Seconds the popup has been shown over its whole life.</summary>
+    // NOTE: never reset, so a popup shown a second time tests from its first frame.
+    public float t;
+
+    protected override void OnEnable() => SetRun(false);
+
+    public void Update()
+    {
+        t += Time.DeltaTime;
+        SetRun(false);
+        if (t > maxT && IsReachable())
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDisable() => SetRun(true);
+
+    private static void SetRun(bool value)
+    {
+        if (UtilityGame.Instance is { } game)
+        {
+            game.isRun = value;
+        }
+    }
+
+    private static bool IsReachable()
+    {
+        if (UtilityGame.Instance is not { } game)
+        {
+            return GameServices.Reachability.IsReachable;
+        }
+        game.CheckInternetDevice();
+        return game.isConnect;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Snoutline.Game.Screens;
+
+/// <summary>What the screen manager asks of the start-up loading screen.</summary>
+public interface ILoadingMapToFireBaseScreen
+{
+    /// <summary>Finishes the loading screen; it closes itself.</summary>
+    void LoadingCompletedMap();
+}

@@ -1,0 +1,418 @@
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Core;
+using Snoutline.Game.Save;
+
+namespace Snoutline.Game.Screens;
+
+/// <summary>
+/// The screen manager: every screen and popup is shown and hidden through it. A screen is made
+/// from its template at its first request, as a child of <see cref="CanvasRoot"/> with a fixed
+/// name, and found again by that name afterwards; screens are never destroyed here. For most
+/// screens the copy (and its component) is stored in the screen's field and later requests drive
+/// the stored screen; the reward popup, the rating prompt and the test advert keep only their
+/// template and are driven through the child found by name.
+/// </summary>
+public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens
+{
+    private static ManagerForPopUps? _instance;
+
+    public static ManagerForPopUps? Instance => _instance;
+
+    /// <summary>The user-interface root every screen is made under and looked up in.</summary>
+    public GameObject? CanvasRoot;
+
+    public ScreenSlot<GameObject> popupSetting = new();
+    public ScreenSlot<IPopupRewardWeekScreen> popupRewardWeek = new();
+    public ScreenSlot<InfoPopup> infoItemPopup = new();
+    public ScreenSlot<NotifyPopup> notifyPopup = new();
+    public ScreenSlot<ErrorNetworkPopup> errorNetworkPopup = new();
+    public ScreenSlot<NotifyExtraCash> notifyExtra = new();
+    public ScreenSlot<ILoadingMapToFireBaseScreen> loadingMapToFireBase = new();
+    public ScreenSlot<GameObject> victoryPopUp = new();
+    public ScreenSlot<GameObject> defeatPopUp = new();
+    public ScreenSlot<DemoAdsUI> demoAdsUI = new();
+    public ScreenSlot<IInLevelScreen> gamePlay = new();
+    public ScreenSlot<IHomeScreen> home = new();
+    public ScreenSlot<GameObject> listLevel = new();
+    public ScreenSlot<IListDogScreen> listDog = new();
+    public ScreenSlot<IPopupRewardGetScreen> popupRewardGet = new();
+    public ScreenSlot<GameObject> popupRate = new();
+    public ScreenSlot<ILoadMapScreen> loadMap = new();
+    public ScreenSlot<IThemePopupScreen> themePopup = new();
+
+    /// <summary>The extra notice is made at this scale on every axis.</summary>
+    public const float NotifyExtraScale = 1.5f;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Claim(ref _instance, this))
+        {
+            return;
+        }
+        GameLinks.Screens = this;
+        AdLinks.Screens = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance != this)
+        {
+            return;
+        }
+        if (GameLinks.Screens == this)
+        {
+            GameLinks.Screens = null;
+        }
+        AdLinks.Release(this);
+        Singleton.Release(ref _instance, this);
+    }
+
+    public void ThemePopupUI()
+    {
+        const string name = "ThemePopup";
+        if (Child(name) is { } child)
+        {
+            Stored(themePopup, child).SetActive(true);
+            themePopup.screen?.UpdateCards();
+            return;
+        }
+        if (Create(themePopup, name) is { } copy)
+        {
+            Store(themePopup, copy)?.Init();
+        }
+    }
+
+    public void PopupRate()
+    {
+        const string name = "PopupRate";
+        if (Child(name) is { } child)
+        {
+            child.SetActive(true);
+            return;
+        }
+        Create(popupRate, name); // it shows as its template is
+    }
+
+    /// <summary>Refreshes the gold on the home screen, if there is one.</summary>
+    public void UpdateCoins()
+    {
+        if (Child("Home") is { } child)
+        {
+            home.Find(child)?.SetGold();
+        }
+    }
+
+    public void LoadMap(Action<bool>? lm)
+    {
+        const string name = "LoadMap";
+        if (Child(name) is { } child)
+        {
+            child.SetActive(true);
+            Stored(loadMap, child);
+        }
+        else if (Create(loadMap, name) is { } copy)
+        {
+            Store(loadMap, copy);
+        }
+        else
+        {
+            return;
+        }
+        if (loadMap.screen != null)
+        {
+            loadMap.screen.CB = lm;
+        }
+    }
+
+    public void PopupRewardGet(Action<bool>? ac, ItemModelCurr? characterData, bool btnClaim, bool btnLostIt)
+    {
+        const string name = "PopupRewardGet";
+        var target = Child(name);
+        if (target != null)
+        {
+            target.SetActive(true);
+        }
+        else
+        {
+            target = Create(popupRewardGet, name);
+        }
+        if (target != null)
+        {
+            popupRewardGet.Find(target)?.Init(ac, characterData, btnClaim, btnLostIt);
+        }
+    }
+
+    public void ListDog()
+    {
+        const string name = "ListDog";
+        if (Child(name) is { } child)
+        {
+            Stored(listDog, child).SetActive(true);
+            return;
+        }
+        if (Create(listDog, name) is { } copy)
+        {
+            Store(listDog, copy)?.Init();
+        }
+    }
+
+    public void ListLevel() => CreateOrShow(listLevel, "ListLevel");
+
+    public void Home(bool _status) => CreateOrSet(home, "Home", _status);
+
+    public void GamePlay(bool _status) => CreateOrSet(gamePlay, "GamePlay", _status);
+
+    public void DemoAdsUI(Action<bool> action)
+    {
+        const string name = "DemoAdsUI(Clone)";
+        var target = Child(name) ?? Create(demoAdsUI, name);
+        if (target?.GetComponent<DemoAdsUI>() is not { } overlay)
+        {
+            if (target != null)
+            {
+                DebugLog.Log($"Screens: \"{name}\" has no test-advert overlay; no advert is shown.");
+            }
+            // The advert request must end: without the overlay it ends as "no advert".
+            action(false);
+            return;
+        }
+        overlay.ShowOrHidden(true, action);
+    }
+
+    public void VictoryPopUp() => CreateOrShow(victoryPopUp, "VictoryPopUp");
+
+    public void DefeatPopUp() => CreateOrShow(defeatPopUp, "DefeatPopUp");
+
+    public void LoadingMapToFireBase(bool _status)
+    {
+        const string name = "LoadingMapToFireBase(Clone)";
+        if (Child(name) is { } child)
+        {
+            var stored = Stored(loadingMapToFireBase, child);
+            if (_status)
+            {
+                stored.SetActive(true);
+            }
+            else
+            {
+                loadingMapToFireBase.screen?.LoadingCompletedMap();
+            }
+            return;
+        }
+        if (Create(loadingMapToFireBase, name) is { } copy)
+        {
+            Store(loadingMapToFireBase, copy);
+            if (!copy.ActiveSelf)
+            {
+                copy.SetActive(_status);
+            }
+        }
+    }
+
+    public void NotifyExtraPopup()
+    {
+        const string name = "NotifyExtra(Clone)";
+        if (Child(name) is { } child)
+        {
+            Stored(notifyExtra, child).SetActive(true);
+            return;
+        }
+        if (Create(notifyExtra, name, worldPositionStays: true) is { } copy)
+        {
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalScale = new Vector3(NotifyExtraScale);
+            Store(notifyExtra, copy);
+            copy.SetActive(true);
+        }
+    }
+
+    public void ErrorNetworkPopup(bool _value) => CreateOrSet(errorNetworkPopup, "ErrorNetwork(Clone)", _value);
+
+    public void RewardWeekPopup(bool value, Action<ItemDaily>? _callback)
+    {
+        const string name = "PopupRewardWeek";
+        if (Child(name) is { } child)
+        {
+            Stored(popupRewardWeek, child).SetActive(value);
+            return;
+        }
+        if (value && Create(popupRewardWeek, name) is { } copy && Store(popupRewardWeek, copy) is { } popup)
+        {
+            popup.CallBackWeek = _callback;
+        }
+    }
+
+    public void NotifyPopup(string notify)
+    {
+        const string name = "NotifyPopup";
+        if (Child(name) is { } child)
+        {
+            var stored = Stored(notifyPopup, child);
+            notifyPopup.screen?.Init(notify);
+            stored.SetActive(true);
+            return;
+        }
+        if (Create(notifyPopup, name) is { } copy)
+        {
+            Store(notifyPopup, copy)?.Init(notify);
+        }
+    }
+
+    public void InfoItemPopup(ItemShop itemShop, bool isActive, int maxItem, Action<ItemShop>? CallBackItem)
+    {
+        const string name = "InfoPopup";
+        if (Child(name) is { } child)
+        {
+            var stored = Stored(infoItemPopup, child);
+            infoItemPopup.screen?.Init(itemShop, isActive, maxItem, CallBackItem);
+            stored.SetActive(true);
+            return;
+        }
+        if (Create(infoItemPopup, name) is { } copy)
+        {
+            Store(infoItemPopup, copy)?.Init(itemShop, isActive, maxItem, CallBackItem);
+        }
+    }
+
+    public void ShowHiddenPopupSetting(bool value)
+    {
+        const string name = "PopupSetting";
+        if (Child(name) is { } child)
+        {
+            Stored(popupSetting, child).SetActive(value);
+            return;
+        }
+        if (value && Create(popupSetting, name) is { } copy)
+        {
+            Store(popupSetting, copy);
+            copy.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// Every screen the manager drives, with typical arguments to open it and a way to close it
+    /// again; <see cref="ScreenOperation.HasTemplate"/> tells which can be made now.
+    /// </summary>
+    public List<ScreenOperation> ScreenOperations()
+    {
+        var sample = new ItemShop("Bone Magnet", 0f, "Bone Magnet", "Pulls every bone on the level a little closer to the nose. Use it before a tricky stroke!", "", "", "", 3, "", null, TypeRareness.Common);
+        return
+        [
+            Operation("NotifyPopup", notifyPopup, () => NotifyPopup("Not enough gold!")),
+            Operation("NotifyExtra(Clone)", notifyExtra, NotifyExtraPopup),
+            Operation("ErrorNetwork(Clone)", errorNetworkPopup, () => ErrorNetworkPopup(true)),
+            Operation("InfoPopup", infoItemPopup, () => InfoItemPopup(sample, true, 5, null)),
+            Operation("DemoAdsUI(Clone)", demoAdsUI, () => DemoAdsUI(static _ => { })),
+            Operation("LoadingMapToFireBase(Clone)", loadingMapToFireBase, () => LoadingMapToFireBase(true)),
+            Operation("Home", home, () => Home(true)),
+            Operation("GamePlay", gamePlay, () => GamePlay(true)),
+            Operation("ListLevel", listLevel, ListLevel),
+            Operation("ListDog", listDog, ListDog),
+            Operation("ThemePopup", themePopup, ThemePopupUI),
+            Operation("LoadMap", loadMap, () => LoadMap(null)),
+            Operation("VictoryPopUp", victoryPopUp, VictoryPopUp),
+            Operation("DefeatPopUp", defeatPopUp, DefeatPopUp),
+            Operation("PopupRate", popupRate, PopupRate),
+            Operation("PopupRewardGet", popupRewardGet, () => PopupRewardGet(null, null, true, true)),
+            Operation("PopupRewardWeek", popupRewardWeek, () => RewardWeekPopup(true, null)),
+            Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
+        ];
+    }
+
+    private ScreenOperation Operation<T>(string childName, ScreenSlot<T> slot, Action open)
+        where T : class
+    {
+        var name = childName.EndsWith("(Clone)", StringComparison.Ordinal) ? childName[..^"(Clone)".Length] : childName;
+        return new ScreenOperation(name, slot.HasTemplate, open, () => Child(childName)?.SetActive(false));
+    }
+
+    /// <summary>The direct child of the root with this name (shown or hidden), or null.</summary>
+    private GameObject? Child(string name)
+    {
+        if (CanvasRoot == null || CanvasRoot.IsDestroyed)
+        {
+            return null;
+        }
+        var root = CanvasRoot.Transform;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i).GameObject;
+            if (!child.IsDestroyPending && string.Equals(child.Name, name, StringComparison.Ordinal))
+            {
+                return child;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Makes the screen under the root with its fixed name; null (and one log line) when it cannot be made.</summary>
+    private GameObject? Create<T>(ScreenSlot<T> slot, string name, bool worldPositionStays = false)
+        where T : class
+    {
+        if (CanvasRoot == null || CanvasRoot.IsDestroyed)
+        {
+            DebugLog.Log($"Screens: no user-interface root; \"{name}\" is not shown.");
+            return null;
+        }
+        if (slot.template == null)
+        {
+            DebugLog.Log($"Screens: no template for \"{name}\" yet; it is not shown.");
+            return null;
+        }
+        var copy = slot.template.Instantiate(Scene, CanvasRoot.Transform, worldPositionStays);
+        copy.Name = name;
+        return copy;
+    }
+
+    private static T? Store<T>(ScreenSlot<T> slot, GameObject copy)
+        where T : class
+    {
+        slot.copy = copy;
+        slot.screen = slot.Find(copy);
+        return slot.screen;
+    }
+
+    /// <summary>The stored screen's object; a child that was never stored (put under the root by other code) is stored now.</summary>
+    private static GameObject Stored<T>(ScreenSlot<T> slot, GameObject child)
+        where T : class
+    {
+        if (slot.copy is { IsDestroyed: false } copy)
+        {
+            return copy;
+        }
+        Store(slot, child);
+        return child;
+    }
+
+    private void CreateOrShow<T>(ScreenSlot<T> slot, string name)
+        where T : class
+    {
+        if (Child(name) is { } child)
+        {
+            Stored(slot, child).SetActive(true);
+            return;
+        }
+        if (Create(slot, name) is { } copy)
+        {
+            Store(slot, copy);
+        }
+    }
+
+    private void CreateOrSet<T>(ScreenSlot<T> slot, string name, bool shown)
+        where T : class
+    {
+        if (Child(name) is { } child)
+        {
+            Stored(slot, child).SetActive(shown);
+            return;
+        }
+        if (Create(slot, name) is { } copy)
+        {
+            Store(slot, copy);
+            copy.SetActive(shown);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.UI;
+
+namespace Snoutline.Game.Screens;
+
+/// <summary>
+/// Builds the user-interface root and the screen manager with the templates that exist. The
+/// manager registers itself as the level's and the adverts' way to the screens when it is made.
+/// </summary>
+public static class ScreensSetUp
+{
+    public const string CanvasName = "Canvas";
+
+    public static ManagerForPopUps Build(Scene scene)
+    {
+        if (ManagerForPopUps.Instance is { IsDestroyed: false } existing && existing.Scene == scene)
+        {
+            return existing;
+        }
+        var canvas = scene.CreateObject(CanvasName);
+        canvas.Layer = (int)Core.TypeLayers.UI;
+        canvas.AddComponent<Canvas>();
+
+        var holder = scene.CreateObject(nameof(ManagerForPopUps), active: false);
+        var manager = holder.AddComponent(new ManagerForPopUps { CanvasRoot = canvas });
+        manager.notifyPopup.template = NoticeTemplates.NotifyPopup();
+        manager.notifyExtra.template = NoticeTemplates.NotifyExtra();
+        manager.errorNetworkPopup.template = NoticeTemplates.ErrorNetwork();
+        manager.infoItemPopup.template = InfoPopupTemplate.Create();
+        manager.demoAdsUI.template = DemoAdsTemplate.Create();
+        holder.SetActive(true);
+        return manager;
+    }
+}
