@@ -34,6 +34,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Draw and hit-test order among canvases: higher is on top. Ties keep the order the canvases were enabled in.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>How far in front of the camera the canvas would stand; kept for screens that push themselves back, the 2D host draws canvases flat.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
     /// <summary>On a canvas below another canvas: sort by this canvas's own <see cref="SortingOrder"/> instead of drawing as part of the parent.</summary>
     public bool OverrideSorting { get; set; }
 

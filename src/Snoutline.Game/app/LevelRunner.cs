@@ -7,9 +7,10 @@ using Snoutline.Game.Nose;
 namespace Snoutline.Game.App;
 
 /// <summary>
-/// Runs levels directly, without the menus: starts the chosen level, reports each result (the
-/// result screens come later) and starts the level again after it. R restarts by hand. It also
-/// marks the frame at which each level was built, which recordings count from.
+/// Watches the level's results on their way to the screens: it reports each result (replays
+/// and authoring stop at it) and hands the request on to the screen manager; with none, it
+/// starts the level again after a result. R restarts by hand. It also marks the frame at which
+/// each level was built, which recordings count from.
 /// </summary>
 public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpdate
 {
@@ -22,8 +23,11 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     /// <summary>Reads the input before recordings are replayed (50) and before the joystick (100).</summary>
     public int InputOrder => 40;
 
-    /// <summary>Start the level again one second after a result.</summary>
+    /// <summary>Start the level again one second after a result (when no screens take over).</summary>
     public bool RestartAfterResult { get; set; } = true;
+
+    /// <summary>The screens the requests go on to; null runs levels on their own.</summary>
+    public IScreenRequests? Inner { get; set; }
 
     /// <summary>The frame in which the current level's map first took input; -1 before any.</summary>
     public int LevelStartFrame { get; private set; } = -1;
@@ -81,20 +85,46 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         }
     }
 
-    public void VictoryPopUp() => Report(won: true);
-
-    public void DefeatPopUp() => Report(won: false);
-
-    /// <summary>The rating prompt only follows a win.</summary>
-    public void PopupRate() => Report(won: true);
-
-    public void GamePlay(bool _status)
+    public void VictoryPopUp()
     {
+        Report(won: true);
+        Inner?.VictoryPopUp();
     }
 
-    public void Home(bool _status) => DebugLog.Log("Level runner: no home screen yet; staying in the level.");
+    public void DefeatPopUp()
+    {
+        Report(won: false);
+        Inner?.DefeatPopUp();
+    }
 
-    public void NotifyExtraPopup() => DebugLog.Log("Level runner: no advert is available.");
+    /// <summary>The rating prompt only follows a win.</summary>
+    public void PopupRate()
+    {
+        Report(won: true);
+        Inner?.PopupRate();
+    }
+
+    public void GamePlay(bool _status) => Inner?.GamePlay(_status);
+
+    public void Home(bool _status)
+    {
+        if (Inner == null)
+        {
+            DebugLog.Log("Level runner: no home screen; staying in the level.");
+            return;
+        }
+        Inner.Home(_status);
+    }
+
+    public void NotifyExtraPopup()
+    {
+        if (Inner == null)
+        {
+            DebugLog.Log("Level runner: no advert is available.");
+            return;
+        }
+        Inner.NotifyExtraPopup();
+    }
 
     private void Report(bool won)
     {
@@ -106,7 +136,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame);
         DebugLog.Log(LastOutcome.ToString());
         Finished?.Invoke(LastOutcome);
-        if (RestartAfterResult)
+        if (RestartAfterResult && Inner == null)
         {
             StartSequence(RestartSoon());
         }

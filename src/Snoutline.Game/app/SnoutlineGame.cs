@@ -1,11 +1,10 @@
-using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Input;
-using Snoutline.Engine.Rendering;
+using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Art;
 using Snoutline.Game.Core;
-using Snoutline.Game.Level;
+using Snoutline.Game.Results;
+using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Sound;
 
 namespace Snoutline.Game.App;
@@ -13,27 +12,43 @@ namespace Snoutline.Game.App;
 /// <summary>Builds the game's scene; every host (window, headless, tests) starts the game here.</summary>
 public static class SnoutlineGame
 {
-    /// <summary>Fills an empty scene with the game and starts a level.</summary>
+    /// <summary>
+    /// Fills an empty scene with the game. With a level, a replay or a route it goes straight into
+    /// that level; otherwise it takes the start-up road: a new player into level 1, everyone
+    /// else to the home screen.
+    /// </summary>
     public static GameSession Build(Scene scene, GameOptions? options = null)
     {
         options ??= new GameOptions();
         GameWorld.Build(scene);
         SoundSetUp.Build(scene);
+        scene.CreateObject("MaxMediationCustom").AddComponent<MaxMediationCustom>();
+        var attribution = scene.CreateObject("AttributionObjectScriptV1");
+        attribution.Persistent = true; // the funnel events outlive scene changes, like the ad wrapper
+        attribution.AddComponent(new AttributionObjectScriptV1 { getConversionData = true });
 
-        var status = scene.CreateObject("DevStatus");
-        status.Transform.Position = new Vector3(0f, LevelFile.HalfHeight - 0.55f, 0f);
-        status.AddComponent(new TextRenderer { FontSize = 0.42f, Color = Palette.Cream, OutlineColor = Palette.Ink, SortingOrder = 50 });
-        status.AddComponent<DevStatusOverlay>();
+        var manager = ScreensSetUp.Build(scene);
+        manager.gamePlay.template = GamePlayTemplate.Create();
+        manager.victoryPopUp.template = ResultTemplates.Win();
+        manager.defeatPopUp.template = ResultTemplates.Lose();
+        ResultPools.Add(PoolingManager.Instance!);
+        scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
+        scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
 
         var runnerObject = scene.CreateObject("LevelRunner");
-        var runner = runnerObject.AddComponent(new LevelRunner { RestartAfterResult = options.RestartAfterResult });
+        var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
         var game = UtilityGame.Instance!;
-        var level = options.Replay?.Level ?? options.Level ?? game.currentLevelGame;
-        level = Math.Clamp(level, 1, Math.Max(1, catalogue.Levels.Count));
-
+        var direct = options.Level != null || options.Replay != null || options.FollowRoute;
+        if (!direct)
+        {
+            game.InitFireBaseScript();
+            game.Init();
+            return new GameSession(runner, recorder, null, null);
+        }
+        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
         ReplayDriver? replay = null;
         if (options.Replay != null)
         {
@@ -46,6 +61,7 @@ public static class SnoutlineGame
             autopilot = new Autopilot(runner, catalogue.Levels[level - 1].File.Route);
             scene.AddInputSystem(autopilot);
         }
+        manager.GamePlay(true);
         runner.StartLevel(level);
         return new GameSession(runner, recorder, replay, autopilot);
     }

@@ -80,6 +80,10 @@ public static class LevelBuilder
         AddWall(limits, "WallLeft", new Vector2(-w - (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "WallRight", new Vector2(w + (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "Ceiling", new Vector2(0f, h - 1.1f + (thickness / 2f)), new Vector2((w * 2f) + (thickness * 2f), thickness), 0f);
+        // Where the win screen's coins fly: the coin counter at the top right.
+        var right = limits.Scene.CreateObject("Right", limits.Transform);
+        var topCoin = limits.Scene.CreateObject("TopCoin", right.Transform);
+        topCoin.Transform.LocalPosition = new Vector3(w - 0.8f, h - 0.55f, 0f);
     }
 
     private static void AddWall(GameObject parent, string name, Vector2 position, Vector2 size, float rotation)

@@ -1,5 +1,4 @@
 using Snoutline.Engine.Hosting;
-using Snoutline.Engine.Rendering;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Tests.GameState;
@@ -24,8 +23,6 @@ public class LaunchTests
         SnoutlineGame.Build(second.Scene);
         second.Step();
         Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
-        var label = second.Scene.Find("DevStatus")!.GetComponent<TextRenderer>()!;
-        Assert.Equal("Gold 10   Level 1", label.Text);
         Assert.True(fixture.Storage.Exists("playerconfig.json"));
     }
 }

@@ -61,6 +61,19 @@ public static class GameClips
             return Pose.Rest with { Rotation = 80f * k, Offset = new Vector2(0.2f * k, -0.3f * k), Tint = Color.Lerp(Color.White, _gloom, k) };
         }, loop: false));
 
+    /// <summary>
+    /// A dog figure on a menu ("Model" child). Menu pictures are laid out by their canvas, so
+    /// these clips only scale, turn and tint.
+    /// </summary>
+    public static AnimatorController MenuFigure() => new AnimatorController("Model")
+        .Add(new AnimationClip(nameof(AnimationAll.Idle), 1.4f, t => Breathe(t, 1.4f, 0.03f)))
+        .Add(new AnimationClip(nameof(AnimationAll.Victory), 0.5f, t => Pose.Rest with
+        {
+            Rotation = 8f * Wave(t, 0.5f),
+            Scale = Vector2.One * (1f + (0.08f * MathF.Abs(Wave(t, 0.5f)))),
+        }))
+        .Add(new AnimationClip(nameof(AnimationAll.Lose), 0.6f, t => Squash(t, 0.6f), loop: false));
+
     /// <summary>The nose tip's "Face" while it eats or strikes a trap.</summary>
     public static AnimatorController Tip(string target) => new AnimatorController(target)
         .Add(new AnimationClip("NosePoodle", 0.3f, t => Pose.Rest with

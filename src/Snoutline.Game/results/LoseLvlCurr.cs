@@ -1,0 +1,182 @@
+using System.Globalization;
+using Snoutline.Engine.Animation;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Core;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Results;
+
+/// <summary>
+/// The lose screen: the level, the gold and a sad dog, the game-over sound, and three ways on:
+/// replay (through the advert step), skip the level for a rewarded advert, or go home.
+/// </summary>
+public sealed class LoseLvlCurr : Behaviour
+{
+    public Label? txtGold;
+    public Label? levelCurr;
+    public Animator? player;
+    public string dogCurr = "";
+    public string dogUICurr = "";
+    public bool isClick = true;
+
+    private static UtilityGame Game => UtilityGame.Instance!;
+
+    protected override void OnEnable()
+    {
+        StartSequence(ShowBanner(0f));
+        isClick = true;
+        StartSequence(SetSound());
+        SetLevel();
+        SetCoinGold(Game.currentMyGold);
+        SetupDogPlayer();
+    }
+
+    protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
+
+    public IEnumerator<Wait> ShowBanner(float t)
+    {
+        yield return Wait.ForSeconds(t);
+        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
+        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+    }
+
+    public IEnumerator<Wait> SetSound()
+    {
+        yield return Wait.ForSeconds(0.3f);
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.GameOver, 1f);
+    }
+
+    public void SetLevel()
+    {
+        if (levelCurr != null)
+        {
+            levelCurr.Text = "Level " + Game.selectLevelGame.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void SetCoinGold(int _gold)
+    {
+        if (txtGold != null)
+        {
+            txtGold.Text = _gold.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void SetupDogPlayer()
+    {
+        player?.SetTrigger(nameof(AnimationAll.Lose));
+        var pet = Game.curPet;
+        if (dogCurr != pet)
+        {
+            dogCurr = pet;
+            dogUICurr = ConvertToDogUI();
+        }
+        if (dogUICurr.Length > 0)
+        {
+            DogFigure.Show(Transform, dogUICurr, dogCurr, isAnimated: false);
+        }
+    }
+
+    public string ConvertToDogUI() => DogFigure.ConvertToDogUI(dogCurr);
+
+    public void RePlay()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        LevelCounter.SendStart(Game.selectLevelGame);
+        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        var ads = MaxMediationCustom.Instance;
+        if (ads == null)
+        {
+            ReplayNow();
+            return;
+        }
+        ads.ShowInterstitial(_ => ReplayNow(), () => isClick = true);
+    }
+
+    public void SkipLevelAndAds()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
+        var ads = MaxMediationCustom.Instance;
+        if (ads == null)
+        {
+            CallBackSkipLevel(false); // with no ad wrapper no advert can be watched
+            return;
+        }
+        ads.ShowAllRewardedAds(CallBackSkipLevel, () => isClick = true);
+    }
+
+    public void GoHome()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        StartSequence(GoHomeDelay(0f));
+    }
+
+    /// <summary>A watched advert skips the level: the counter advances as for a first win, with no coins.</summary>
+    public void CallBackSkipLevel(bool _status)
+    {
+        if (!_status)
+        {
+            GameLinks.Screens?.NotifyExtraPopup();
+            isClick = true;
+            return;
+        }
+        var game = Game;
+        LevelCounter.Advance(game, Maps.Instance?.maps.Count ?? 0, sendCompleted: false);
+        LevelCounter.SendStart(game.selectLevelGame);
+        InitGamePlay.Instance?.SetUpLevel();
+        StartSequence(CallBackSkipLevelDelay(0f));
+    }
+
+    public IEnumerator<Wait> CallBackSkipLevelDelay(float waitTime)
+    {
+        yield return Wait.ForSeconds(waitTime);
+        GameLinks.Screens?.GamePlay(true);
+        GameObject.SetActive(false);
+    }
+
+    public IEnumerator<Wait> RePlayDelay(float _t)
+    {
+        yield return Wait.ForSeconds(_t);
+        GameLinks.Screens?.GamePlay(true);
+        GameObject.SetActive(false);
+    }
+
+    public IEnumerator<Wait> GoHomeDelay(float _t)
+    {
+        yield return Wait.ForSeconds(_t);
+        InitGamePlay.Instance?.SetUpHome();
+        GameLinks.Screens?.GamePlay(false);
+        GameObject.SetActive(false);
+    }
+
+    private void ReplayNow()
+    {
+        InitGamePlay.Instance?.SetUpLevel();
+        StartSequence(RePlayDelay(0f));
+    }
+
+    private bool TakeClick()
+    {
+        if (!isClick)
+        {
+            return false;
+        }
+        isClick = false;
+        return true;
+    }
+}

@@ -1,0 +1,339 @@
+using System.Globalization;
+using Snoutline.Engine.Animation;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Content;
+using Snoutline.Game.Core;
+using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Results;
+
+/// <summary>
+/// The win screen: records the win, advances the level counter, shows the bonus, the gold, the
+/// cheering dog and the progress towards the next theme, and leads on through the advert step
+/// with Next, Replay or Home. The bonus is paid only for a first win, by Next or Home.
+/// </summary>
+public sealed class WinLvlCurr : Behaviour
+{
+    public Label? txtGold;
+    public Label? txtLevel;
+    public Label? txtBonusEachLevel;
+    public Slider? progressBar;
+    public GameObject? createCoinFly;
+    public Animator? player;
+    public string dogCurr = "";
+    public string dogUICurr = "";
+    public string newDog = "";
+    public bool isClick = true;
+    public int oldLevelGame = 1;
+    public float maxValue = 100f;
+
+    private static UtilityGame Game => UtilityGame.Instance!;
+
+    private static int CatalogueSize => Maps.Instance?.maps.Count ?? 0;
+
+    private bool IsFirstWin => Game.selectLevelGame == Game.currentLevelGame;
+
+    protected override void Awake() => SetUpProgressBar();
+
+    protected override void OnEnable()
+    {
+        var game = Game;
+        StartSequence(ShowBanner(0f));
+        InitGamePlay.Instance?.FireWork3(true);
+        SetLevel();
+        SetBonusEachLevel();
+        oldLevelGame = game.selectLevelGame;
+        LevelCounter.SendWin(game.selectLevelGame);
+        LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Win, 1f);
+        isClick = true;
+        SetCoinGold(game.currentMyGold);
+        SetUpNewDog();
+        StartSequence(DelayUpdateProgressBar(0f));
+        createCoinFly?.SetActive(false);
+        SetupDogPlayer();
+    }
+
+    protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
+
+    public IEnumerator<Wait> ShowBanner(float t)
+    {
+        yield return Wait.ForSeconds(t);
+        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
+        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+    }
+
+    public void SetLevel()
+    {
+        if (txtLevel != null)
+        {
+            txtLevel.Text = "Level " + Game.selectLevelGame.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void SetBonusEachLevel()
+    {
+        var game = Game;
+        var first = game.selectLevelGame == game.currentLevelGame;
+        if (txtBonusEachLevel != null)
+        {
+            txtBonusEachLevel.Text = "+ " + game.bonusEachLevel.ToString(CultureInfo.InvariantCulture);
+            txtBonusEachLevel.Transform.Parent?.GameObject.SetActive(first);
+        }
+    }
+
+    public void SetCoinGold(int _gold)
+    {
+        if (txtGold != null)
+        {
+            txtGold.Text = _gold.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Finds the picture of the theme being earned, once until it is granted.</summary>
+    public void SetUpNewDog()
+    {
+        if (newDog.Length > 0 || progressBar == null)
+        {
+            return;
+        }
+        if (string.IsNullOrEmpty(Game.newSkill))
+        {
+            progressBar.GameObject.SetActive(false);
+            return;
+        }
+        progressBar.GameObject.SetActive(true);
+        var entry = ListItemModelCurr.Instance?.ThemeList.Find(t => t.typeItemModel3D.ToString() == Game.newSkill);
+        if (entry == null)
+        {
+            return;
+        }
+        newDog = entry.bg;
+        maxValue = entry.blood;
+        if (progressBar.Transform.Find("Image/DogUnlock")?.GameObject.GetComponent<Image>() is { } unlock)
+        {
+            unlock.Sprite = newDog;
+        }
+    }
+
+    public void SetUpProgressBar()
+    {
+        if (progressBar == null)
+        {
+            return;
+        }
+        progressBar.MaxValue = 100f;
+        progressBar.MinValue = 0f;
+        progressBar.Value = UtilityGame.Instance?.newSkillPercentageCurr ?? 0f;
+        SetPercentLabel("0%");
+    }
+
+    public IEnumerator<Wait> DelayUpdateProgressBar(float _time)
+    {
+        yield return Wait.ForSeconds(_time);
+        UpdateProgressBar();
+    }
+
+    /// <summary>A first win moves the bar by the theme's share; at 100 the reward popup follows.</summary>
+    public void UpdateProgressBar()
+    {
+        var game = Game;
+        if (!IsFirstWin)
+        {
+            return;
+        }
+        var p = game.newSkillPercentageCurr + (game.percentExtraPerLevel * maxValue / 100f);
+        game.newSkillPercentageCurr = p;
+        if (p >= 100f)
+        {
+            p = 100f;
+            game.newSkillPercentageCurr = 100f;
+            if (progressBar != null)
+            {
+                progressBar.Value = 100f;
+            }
+            SetPercentLabel(Percent(p));
+            StartSequence(ShowNewSkill(0.3f));
+            return;
+        }
+        if (progressBar != null)
+        {
+            progressBar.Value = p;
+        }
+        SetPercentLabel(Percent(p));
+    }
+
+    public IEnumerator<Wait> ShowNewSkill(float waitTime)
+    {
+        yield return Wait.ForSeconds(waitTime);
+        ManagerForPopUps.Instance?.PopupRewardGet(SetupNewSkill, null, true, true);
+    }
+
+    /// <summary>Claimed (by an advert) or given up: the theme is owned or waits for adverts, and the next theme is chosen.</summary>
+    public void SetupNewSkill(bool isAds)
+    {
+        var game = Game;
+        (isAds ? game.myBackground : game.adsBackground).Add(game.newSkill);
+        var next = ListItemModelCurr.Instance?.ThemeList.Find(t =>
+            !game.myBackground.Contains(t.typeItemModel3D.ToString()) && !game.adsBackground.Contains(t.typeItemModel3D.ToString()));
+        if (next != null)
+        {
+            game.newSkill = next.typeItemModel3D.ToString();
+            maxValue = next.blood;
+        }
+        game.newSkillPercentageCurr = 0f;
+        newDog = "";
+    }
+
+    public void SetupDogPlayer()
+    {
+        player?.SetTrigger(nameof(AnimationAll.Victory));
+        var pet = Game.curPet;
+        if (dogCurr != pet)
+        {
+            dogCurr = pet;
+            dogUICurr = ConvertToDogUI();
+        }
+        if (dogUICurr.Length > 0)
+        {
+            DogFigure.Show(Transform, dogUICurr, dogCurr, isAnimated: true);
+        }
+    }
+
+    public string ConvertToDogUI() => DogFigure.ConvertToDogUI(dogCurr);
+
+    public void NextLevel()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        LevelCounter.SendStart(Game.selectLevelGame);
+        GameEvents.Attribution(Core.VariablesStatic.af_inters_ad_eligible);
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Interstitial(() =>
+        {
+            var first = IsFirstWin;
+            if (first)
+            {
+                createCoinFly?.SetActive(true);
+            }
+            StartSequence(DelayNextLevel(first ? 2f : 0f));
+        });
+    }
+
+    public void RePlay()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        GameEvents.Attribution(Core.VariablesStatic.af_inters_ad_eligible);
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Interstitial(() =>
+        {
+            Game.selectLevelGame = oldLevelGame;
+            LevelCounter.SendStart(oldLevelGame);
+            StartSequence(DelayReplay(0f));
+        });
+    }
+
+    public void GoHome()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Interstitial(() =>
+        {
+            if (IsFirstWin)
+            {
+                Game.currentMyGold += (int)Game.bonusEachLevel;
+            }
+            StartSequence(GoHomeDelay(0f));
+        });
+    }
+
+    public IEnumerator<Wait> DelayNextLevel(float _t)
+    {
+        var game = Game;
+        if (IsFirstWin)
+        {
+            yield return Wait.ForSeconds(0.1f);
+            MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+            yield return Wait.ForSeconds(_t);
+            game.currentMyGold += (int)game.bonusEachLevel;
+            SetCoinGold(game.currentMyGold);
+            yield return Wait.ForSeconds(0.3f);
+        }
+        else
+        {
+            yield return Wait.ForSeconds(0.3f);
+        }
+        InitGamePlay.Instance?.SetUpLevel();
+        yield return Wait.ForSeconds(0f);
+        GameLinks.Screens?.GamePlay(true);
+        isClick = true;
+        if (game.newSkillPercentageCurr == 0f)
+        {
+            SetUpProgressBar();
+        }
+        GameObject.SetActive(false);
+    }
+
+    public IEnumerator<Wait> DelayReplay(float _t)
+    {
+        _ = _t;
+        InitGamePlay.Instance?.SetUpLevel();
+        yield return Wait.ForSeconds(0f);
+        GameLinks.Screens?.GamePlay(true);
+        isClick = true;
+        GameObject.SetActive(false);
+    }
+
+    public IEnumerator<Wait> GoHomeDelay(float _t)
+    {
+        yield return Wait.ForSeconds(_t);
+        InitGamePlay.Instance?.SetUpHome();
+        GameLinks.Screens?.GamePlay(false);
+        isClick = true;
+        GameObject.SetActive(false);
+    }
+
+    private bool TakeClick()
+    {
+        if (!isClick)
+        {
+            return false;
+        }
+        isClick = false;
+        return true;
+    }
+
+    private void Interstitial(Action then)
+    {
+        var ads = MaxMediationCustom.Instance;
+        if (ads == null)
+        {
+            then(); // no ad wrapper in this run: the advert step is over at once
+            return;
+        }
+        ads.ShowInterstitial(_ => then(), () => isClick = true);
+    }
+
+    private void SetPercentLabel(string text)
+    {
+        if (progressBar?.Transform.Find("FillArea/Text_Value")?.GameObject.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>The shortest decimal form: 20 is "20%", 12.5 is "12.5%".</summary>
+    private static string Percent(float p) => p.ToString(CultureInfo.InvariantCulture) + "%";
+}

@@ -1,0 +1,88 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Hosting;
+using Snoutline.Game.App;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Results;
+using Snoutline.Game.Screens;
+using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Tests.Nose;
+
+namespace Snoutline.Game.Tests.Flow;
+
+public class WinScreenTests
+{
+    private static (HeadlessHost Host, GameSession Session, UtilityGame Game) Launch(Action<GameStateFixture>? prepare = null)
+    {
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        prepare?.Invoke(fixture);
+        GameServices.Analytics = new RecordingAnalytics();
+        GameServices.Attribution = new RecordingAttribution();
+        var host = new HeadlessHost();
+        var session = SnoutlineGame.Build(host.Scene);
+        return (host, session, UtilityGame.Instance!);
+    }
+
+    private static WinLvlCurr WinScreen(HeadlessHost host) =>
+        ManagerForPopUps.Instance!.CanvasRoot!.Transform.Find("VictoryPopUp")!.GameObject.GetComponent<WinLvlCurr>()!;
+
+    [Fact]
+    public void A_new_player_lands_in_level_one_wins_it_by_its_solution_and_next_pays_ten_coins_after_the_flight()
+    {
+        var (host, session, game) = Launch();
+        host.Scene.AddInputSystem(new ReplayDriver(session.Runner, LevelPlay.Solution(1)));
+        Assert.True(host.StepUntil(() => session.Runner.LastOutcome != null, 600));
+        Assert.True(session.Runner.LastOutcome!.Won);
+        host.Step();
+
+        var win = WinScreen(host);
+        Assert.True(win.GameObject.ActiveInHierarchy);
+        Assert.Equal("Level 1", win.txtLevel!.Text);
+        Assert.Equal("+ 10", win.txtBonusEachLevel!.Text);
+        Assert.Equal((2, 2), (game.currentLevelGame, game.selectLevelGame));
+        Assert.Contains("win_level_001", ((RecordingAnalytics)GameServices.Analytics).Events.Select(r => r.Name));
+        Assert.Contains("completed_level_2", ((RecordingAttribution)GameServices.Attribution).Events.Select(r => r.Name));
+        Assert.Equal(0, game.currentMyGold);
+
+        win.NextLevel();
+        win.NextLevel(); // a second press is not taken
+        host.StepSeconds(2.0f);
+        Assert.Equal(0, game.currentMyGold);
+        host.StepSeconds(0.2f);
+        Assert.Equal(10, game.currentMyGold);
+        Assert.True(host.StepUntil(() => !win.GameObject.ActiveInHierarchy, 120));
+        Assert.True(host.StepUntil(() => InitGamePlay.Instance!.mapBase is { IsDestroyed: false } map && map.Name == "Map2", 120));
+    }
+
+    [Theory]
+    [InlineData(7, 7, 9, 8, 8, true)] // a first win of level 7 of 9
+    [InlineData(3, 2, 9, 3, 3, false)] // an older level won again
+    [InlineData(9, 9, 9, 9, 1, true)] // the last level goes back to level 1
+    public void The_level_counter_advances_on_first_wins_and_wraps_after_the_last_level(int current, int selected, int size, int newCurrent, int newSelected, bool first)
+    {
+        var game = new GameStateFixture().Launch().State;
+        game.currentLevelGame = current;
+        game.selectLevelGame = selected;
+        Assert.Equal(first, LevelCounter.Advance(game, size, sendCompleted: false));
+        Assert.Equal((newCurrent, newSelected), (game.currentLevelGame, game.selectLevelGame));
+    }
+
+    [Fact]
+    public void A_first_win_at_95_percent_of_a_theme_of_weight_100_fills_the_bar_and_offers_the_theme()
+    {
+        var (host, _, game) = Launch(f => { });
+        game.newSkillPercentageCurr = 95f;
+        game.selectLevelGame = game.currentLevelGame = 1;
+        ManagerForPopUps.Instance!.VictoryPopUp();
+        var win = WinScreen(host);
+        host.Step(2);
+        Assert.Equal(100f, game.newSkillPercentageCurr);
+        Assert.Equal(100f, win.progressBar!.Value);
+
+        win.SetupNewSkill(isAds: true);
+        Assert.Contains("BG1", game.myBackground);
+        Assert.Equal("BG2", game.newSkill);
+        Assert.Equal(0f, game.newSkillPercentageCurr);
+        Assert.Equal("", win.newDog);
+    }
+}
