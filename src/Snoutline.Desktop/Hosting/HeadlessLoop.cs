@@ -14,8 +14,11 @@ public static class HeadlessLoop
     {
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? DefaultFrameCap;
+        var ads = Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService;
         while (host.Frames < limit && stopWhen?.Invoke() != true)
         {
+            // The house adverts run on real time; headless, a frame is 1/60 s of it.
+            ads?.Update(HeadlessHost.FrameTime);
             host.Step();
         }
         host.Quit();
