@@ -1,0 +1,85 @@
+using Snoutline.Engine.Hosting;
+using Snoutline.Game.App;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Screens;
+using Snoutline.Game.Tests.GameState;
+
+namespace Snoutline.Game.Tests.Flow;
+
+public class InLevelScreenTests
+{
+    private readonly HeadlessHost _host;
+    private readonly UtilityGame _game;
+    private readonly RecordingAnalytics _analytics = new();
+
+    public InLevelScreenTests()
+    {
+        _ = new GameStateFixture(withShippedAssets: true);
+        GameServices.Analytics = _analytics;
+        _host = new HeadlessHost();
+        SnoutlineGame.Build(_host.Scene, new GameOptions { Level = 2 });
+        _game = UtilityGame.Instance!;
+    }
+
+    private GamePlay Screen => ManagerForPopUps.Instance!.gamePlay.copy!.GetComponent<GamePlay>()!;
+
+    [Fact]
+    public void Past_level_one_the_hand_shows_after_two_and_a_half_idle_seconds_and_goes_at_the_first_stroke()
+    {
+        _game.currentLevelGame = 5;
+        InitGamePlay.Instance!.SetUpLevel();
+        Assert.True(_host.StepUntil(() => _game.isLoaded && !Screen.isload, 60)); // the level is built: the idle time starts
+        var hand = Screen.tutorialTotal!;
+        Assert.False(hand.ActiveSelf);
+        _host.StepSeconds(2.4f);
+        Assert.False(hand.ActiveSelf);
+        _host.StepSeconds(0.2f);
+        Assert.True(hand.ActiveSelf);
+
+        _game.isMove = true;
+        _host.Step();
+        Assert.False(hand.ActiveSelf);
+        _host.StepSeconds(3f);
+        Assert.False(hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_hand_at_once()
+    {
+        _game.currentLevelGame = 1;
+        _host.Step(20);
+        Assert.True(Screen.tutorialTotal!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Home_pressed_twice_goes_home_once_and_replay_at_level_250_sends_no_start_event()
+    {
+        _host.Step(20);
+        var screen = Screen;
+        screen.GoHome();
+        screen.GoHome();
+        _host.Step(2);
+        Assert.False(screen.GameObject.ActiveSelf);
+        Assert.Equal(0, _host.Scene.CountWithTag(nameof(TypeTags.Pet)));
+
+        ManagerForPopUps.Instance!.GamePlay(true);
+        _game.selectLevelGame = 250;
+        screen.RePlayBtn();
+        Assert.DoesNotContain(_analytics.Events, e => e.Name.StartsWith("start_level_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_declined_hint_shows_the_no_advert_notice_and_not_the_hint()
+    {
+        _game.currentLevelGame = 3; // past level 1 the hint stays hidden until it is bought
+        InitGamePlay.Instance!.SetUpLevel();
+        _host.Step(20);
+        Screen.Hint(); // no advert is ready in this run
+        _host.Step();
+        var hint = _host.Scene.Find("PositionModel/Hint") ?? InitGamePlay.Instance!.mapBase!.Transform.Find("PositionModel/Hint")!.GameObject;
+        Assert.False(hint.ActiveSelf);
+        Assert.True(ManagerForPopUps.Instance!.CanvasRoot!.Transform.Find("NotifyExtra(Clone)")!.GameObject.ActiveSelf);
+        Assert.True(Screen.isClick);
+    }
+}
