@@ -44,6 +44,7 @@ public sealed partial class DogNose
                 GameLinks.Coins?.AddCoins(ChestCoinsFlown, chest.Position);
                 chest.GameObject.Tag = "Untagged";
                 game.currentMyGold += ChestGold;
+                game.SaveConfigGame();
                 MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             }
             else

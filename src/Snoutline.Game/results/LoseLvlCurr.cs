@@ -32,6 +32,7 @@ public sealed class LoseLvlCurr : Behaviour
         SetLevel();
         SetCoinGold(Game.currentMyGold);
         SetupDogPlayer();
+        Game.SaveConfigGame(); // the level is over: keep the state as it stands
     }
 
     protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
@@ -137,6 +138,7 @@ public sealed class LoseLvlCurr : Behaviour
         }
         var game = Game;
         LevelCounter.Advance(game, Maps.Instance?.maps.Count ?? 0, sendCompleted: false);
+        game.SaveConfigGame();
         LevelCounter.SendStart(game.selectLevelGame);
         InitGamePlay.Instance?.SetUpLevel();
         StartSequence(CallBackSkipLevelDelay(0f));

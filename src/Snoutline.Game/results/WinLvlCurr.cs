@@ -56,6 +56,8 @@ public sealed class WinLvlCurr : Behaviour
         StartSequence(DelayUpdateProgressBar(0f));
         createCoinFly?.SetActive(false);
         SetupDogPlayer();
+        // The win is kept at once: a crash or a kill now loses nothing of it.
+        game.SaveConfigGame();
     }
 
     protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
@@ -187,6 +189,7 @@ public sealed class WinLvlCurr : Behaviour
         }
         game.newSkillPercentageCurr = 0f;
         newDog = "";
+        game.SaveConfigGame();
     }
 
     public void SetupDogPlayer()
@@ -254,6 +257,7 @@ public sealed class WinLvlCurr : Behaviour
             if (IsFirstWin)
             {
                 Game.currentMyGold += (int)Game.bonusEachLevel;
+                Game.SaveConfigGame();
             }
             StartSequence(GoHomeDelay(0f));
         });
@@ -268,6 +272,7 @@ public sealed class WinLvlCurr : Behaviour
             MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             yield return Wait.ForSeconds(_t);
             game.currentMyGold += (int)game.bonusEachLevel;
+            game.SaveConfigGame();
             SetCoinGold(game.currentMyGold);
             yield return Wait.ForSeconds(0.3f);
         }

@@ -85,4 +85,20 @@ public class WinScreenTests
         Assert.Equal(0f, game.newSkillPercentageCurr);
         Assert.Equal("", win.newDog);
     }
+
+    [Fact]
+    public void A_result_is_saved_as_it_is_shown_so_a_killed_game_keeps_it()
+    {
+        var (host, _, game) = Launch();
+        var storage = (MemoryFileStorage)GameServices.Storage;
+        game.selectLevelGame = game.currentLevelGame = 1;
+        ManagerForPopUps.Instance!.VictoryPopUp();
+        host.Step();
+
+        // No pause or quit: a new launch on the same files finds the win.
+        var again = new HeadlessHost();
+        SnoutlineGame.Build(again.Scene, new GameOptions { Level = 1 });
+        Assert.Equal(2, UtilityGame.Instance!.currentLevelGame);
+        Assert.Contains("\"currentLevelGame\":2", storage.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
+    }
 }
