@@ -13,16 +13,9 @@ namespace Snoutline.Game.Results;
 /// The lose screen: the level, the gold and a sad dog, the game-over sound, and three ways on:
 /// replay (through the advert step), skip the level for a rewarded advert, or go home.
 /// </summary>
-public sealed class LoseLvlCurr : Behaviour
+public sealed class LoseLvlCurr : ResultScreen
 {
-    public Label? txtGold;
     public Label? levelCurr;
-    public Animator? player;
-    public string dogCurr = "";
-    public string dogUICurr = "";
-    public bool isClick = true;
-
-    private static UtilityGame Game => UtilityGame.Instance!;
 
     protected override void OnEnable()
     {
@@ -33,15 +26,6 @@ public sealed class LoseLvlCurr : Behaviour
         SetCoinGold(Game.currentMyGold);
         SetupDogPlayer();
         Game.SaveConfigGame(); // the level is over: keep the state as it stands
-    }
-
-    protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
-
-    public IEnumerator<Wait> ShowBanner(float t)
-    {
-        yield return Wait.ForSeconds(t);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
     }
 
     public IEnumerator<Wait> SetSound()
@@ -58,30 +42,7 @@ public sealed class LoseLvlCurr : Behaviour
         }
     }
 
-    public void SetCoinGold(int _gold)
-    {
-        if (txtGold != null)
-        {
-            txtGold.Text = _gold.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    public void SetupDogPlayer()
-    {
-        player?.SetTrigger(nameof(AnimationAll.Lose));
-        var pet = Game.curPet;
-        if (dogCurr != pet)
-        {
-            dogCurr = pet;
-            dogUICurr = ConvertToDogUI();
-        }
-        if (dogUICurr.Length > 0)
-        {
-            DogFigure.Show(Transform, dogUICurr, dogCurr, isAnimated: false);
-        }
-    }
-
-    public string ConvertToDogUI() => DogFigure.ConvertToDogUI(dogCurr);
+    public void SetupDogPlayer() => ShowDog(nameof(AnimationAll.Lose), isAnimated: false);
 
     public void RePlay()
     {
@@ -170,15 +131,5 @@ public sealed class LoseLvlCurr : Behaviour
     {
         InitGamePlay.Instance?.SetUpLevel();
         StartSequence(RePlayDelay(0f));
-    }
-
-    private bool TakeClick()
-    {
-        if (!isClick)
-        {
-            return false;
-        }
-        isClick = false;
-        return true;
     }
 }

@@ -16,22 +16,15 @@ namespace Snoutline.Game.Results;
 /// cheering dog and the progress towards the next theme, and leads on through the advert step
 /// with Next, Replay or Home. The bonus is paid only for a first win, by Next or Home.
 /// </summary>
-public sealed class WinLvlCurr : Behaviour
+public sealed class WinLvlCurr : ResultScreen
 {
-    public Label? txtGold;
     public Label? txtLevel;
     public Label? txtBonusEachLevel;
     public Slider? progressBar;
     public GameObject? createCoinFly;
-    public Animator? player;
-    public string dogCurr = "";
-    public string dogUICurr = "";
     public string newDog = "";
-    public bool isClick = true;
     public int oldLevelGame = 1;
     public float maxValue = 100f;
-
-    private static UtilityGame Game => UtilityGame.Instance!;
 
     private static int CatalogueSize => Maps.Instance?.maps.Count ?? 0;
 
@@ -60,15 +53,6 @@ public sealed class WinLvlCurr : Behaviour
         game.SaveConfigGame();
     }
 
-    protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
-
-    public IEnumerator<Wait> ShowBanner(float t)
-    {
-        yield return Wait.ForSeconds(t);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
-    }
-
     public void SetLevel()
     {
         if (txtLevel != null)
@@ -85,14 +69,6 @@ public sealed class WinLvlCurr : Behaviour
         {
             txtBonusEachLevel.Text = "+ " + game.bonusEachLevel.ToString(CultureInfo.InvariantCulture);
             txtBonusEachLevel.Transform.Parent?.GameObject.SetActive(first);
-        }
-    }
-
-    public void SetCoinGold(int _gold)
-    {
-        if (txtGold != null)
-        {
-            txtGold.Text = _gold.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -192,22 +168,7 @@ public sealed class WinLvlCurr : Behaviour
         game.SaveConfigGame();
     }
 
-    public void SetupDogPlayer()
-    {
-        player?.SetTrigger(nameof(AnimationAll.Victory));
-        var pet = Game.curPet;
-        if (dogCurr != pet)
-        {
-            dogCurr = pet;
-            dogUICurr = ConvertToDogUI();
-        }
-        if (dogUICurr.Length > 0)
-        {
-            DogFigure.Show(Transform, dogUICurr, dogCurr, isAnimated: true);
-        }
-    }
-
-    public string ConvertToDogUI() => DogFigure.ConvertToDogUI(dogCurr);
+    public void SetupDogPlayer() => ShowDog(nameof(AnimationAll.Victory), isAnimated: true);
 
     public void NextLevel()
     {
@@ -308,16 +269,6 @@ public sealed class WinLvlCurr : Behaviour
         GameLinks.Screens?.GamePlay(false);
         isClick = true;
         GameObject.SetActive(false);
-    }
-
-    private bool TakeClick()
-    {
-        if (!isClick)
-        {
-            return false;
-        }
-        isClick = false;
-        return true;
     }
 
     private void Interstitial(Action then)
