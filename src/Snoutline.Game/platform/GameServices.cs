@@ -32,6 +32,9 @@ public static class GameServices
 
     public static IHaptics Haptics { get; set; } = new LoggedHaptics();
 
+    /// <summary>The remote-configuration client; the default cannot start, so the game takes its local road.</summary>
+    public static Content.Remote.IRemoteConfigClient RemoteConfig { get; set; } = new Content.Remote.NoRemoteConfigClient();
+
     /// <summary>Uniform random numbers (coin scatter, wheel); seeded so headless runs repeat.</summary>
     public static Random Random { get; set; } = new(20261223);
 }
