@@ -23,6 +23,9 @@ public sealed class DesktopHost
     private readonly FramePacing _pacing = new();
     private volatile bool _stopRequested;
 
+    /// <summary>One string per printable ASCII character, so typing allocates nothing.</summary>
+    private static readonly string[] _typed = [.. Enumerable.Range(32, 95).Select(c => ((char)c).ToString())];
+
     public DesktopHost(Scene scene, HostSettings settings)
     {
         _scene = scene;
@@ -73,6 +76,38 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>Typed characters, Backspace and Enter go to the number field being edited; typing elsewhere is dropped.</summary>
+    private void RouteTyping()
+    {
+        var field = _scene.GetService<Snoutline.Engine.UI.UiInput>()?.FocusedField;
+        try
+        {
+            for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+            {
+                if (field != null && c is >= 32 and < 127)
+                {
+                    field.TypeText(_typed[c - 32]);
+                }
+            }
+            if (field == null)
+            {
+                return;
+            }
+            if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace))
+            {
+                field.Backspace();
+            }
+            if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))
+            {
+                field.Submit();
+            }
+        }
+        catch (Exception ex)
+        {
+            _scene.ReportException(ex, field);
+        }
+    }
+
     private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio)
     {
         _pacing.Apply(_scene.Time);
@@ -90,6 +125,7 @@ public sealed class DesktopHost
 
             var tickStart = Stopwatch.GetTimestamp();
             _input.Read(_scene.Input, viewport);
+            RouteTyping();
             if (_pause.Update(IsWindowFocused(), IsWindowMinimized()) is { } paused)
             {
                 _scene.RaiseApplicationPause(paused);

@@ -11,8 +11,9 @@ namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
 /// Draws what the scene holds, after the frame: the first camera's background over the content
-/// area, then every live renderer in draw order, then the bars beside the content. Nothing here
-/// allocates once the pictures and labels on screen have been seen.
+/// area, then every live renderer in draw order, then the user interface over the world, then
+/// the bars beside the content. Nothing here allocates once the pictures and labels on screen
+/// have been seen.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextDrawer _texts;
     private readonly SpriteCache _sprites;
     private readonly GameFont _font;
+    private readonly UiRenderer _ui;
     private bool _loggedNoCamera;
     private bool _premultiplied;
 
@@ -36,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
         _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes));
+        _ui = new UiRenderer(_sprites, _font);
         TextMeasurer = new FontTextMeasurer(_font.Font);
         DebugLog.Log($"Text is drawn with {_font.Description}.");
     }
@@ -49,10 +52,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Rasterises pictures that are about to appear for the first time. Call before BeginDrawing: it switches render targets.</summary>
     public void Prepare(Scene scene, ContentViewport viewport)
     {
-        if (!TryGetView(scene, viewport, out var view))
+        if (TryGetView(scene, viewport, out var view))
         {
-            return;
+            PrepareWorld(scene, view);
         }
+        _ui.Prepare(scene);
+    }
+
+    private void PrepareWorld(Scene scene, in WorldView view)
+    {
         var library = scene.GetService<SpriteLibrary>();
         var renderers = RenderList.Of(scene).InDrawOrder();
         for (var i = 0; i < renderers.Count; i++)
@@ -80,12 +88,21 @@ public sealed class SceneRenderer : IDisposable
             if (!_loggedNoCamera)
             {
                 _loggedNoCamera = true;
-                DebugLog.Log("The scene has no camera; nothing is drawn.");
+                DebugLog.Log("The scene has no camera; only its user interface is drawn.");
             }
-            return;
         }
-        _loggedNoCamera = false;
-        var view = ViewOf(camera, viewport);
+        else
+        {
+            _loggedNoCamera = false;
+            DrawWorld(scene, ViewOf(camera, viewport));
+        }
+        UseStraightAlpha();
+        _ui.Draw(scene, viewport);
+        DrawBars(viewport, windowWidth, windowHeight);
+    }
+
+    private void DrawWorld(Scene scene, in WorldView view)
+    {
         var library = scene.GetService<SpriteLibrary>();
         var renderers = RenderList.Of(scene).InDrawOrder();
         for (var i = 0; i < renderers.Count; i++)
@@ -109,8 +126,6 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        UseStraightAlpha();
-        DrawBars(viewport, windowWidth, windowHeight);
     }
 
     public void Dispose()

@@ -326,7 +326,7 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens
         where T : class
     {
         var name = childName.EndsWith("(Clone)", StringComparison.Ordinal) ? childName[..^"(Clone)".Length] : childName;
-        return new ScreenOperation(name, slot.HasTemplate, open, () => Child(childName)?.SetActive(false));
+        return new ScreenOperation(name, slot.HasTemplate, () => Child(childName)?.ActiveSelf == true, open, () => Child(childName)?.SetActive(false));
     }
 
     /// <summary>The direct child of the root with this name (shown or hidden), or null.</summary>

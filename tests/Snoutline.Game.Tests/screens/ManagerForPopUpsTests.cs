@@ -249,9 +249,12 @@ public class ManagerForPopUpsTests
         Assert.Equal(["NotifyPopup", "NotifyExtra", "ErrorNetwork", "InfoPopup", "DemoAdsUI"], ready);
         foreach (var operation in operations.Where(o => o.HasTemplate))
         {
+            Assert.False(operation.IsShown());
             operation.Open();
+            Assert.True(operation.IsShown());
             Assert.Contains(ui.Scene.Objects, o => o.ActiveInHierarchy && o.Transform.Parent == ui.Root.Transform && o.Name.StartsWith(operation.Name, StringComparison.Ordinal));
             operation.Close();
+            Assert.False(operation.IsShown());
             Assert.DoesNotContain(ui.Scene.Objects, o => o.ActiveInHierarchy && o.Transform.Parent == ui.Root.Transform);
         }
     }
