@@ -1,0 +1,138 @@
+using System.Numerics;
+using Snoutline.Engine.Audio;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Content.Art;
+using Snoutline.Game.Content.Loading;
+using Snoutline.Game.Core;
+using Snoutline.Game.Tests.Screens;
+using Snoutline.Game.Tests.Sound;
+
+namespace Snoutline.Game.Tests.Remote;
+
+public class LoadingScreenTests
+{
+    /// <summary>Start times of the LoadScene effects played on a source since the last call.</summary>
+    private static List<double> TakeLoadScene(AudioSource source)
+    {
+        var clip = SoundFixture.Effect(ChoiceAudioForGame.LoadScene);
+        var started = source.PendingOneShots.Where(s => s.Clip == clip).Select(s => s.StartTime).ToList();
+        source.ClearPendingOneShots();
+        return started;
+    }
+
+    [Fact]
+    public void The_loading_text_reads_one_percent_then_ninety_nine_from_a_tenth_of_a_second_and_one_hundred_when_removed()
+    {
+        using var f = new SoundFixture();
+        var scene = f.Host.Scene;
+        var root = LoadingScreens.LoadingMapToFireBase().Instantiate(scene);
+        var screen = root.GetRequiredComponent<LoadingMapToFireBase>();
+        var slider = screen.sliderProgess!;
+        var label = screen.valueLoadingText!;
+        var changes = new List<(int Frame, float Value)>();
+        slider.OnValueChanged.AddListener(v => changes.Add((scene.Time.FrameCount, v)));
+        var start = scene.Time.Time;
+
+        Assert.Equal("Loading...1%", label.Text);
+        Assert.Equal(0.01f, slider.Value, 4);
+        var seen = new List<(float At, string Text)>();
+        for (var i = 0; i < 12; i++)
+        {
+            f.Host.Step();
+            seen.Add((scene.Time.Time - start, label.Text));
+        }
+
+        foreach (var (at, text) in seen)
+        {
+            Assert.Equal(at + 1e-4f < LoadingMapToFireBase.StepSeconds ? "Loading...1%" : "Loading...99%", text);
+        }
+        Assert.Equal(0.99f, slider.Value, 4);
+        Assert.Equal([0.25f, 0.5f, 0.75f, 0.99f], changes.Select(c => c.Value));
+        Assert.Single(changes.Select(c => c.Frame).Distinct()); // all four steps land in one frame
+
+        screen.LoadingCompletedMap();
+        Assert.Equal("Loading...100%", label.Text);
+        Assert.Equal(1f, slider.Value);
+        Assert.False(root.IsDestroyed);
+        f.Host.Step();
+        Assert.True(root.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_logo_pops_in_with_the_LoadScene_sound_once_and_stays_where_the_layout_puts_it()
+    {
+        using var f = new SoundFixture();
+        var root = LoadingScreens.LoadingMapToFireBase().Instantiate(f.Host.Scene);
+        var logo = RectTransform.Of(root.Transform.Find("LogoHolder/Logo")!.GameObject);
+        TakeLoadScene(f.Effects);
+        var start = f.Host.Scene.Time.UnscaledTime;
+        var played = new List<double>();
+        var centres = new List<Vector2>();
+
+        for (var i = 0; i < 180; i++)
+        {
+            f.Host.Step();
+            played.AddRange(TakeLoadScene(f.Effects));
+            centres.Add(logo.ScreenRect.Center);
+        }
+
+        var at = Assert.Single(played) - start;
+        Assert.InRange(at, LoadingClips.LogoLandsAt - 0.02, LoadingClips.LogoLandsAt + 0.02);
+        Assert.Equal(Vector2.Zero, logo.AnchoredPosition);
+        Assert.All(centres, c => Assert.Equal(centres[0].X, c.X, 2));
+        Assert.NotEqual(Vector3.One, logo.Transform.LocalScale); // it breathes
+    }
+
+    [Fact]
+    public void The_screen_manager_shows_the_loading_screen_above_later_screens_and_closing_it_removes_it()
+    {
+        using var ui = new ScreensFixture();
+        ui.Manager.loadingMapToFireBase.template = LoadingScreens.LoadingMapToFireBase();
+
+        ui.Manager.LoadingMapToFireBase(true);
+        var child = ui.Child("LoadingMapToFireBase(Clone)");
+        Assert.NotNull(child);
+        Assert.True(child.ActiveSelf);
+        Assert.IsType<LoadingMapToFireBase>(ui.Manager.loadingMapToFireBase.screen);
+
+        // A screen made later under the same root is drawn and hit below it.
+        var later = ui.Scene.CreateObject("Home", ui.Root.Transform);
+        RectTransform.Of(later).StretchToParent();
+        later.AddComponent<Button>();
+        ui.Host.Step();
+        Assert.Same(child, HitOwner(ui.Ui.Raycast(new Vector2(270, 480))));
+
+        ui.Manager.LoadingMapToFireBase(false);
+        Assert.Equal("Loading...100%", child.GetRequiredComponent<LoadingMapToFireBase>().valueLoadingText!.Text);
+        ui.Host.Step();
+        Assert.True(child.IsDestroyed);
+        Assert.Null(ui.Child("LoadingMapToFireBase(Clone)"));
+    }
+
+    [Fact]
+    public void Every_picture_the_loading_templates_ask_for_is_in_the_game_library()
+    {
+        var library = GameArt.CreateLibrary();
+        using var f = new SoundFixture();
+        var images = new List<Image>();
+        LoadingScreens.LoadingMapToFireBase().Instantiate(f.Host.Scene).GetComponentsInChildren(images, includeInactive: true);
+        LoadingScreens.LoadMap().Instantiate(f.Host.Scene).GetComponentsInChildren(images, includeInactive: true);
+
+        var paths = images.Select(i => i.Sprite).Where(p => p.Length > 0).Distinct().ToList();
+        Assert.Equal([LoadingArt.Backdrop, LoadingArt.Logo, LoadingArt.BarTrack, LoadingArt.BarFill], paths);
+        Assert.All(paths, p => Assert.True(library.Contains(p), p));
+    }
+
+    private static GameObject? HitOwner(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<LoadingMapToFireBase>() != null)
+            {
+                return t.GameObject;
+            }
+        }
+        return hit;
+    }
+}
