@@ -89,7 +89,7 @@ public static class UiArt
         var shapes = new List<VectorShape>(Shadow(10, 8, 144, 144, 44, 8))
         {
             Box(10, 6, 144, 146, 44, Palette.Cream).WithGradient(Color.FromHex("#fbe6c0")),
-            VectorShape.RoundedRect(new Vector2(24, 16), new Vector2(116, 22), 11, Palette.White.WithAlpha(0.55f)),
+            VectorShape.RoundedRect(new Vector2(32, 18), new Vector2(100, 20), 10, Palette.White.WithAlpha(0.55f)),
         };
         return new VectorSprite(Panel, FrameSize, FrameSize, shapes);
     }
@@ -97,7 +97,7 @@ public static class UiArt
     private static VectorSprite InnerFrame() => new(PanelInner, FrameSize, FrameSize,
     [
         VectorShape.RoundedRect(new Vector2(8, 8), new Vector2(148, 148), 34, Color.FromHex("#f3dcb4")).WithOutline(Color.FromHex("#dcbc8c"), 4),
-        VectorShape.RoundedRect(new Vector2(14, 12), new Vector2(136, 14), 7, Color.FromHex("#e6c9a0").WithAlpha(0.6f)),
+        VectorShape.RoundedRect(new Vector2(28, 14), new Vector2(108, 12), 6, Color.FromHex("#e6c9a0").WithAlpha(0.6f)),
     ]);
 
     private static VectorSprite ToastFrame()
@@ -105,7 +105,8 @@ public static class UiArt
         var shapes = new List<VectorShape>(Shadow(10, 10, 144, 140, 68, 8))
         {
             Box(10, 8, 144, 142, 68, Palette.Cream),
-            VectorShape.RoundedRect(new Vector2(30, 18), new Vector2(104, 20), 10, Palette.White.WithAlpha(0.6f)),
+            // Kept clear of the rounded ends, or it would poke out past the outline.
+            VectorShape.RoundedRect(new Vector2(52, 20), new Vector2(60, 16), 8, Palette.White.WithAlpha(0.6f)),
         };
         return new VectorSprite(Toast, FrameSize, FrameSize, shapes);
     }
@@ -113,7 +114,7 @@ public static class UiArt
     private static VectorSprite FieldFrame() => new(Field, FrameSize, FrameSize,
     [
         Box(8, 8, 148, 148, 30, Palette.White),
-        VectorShape.RoundedRect(new Vector2(14, 13), new Vector2(136, 12), 6, Color.FromHex("#e9dccb")),
+        VectorShape.RoundedRect(new Vector2(24, 15), new Vector2(116, 10), 5, Color.FromHex("#e9dccb")),
     ]);
 
     /// <summary>A bright button: a darker lip under the face, a soft shadow and a shine across the top.</summary>
@@ -143,13 +144,13 @@ public static class UiArt
     private static VectorSprite BarTrackFrame() => new(BarTrack, FrameSize, FrameSize,
     [
         Box(10, 10, 144, 144, 60, Color.FromHex("#d9bf98")),
-        VectorShape.RoundedRect(new Vector2(22, 18), new Vector2(120, 16), 8, Color.FromHex("#c4a57a")),
+        VectorShape.RoundedRect(new Vector2(50, 20), new Vector2(64, 12), 6, Color.FromHex("#c4a57a")),
     ]);
 
     private static VectorSprite BarFillFrame() => new(BarFill, FrameSize, FrameSize,
     [
         Box(16, 16, 132, 132, 56, Color.FromHex("#ffe08a")).WithGradient(Color.FromHex("#f2a81d")),
-        VectorShape.RoundedRect(new Vector2(34, 26), new Vector2(96, 18), 9, Palette.White.WithAlpha(0.5f)),
+        VectorShape.RoundedRect(new Vector2(52, 26), new Vector2(60, 14), 7, Palette.White.WithAlpha(0.5f)),
     ]);
 
     private static VectorShape OutlinedStroke(float width, Color color, params float[] xy) =>
