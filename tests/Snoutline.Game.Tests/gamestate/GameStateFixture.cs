@@ -19,6 +19,14 @@ internal sealed class GameStateFixture
         }
         GameServices.Settings = new GameSettings();
         GameServices.Reachability = Reachability;
+        // Every other service fresh too: a house advert left ready by an earlier test would show.
+        GameServices.Ads = new LocalAdService();
+        GameServices.AdSettings = new AdSettings();
+        GameServices.Analytics = new RecordingAnalytics();
+        GameServices.Attribution = new RecordingAttribution();
+        GameServices.Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
+        GameServices.Random = new Random(20261223);
+        GameServices.RemoteConfig = new Snoutline.Game.Content.Remote.NoRemoteConfigClient();
         StartupLinks.RemoteConfig = null;
         StartupLinks.TuningLoader = null;
         StartupLinks.LevelSetUp = null;
