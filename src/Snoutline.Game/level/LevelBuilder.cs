@@ -12,7 +12,7 @@ namespace Snoutline.Game.Level;
 
 /// <summary>
 /// Builds a level's map from its file: the bounding walls under "LimitMove", the anchors under
-/// "PositionModel" (Pet, Player, Point, Hint), the level's own walls, food and bosses.
+/// "PositionModel" (Pet, Player, Point, Hint), the level's own walls, food, bosses and traps.
 /// </summary>
 public static class LevelBuilder
 {
@@ -68,6 +68,7 @@ public static class LevelBuilder
                     break;
             }
         }
+        TrapBuilder.Build(scene.CreateObject("Traps", root.Transform), level.Objects);
     }
 
     /// <summary>Floor, sides and ceiling, laid out for the 9:16 play area; <see cref="LimitMove"/> stretches them to the screen.</summary>

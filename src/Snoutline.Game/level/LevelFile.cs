@@ -5,8 +5,15 @@ using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Level;
 
-/// <summary>One object of a level: a wall, a food point, a boss.</summary>
-public sealed record LevelObject(string Type, string Name, Vector2 Position, Vector2 Size, float Rotation, TypeItemModel3D Kind);
+/// <summary>One object of a level: a wall, a food point, a boss or a trap of a kind.</summary>
+public sealed record LevelObject(string Type, string Name, Vector2 Position, Vector2 Size, float Rotation, TypeItemModel3D Kind)
+{
+    /// <summary>Where a trigger's hanging block hangs (<c>Trap5</c> only).</summary>
+    public Vector2? Block { get; init; }
+
+    /// <summary>Degrees a latch's bar swings when it opens (counter-clockwise when positive).</summary>
+    public float Swing { get; init; }
+}
 
 /// <summary>
 /// A level as read from its file under content/levels. The form is documented in
@@ -15,7 +22,21 @@ public sealed record LevelObject(string Type, string Name, Vector2 Position, Vec
 /// </summary>
 public sealed class LevelFile
 {
-    public const int CurrentFormat = 1;
+    /// <summary>Format 2 adds traps; format 1 files (walls, food and bosses only) still load.</summary>
+    public const int CurrentFormat = 2;
+
+    /// <summary>Saw radius when a file gives none.</summary>
+    public const float DefaultSawRadius = 0.45f;
+
+    /// <summary>Degrees a latch opens by when a file gives no swing.</summary>
+    public const float DefaultSwing = 90f;
+
+    private static readonly HashSet<TypeItemModel3D> _trapKinds =
+    [
+        TypeItemModel3D.Trap1, TypeItemModel3D.Trap2, TypeItemModel3D.Trap3, TypeItemModel3D.Trap4, TypeItemModel3D.Trap5,
+        TypeItemModel3D.TrapSwicthBlue, TypeItemModel3D.TrapSwicthRed, TypeItemModel3D.TrapLatchBlue, TypeItemModel3D.TrapLatchRed,
+        TypeItemModel3D.TrapReward,
+    ];
 
     /// <summary>The play area every level is laid out in (a 9:16 screen).</summary>
     public const float HalfWidth = 3.65f;
@@ -62,9 +83,9 @@ public sealed class LevelFile
                 throw new LevelFormatException($"{source}: the file must hold one JSON object");
             }
             var format = RequiredNumber(root, "format", source, "the level");
-            if (format != CurrentFormat)
+            if (format is not (1 or CurrentFormat))
             {
-                throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected {CurrentFormat})");
+                throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected 1 or {CurrentFormat})");
             }
             var title = RequiredText(root, "title", source, "the level");
             var pet = OptionalPoint(root, "pet", source);
@@ -77,8 +98,9 @@ public sealed class LevelFile
             var index = 0;
             foreach (var item in list.EnumerateArray())
             {
-                objects.Add(ReadObject(item, source, index++));
+                objects.Add(ReadObject(item, source, index++, (int)format));
             }
+            CheckLocks(objects, source);
             if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
             {
                 throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
@@ -88,7 +110,7 @@ public sealed class LevelFile
         }
     }
 
-    private static LevelObject ReadObject(JsonElement item, string source, int index)
+    private static LevelObject ReadObject(JsonElement item, string source, int index, int format)
     {
         var where = $"object {index}";
         if (item.ValueKind != JsonValueKind.Object)
@@ -119,9 +141,74 @@ public sealed class LevelFile
                 return new LevelObject(type, name.Length > 0 ? name : kindText, position, Vector2.One, 0f, kind);
             case "boss":
                 return new LevelObject(type, name.Length > 0 ? name : $"Boss{index}", position, Vector2.One, 0f, TypeItemModel3D.Default);
+            case "trap" when format >= 2:
+                return ReadTrap(item, source, where, name, position);
+            case "trap":
+                throw new LevelFormatException($"{source}: {where}: traps need format 2");
             default:
-                throw new LevelFormatException($"{source}: {where}: unknown type \"{type}\" (one of wall, food, boss)");
+                throw new LevelFormatException($"{source}: {where}: unknown type \"{type}\" (one of wall, food, boss{(format >= 2 ? ", trap" : "")})");
         }
+    }
+
+    private static LevelObject ReadTrap(JsonElement item, string source, string where, string name, Vector2 position)
+    {
+        var kindText = RequiredText(item, "kind", source, where);
+        if (!Enum.TryParse<TypeItemModel3D>(kindText, ignoreCase: false, out var kind) || !_trapKinds.Contains(kind))
+        {
+            throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a trap kind (one of {string.Join(", ", _trapKinds)})");
+        }
+        where = $"{where} {kindText}";
+        var rotation = item.TryGetProperty("rotation", out var r) ? Number(r, source, where, "rotation") : 0f;
+        var trap = new LevelObject("trap", name.Length > 0 ? name : kindText, position, Vector2.One, rotation, kind);
+        switch (kind)
+        {
+            case TypeItemModel3D.Trap3:
+                var radius = item.TryGetProperty("radius", out var rad) ? Number(rad, source, where, "radius") : DefaultSawRadius;
+                if (radius is < 0.2f or > 1.2f)
+                {
+                    throw new LevelFormatException($"{source}: {where}: \"radius\" must lie between 0.2 and 1.2");
+                }
+                return trap with { Size = new Vector2(radius * 2f, radius * 2f) };
+            case TypeItemModel3D.Trap4:
+                return trap with { Size = new Vector2(PositiveNumber(item, "width", source, where), 0.32f) };
+            case TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed:
+                var swing = item.TryGetProperty("swing", out var sw) ? Number(sw, source, where, "swing") : DefaultSwing;
+                return trap with { Size = new Vector2(PositiveNumber(item, "width", source, where), 0.25f), Swing = swing };
+            case TypeItemModel3D.Trap5:
+                var block = OptionalPoint(item, "block", source) ?? throw new LevelFormatException($"{source}: {where}: \"block\" (where the block hangs) is missing");
+                return trap with { Block = block };
+            default:
+                return trap;
+        }
+    }
+
+    /// <summary>A switch opens the one latch of its colour, so each colour has at most one of each and no switch without its latch.</summary>
+    private static void CheckLocks(List<LevelObject> objects, string source)
+    {
+        foreach (var (switchKind, latchKind) in (ReadOnlySpan<(TypeItemModel3D, TypeItemModel3D)>)
+            [(TypeItemModel3D.TrapSwicthBlue, TypeItemModel3D.TrapLatchBlue), (TypeItemModel3D.TrapSwicthRed, TypeItemModel3D.TrapLatchRed)])
+        {
+            var switches = objects.Count(o => o.Kind == switchKind && o.Type == "trap");
+            var latches = objects.Count(o => o.Kind == latchKind && o.Type == "trap");
+            if (switches > 1 || latches > 1)
+            {
+                throw new LevelFormatException($"{source}: at most one {switchKind} and one {latchKind} per level");
+            }
+            if (switches == 1 && latches == 0)
+            {
+                throw new LevelFormatException($"{source}: the {switchKind} has no {latchKind} to open");
+            }
+        }
+    }
+
+    private static float PositiveNumber(JsonElement item, string key, string source, string where)
+    {
+        var value = RequiredNumber(item, key, source, where);
+        if (value <= 0f)
+        {
+            throw new LevelFormatException($"{source}: {where}: \"{key}\" must be positive");
+        }
+        return value;
     }
 
     private static List<IReadOnlyList<Vector2>> ReadRoute(JsonElement route, string source)

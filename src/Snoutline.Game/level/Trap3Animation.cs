@@ -1,0 +1,14 @@
+using Snoutline.Engine.Core;
+using Snoutline.Game.Core;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Level;
+
+/// <summary>The saw's spinning blade: its clip sounds the saw, and the saw falls silent whenever the blade is hidden.</summary>
+public sealed class Trap3Animation : Behaviour
+{
+    /// <summary>Called by an event of the blade's spin clip.</summary>
+    public void OnAudioSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.MayCua, 1f);
+
+    protected override void OnDisable() => MngSound.ins?.StopSound();
+}
