@@ -32,6 +32,9 @@ public static class GameServices
 
     public static IHaptics Haptics { get; set; } = new LoggedHaptics();
 
+    /// <summary>The game's store page, for the rating prompt; the default only logs the link.</summary>
+    public static IStorePage StorePage { get; set; } = new LoggedStorePage();
+
     /// <summary>The remote-configuration client; the default cannot start, so the game takes its local road.</summary>
     public static Content.Remote.IRemoteConfigClient RemoteConfig { get; set; } = new Content.Remote.NoRemoteConfigClient();
 

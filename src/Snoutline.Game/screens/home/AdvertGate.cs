@@ -1,0 +1,22 @@
+using Snoutline.Game.Ads;
+
+namespace Snoutline.Game.Screens.Home;
+
+/// <summary>
+/// The interstitial step in front of the menus' buttons. Whatever the advert did, the button goes
+/// on (<paramref name="proceed"/>); only a missing network stops it (<paramref name="blocked"/>),
+/// after the ad wrapper has opened the network-error popup.
+/// </summary>
+internal static class AdvertGate
+{
+    public static void Interstitial(Action proceed, Action? blocked)
+    {
+        var ads = MaxMediationCustom.Instance;
+        if (ads == null)
+        {
+            proceed(); // a run without the ad wrapper has no advert to wait for
+            return;
+        }
+        ads.ShowInterstitial(_ => proceed(), blocked);
+    }
+}

@@ -1,0 +1,284 @@
+using System.Globalization;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Screens.Home;
+
+/// <summary>
+/// The home screen of a returning player: the gold, the cheering dogs with their thought bubble,
+/// and the buttons to play, the level list, the dogs, the themes, the settings and the gift.
+/// Every button but the settings passes the interstitial step first (Play only past level 1).
+/// </summary>
+public sealed class Home : Behaviour, IUpdate, IHomeScreen
+{
+    /// <summary>Seconds between two pictures of the bubble; it shows for the first half of them.</summary>
+    public const float ThinkingSeconds = 3f;
+
+    public const float ThinkingShownSeconds = 1.5f;
+
+    /// <summary>The first showing waits this long before the rectangle advert takes the banner's place.</summary>
+    public const float FirstBannerSeconds = 6f;
+
+    /// <summary>Shown while a collection screen does not exist yet.</summary>
+    public const string ComingSoon = "Coming soon!";
+
+    public Label? txtGold;
+    public GameObject? dogs;
+    public GameObject? labelThinking;
+    public Image? img;
+    public string[] images = [];
+    public GameObject? tutorialLvlOne;
+    public float timeShowThinking;
+    public bool timeImg;
+    public bool isClick = true;
+    public bool isFirstBanner = true;
+
+    private static UtilityGame? Game => UtilityGame.Instance;
+
+    private static ManagerForPopUps? Screens => ManagerForPopUps.Instance;
+
+    protected override void OnEnable()
+    {
+        var wait = isFirstBanner ? FirstBannerSeconds : 0f;
+        isFirstBanner = false;
+        StartSequence(ShowBanner(wait));
+        MngSound.ins?.PlayMusicHome(1f);
+        SetGold();
+        timeShowThinking = ThinkingSeconds;
+        timeImg = false;
+        isClick = true;
+        if (Game is { } game)
+        {
+            game.CheckInternetDevice();
+            if (!game.isConnect && game.isLoadedLogo)
+            {
+                Screens?.ErrorNetworkPopup(true);
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        if (dogs == null)
+        {
+            return;
+        }
+        for (var i = 0; i < dogs.Transform.ChildCount; i++)
+        {
+            if (dogs.Transform.GetChild(i).GameObject.GetComponent<DogUI>() is { } figure)
+            {
+                Cheer(figure);
+            }
+        }
+    }
+
+    public void Update()
+    {
+        timeShowThinking += Time.DeltaTime;
+        if (timeShowThinking >= ThinkingSeconds)
+        {
+            labelThinking?.SetActive(true);
+            if (img != null && images.Length > 0)
+            {
+                img.Sprite = images[GameServices.Random.Next(images.Length)];
+            }
+            timeShowThinking = 0f;
+            timeImg = true;
+        }
+        else if (timeImg && timeShowThinking >= ThinkingShownSeconds)
+        {
+            labelThinking?.SetActive(false);
+        }
+    }
+
+    public IEnumerator<Wait> ShowBanner(float waitTime)
+    {
+        yield return Wait.ForSeconds(waitTime);
+        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
+        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+    }
+
+    /// <summary>Writes the player's gold into the counter.</summary>
+    public void SetGold()
+    {
+        if (txtGold != null)
+        {
+            txtGold.Text = (Game?.currentMyGold ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void PlayBtn()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        var game = Game;
+        if (game != null)
+        {
+            LevelCounter.SendStart(game.selectLevelGame);
+        }
+        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        ClickSound();
+        // A player who has not passed level 1 is never shown an advert.
+        if (game == null || game.currentLevelGame <= 1)
+        {
+            StartLevel();
+            return;
+        }
+        AdvertGate.Interstitial(StartLevel, Release);
+    }
+
+    public void LevelBtn()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        AdvertGate.Interstitial(() =>
+        {
+            isClick = true;
+            Leave(() => Screens?.ListLevel());
+        }, Release);
+    }
+
+    public void ListDogs()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        AdvertGate.Interstitial(() =>
+        {
+            isClick = true;
+            if (Screens is { listDog.HasTemplate: true } screens)
+            {
+                Leave(screens.ListDog);
+            }
+            else
+            {
+                NotYet();
+            }
+        }, Release);
+    }
+
+    public void ListTheme()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        AdvertGate.Interstitial(() =>
+        {
+            isClick = true;
+            if (Screens is { themePopup.HasTemplate: true } screens)
+            {
+                Leave(screens.ThemePopupUI);
+            }
+            else
+            {
+                NotYet();
+            }
+        }, Release);
+    }
+
+    public void SettingBtn()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        Screens?.ShowHiddenPopupSetting(true);
+        StartSequence(ReleaseAfter(0.2f));
+    }
+
+    /// <summary>The gift button.</summary>
+    public void GiveUp()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        AdvertGate.Interstitial(() =>
+        {
+            Screens?.RewardWeekPopup(true, null);
+            isClick = true;
+            StartSequence(ReleaseAfter(0.1f));
+        }, Release);
+    }
+
+    /// <summary>The gift button of the first-play overlay: it always ends the tutorial, then opens the gift like the gift button.</summary>
+    public void GiveUpTutorial()
+    {
+        if (Game is { } game)
+        {
+            game.isTutorial = false;
+        }
+        tutorialLvlOne?.SetActive(false);
+        if (!isClick)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        Screens?.RewardWeekPopup(true, null);
+        StartSequence(ReleaseAfter(0.1f));
+        isClick = true;
+    }
+
+    private bool TakeClick()
+    {
+        if (!isClick)
+        {
+            return false;
+        }
+        isClick = false;
+        ClickSound();
+        return true;
+    }
+
+    private void Release() => isClick = true;
+
+    private IEnumerator<Wait> ReleaseAfter(float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        isClick = true;
+    }
+
+    /// <summary>Builds the selected level now; the in-level screen takes over on the next frame.</summary>
+    private void StartLevel()
+    {
+        InitGamePlay.Instance?.SetUpLevel();
+        Leave(() => Screens?.GamePlay(true));
+    }
+
+    private void Leave(Action showNext)
+    {
+        ScreenHop.NextFrame(this, () =>
+        {
+            showNext();
+            isClick = true;
+        });
+    }
+
+    private static void NotYet() => Screens?.NotifyPopup(ComingSoon);
+
+    /// <summary>Starts a figure's happy animation.</summary>
+    private static void Cheer(DogUI figure)
+    {
+        if (figure.animator == null)
+        {
+            return;
+        }
+        figure.animator.Enabled = true;
+        figure.animator.SetTrigger(nameof(AnimationAll.Victory));
+    }
+
+    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Snoutline.Engine.Animation;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Content.Animation;
+using Snoutline.Game.Content.Art;
+using Snoutline.Game.Core;
+using Snoutline.Game.Results;
+using static Snoutline.Game.Screens.Home.MenuKit;
+using static Snoutline.Game.Screens.UiKit;
+
+namespace Snoutline.Game.Screens.Home;
+
+/// <summary>
+/// The home screen's template: the gold counter, settings and gift along the top, the title, the
+/// three dogs with their thought bubble, the Play button and the Levels, Dogs and Themes tiles,
+/// all above the bottom strip the rectangle advert takes; and the first-play overlay that points
+/// at the gift.
+/// </summary>
+public static class HomeTemplate
+{
+    /// <summary>Pictures the dogs dream of.</summary>
+    public static readonly string[] Thoughts =
+    [
+        GameArt.Food(TypeItemModel3D.PointKFC), GameArt.Food(TypeItemModel3D.PointHamburger),
+        GameArt.Food(TypeItemModel3D.PointHotDog), GameArt.Food(TypeItemModel3D.Point1), UiArt.Gold,
+    ];
+
+    private static readonly Vector2 _giftPosition = new(-104, -270);
+    private static readonly Vector2 _giftSize = new(160, 160);
+
+    /// <summary>
+    /// The overlay shows on the copy made while the game state still has its tutorial flag; the
+    /// screen itself only ever hides it.
+    /// </summary>
+    public static Template Create() => new("Home", root =>
+    {
+        FillParent(root);
+        Layer(root, MenuLayer);
+        Picture(root, MenuArt.Backdrop, catchesPresses: true);
+        var home = root.AddComponent(new Home { images = [.. Thoughts] });
+
+        var top = Fill(root, "Top");
+        home.txtGold = GoldCounter(top, TopLeft, new Vector2(196, -96));
+        QuietButton(top, "BtnSetting", UiArt.ButtonRound, TopRight, new Vector2(-96, -96), new Vector2(136, 136), "", 0, home.SettingBtn, MenuArt.IconSettings);
+        GiftButton(top, home.GiveUp);
+
+        var title = Node(root, "Title", Top, new Vector2(-30, -280), new Vector2(700, 170));
+        Picture(title, UiArt.Header, ImageType.Sliced);
+        Caption(Node(title, "Text", Centre, new Vector2(0, 8), new Vector2(620, 120)), "Snoutline", 104);
+
+        var stage = Node(root, "Stage", Centre, new Vector2(0, 250), new Vector2(1080, 420));
+        var dogs = Node(stage, "Dogs", Centre, Vector2.Zero, new Vector2(1080, 420));
+        Figure(dogs, "Dog3", new Vector2(-310, -40), 0.72f);
+        Figure(dogs, "Dog2", new Vector2(310, -40), 0.72f);
+        Figure(dogs, "Dog1", new Vector2(0, -10), 1f);
+        home.dogs = dogs;
+
+        var bubble = Node(stage, "LabelThinking", Centre, new Vector2(250, 210), new Vector2(270, 222));
+        Picture(bubble, MenuArt.ThoughtBubble);
+        var thought = Picture(Node(bubble, "Img", Centre, new Vector2(16, 14), new Vector2(130, 110)), Thoughts[0]);
+        thought.PreserveAspect = true;
+        home.labelThinking = bubble;
+        home.img = thought;
+
+        var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Centre, new Vector2(0, 86), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
+        play.PressedScale = 0.96f;
+        TileButton(root, "BtnLevel", UiArt.ButtonBlue, Centre, new Vector2(-326, -116), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
+        TileButton(root, "BtnDogs", UiArt.ButtonGold, Centre, new Vector2(0, -116), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
+        TileButton(root, "BtnThemes", UiArt.Header, Centre, new Vector2(326, -116), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
+
+        home.tutorialLvlOne = TutorialOverlay(root, home);
+        home.tutorialLvlOne.SetActive(UtilityGame.Instance?.isTutorial ?? false);
+    }, active: false);
+
+    private static Button GiftButton(GameObject parent, Action onClick)
+    {
+        var gift = QuietButton(parent, "BtnGift", UiArt.ButtonGold, TopRight, _giftPosition, _giftSize, "", 0, onClick, UiArt.IconGift);
+        var tag = Node(gift.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
+        Picture(tag, UiArt.Header, ImageType.Sliced);
+        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), "Gift", 36);
+        return gift;
+    }
+
+    /// <summary>A cheering dog: its picture under "Model" on a soft shadow; the clips turn and scale the picture only.</summary>
+    private static void Figure(GameObject dogs, string dog, Vector2 position, float scale)
+    {
+        var size = new Vector2(340, 255) * scale;
+        Picture(Node(dogs, dog + "Shadow", Centre, position + new Vector2(0, -size.Y * 0.46f), new Vector2(size.X * 0.9f, 56 * scale)), MenuArt.Shadow);
+        var figure = Node(dogs, dog, Centre, position, size);
+        var picture = Picture(Node(figure, "Model", Centre, Vector2.Zero, size), GameArt.Dog(dog));
+        picture.PreserveAspect = true;
+        var animator = figure.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = nameof(AnimationAll.Idle) });
+        figure.AddComponent(new DogUI { picture = picture, animator = animator });
+    }
+
+    /// <summary>The first-play overlay: it dims everything and points at its own gift button over the real one.</summary>
+    private static GameObject TutorialOverlay(GameObject root, Home home)
+    {
+        var overlay = Fill(root, "TutorialLvlOne");
+        Plain(overlay, Dim);
+        GiftButton(overlay, home.GiveUpTutorial).GameObject.Name = "BtnGiftTutorial";
+        Picture(Node(overlay, "Hand", TopRight, _giftPosition + new Vector2(-10, -190), new Vector2(120, 158)), MenuArt.HandTap);
+        var note = Node(overlay, "Note", TopRight, new Vector2(-430, -520), new Vector2(760, 200));
+        Picture(note, UiArt.Toast, ImageType.Sliced);
+        var text = Text(Node(note, "Text", Centre, new Vector2(0, 4), new Vector2(680, 150)), "A gift is waiting for you!\nTap it to open it.", 46, Palette.Ink);
+        text.MinFontSize = 30;
+        return overlay;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Core;
+using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Screens.Levels;
+
+/// <summary>
+/// The level list: the levels of the catalogue in pages of sixteen cells, a three-dot page
+/// indicator, Previous and Next, the gold and a way home. The page shown lives in the game state
+/// and is reset to the selected level's page each time the list opens.
+/// </summary>
+public sealed class ListLevel : Behaviour
+{
+    public const int PageSize = 16;
+
+    public Label? txtGold;
+    public GameObject? containLvl;
+    public GameObject? pageNavi;
+    public Template? stagePrefab;
+    public bool isClick = true;
+
+    private static UtilityGame? Game => UtilityGame.Instance;
+
+    private static int LevelCount => Maps.Instance?.maps.Count ?? 0;
+
+    /// <summary>Pages needed for <paramref name="levelCount"/> levels.</summary>
+    public static int PageCount(int levelCount) => (levelCount + PageSize - 1) / PageSize;
+
+    /// <summary>The page holding level <paramref name="level"/>; 1 for levels below 1.</summary>
+    public static int PageOf(int level)
+    {
+        var page = (int)MathF.Ceiling(level * 0.0625f);
+        return page <= 0 ? 1 : page;
+    }
+
+    protected override void OnEnable()
+    {
+        StartSequence(ShowBanner());
+        SetCoinGold();
+        Init();
+        isClick = true;
+    }
+
+    private static IEnumerator<Wait> ShowBanner()
+    {
+        yield return Wait.ForSeconds(0f);
+        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
+        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+    }
+
+    /// <summary>Shows the page of the selected level.</summary>
+    public void Init()
+    {
+        var game = Game;
+        if (game == null)
+        {
+            return;
+        }
+        game.stageList = PageOf(game.selectLevelGame);
+        ShowPage(game.stageList);
+    }
+
+    public void PrevBtn()
+    {
+        ClickSound();
+        if (Game is not { } game || game.stageList < 2)
+        {
+            return;
+        }
+        game.stageList--;
+        ShowPage(game.stageList);
+    }
+
+    public void NextBtn()
+    {
+        ClickSound();
+        if (Game is not { } game || PageCount(LevelCount) <= game.stageList)
+        {
+            return;
+        }
+        game.stageList++;
+        ShowPage(game.stageList);
+    }
+
+    public void GoHome()
+    {
+        if (!isClick)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        ScreenHop.NextFrame(this, () =>
+        {
+            InitGamePlay.Instance?.SetUpHome();
+            ManagerForPopUps.Instance?.GamePlay(false);
+        });
+    }
+
+    /// <summary>The cells' callback once a level was chosen: build it and hand over to the in-level screen.</summary>
+    public void GotoGamePlay()
+    {
+        if (!isClick)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        InitGamePlay.Instance?.SetUpLevel();
+        ScreenHop.NextFrame(this, () => ManagerForPopUps.Instance?.GamePlay(true));
+    }
+
+    public void SetCoinGold()
+    {
+        if (txtGold != null)
+        {
+            txtGold.Text = (Game?.currentMyGold ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Fills the cells with the levels of page <paramref name="page"/>, making cells only as they are first needed.</summary>
+    public void ShowPage(int page)
+    {
+        var count = LevelCount;
+        if (containLvl != null)
+        {
+            var cells = containLvl.Transform;
+            for (var i = 0; i < PageSize; i++)
+            {
+                var level = (PageSize * page) - (PageSize - 1) + i;
+                if (level <= count)
+                {
+                    var cell = i < cells.ChildCount ? cells.GetChild(i).GameObject : stagePrefab?.Instantiate(Scene, cells);
+                    if (cell == null)
+                    {
+                        continue;
+                    }
+                    cell.SetActive(true);
+                    cell.GetComponent<StageLvl>()?.Init(level, GotoGamePlay);
+                }
+                else if (i < cells.ChildCount)
+                {
+                    cells.GetChild(i).GameObject.SetActive(false);
+                }
+            }
+        }
+        var focused = page == 1 ? 0 : page >= PageCount(count) ? 2 : 1;
+        for (var dot = 0; dot < 3; dot++)
+        {
+            if (pageNavi != null && dot < pageNavi.Transform.ChildCount)
+            {
+                pageNavi.Transform.GetChild(dot).Find("Focus")?.GameObject.SetActive(dot == focused);
+            }
+        }
+    }
+
+    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+}

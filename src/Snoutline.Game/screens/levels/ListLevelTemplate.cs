@@ -1,0 +1,89 @@
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Rendering;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Content.Art;
+using static Snoutline.Game.Screens.Home.MenuKit;
+using static Snoutline.Game.Screens.UiKit;
+
+namespace Snoutline.Game.Screens.Levels;
+
+/// <summary>
+/// The level list's template: Home, the title and the gold along the top, a board of four by
+/// four level tiles, and Previous, the page dots and Next below it, all above the advert strip.
+/// </summary>
+public static class ListLevelTemplate
+{
+    public static readonly Vector2 CellSize = new(160, 160);
+    public const float CellSpacing = 24f;
+
+    /// <summary>Number colour of a locked tile.</summary>
+    public static readonly Color LockedNumber = Color.FromHex("#f1ebe4");
+
+    public static Template Create() => new("ListLevel", root =>
+    {
+        FillParent(root);
+        Layer(root, MenuLayer);
+        Picture(root, MenuArt.Backdrop, catchesPresses: true);
+        var list = root.AddComponent(new ListLevel { stagePrefab = Cell() });
+
+        var top = Fill(root, "Top");
+        QuietButton(top, "BtnHome", UiArt.ButtonRound, TopLeft, new Vector2(96, -96), new Vector2(136, 136), "", 0, list.GoHome, MenuArt.IconHome);
+        var title = Node(top, "Title", Top, new Vector2(-10, -100), new Vector2(440, 150));
+        Picture(title, UiArt.Header, ImageType.Sliced);
+        Caption(Node(title, "Text", Centre, new Vector2(0, 6), new Vector2(380, 100)), "Levels", 70);
+        list.txtGold = GoldCounter(top, TopRight, new Vector2(-196, -96));
+
+        var board = Node(root, "Board", Top, new Vector2(0, -630), new Vector2(820, 820));
+        Picture(board, UiArt.Panel, ImageType.Sliced);
+        var side = (4 * CellSize.X) + (3 * CellSpacing);
+        var cells = Node(board, "ContainLvl", Centre, new Vector2(0, 4), new Vector2(side, side));
+        cells.AddComponent(new GridLayoutGroup
+        {
+            CellSize = CellSize,
+            Spacing = new Vector2(CellSpacing, CellSpacing),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 4,
+            ChildAlignment = TextAnchor.UpperLeft,
+        });
+        list.containLvl = cells;
+
+        var navigation = Node(root, "Navigation", Top, new Vector2(0, -1100), new Vector2(900, 140));
+        QuietButton(navigation, "BtnPrev", UiArt.ButtonBlue, Centre, new Vector2(-330, 0), new Vector2(170, 130), "", 0, list.PrevBtn, MenuArt.IconArrowLeft);
+        QuietButton(navigation, "BtnNext", UiArt.ButtonBlue, Centre, new Vector2(330, 0), new Vector2(170, 130), "", 0, list.NextBtn, MenuArt.IconArrowRight);
+        var dots = Node(navigation, "PageNavi", Centre, Vector2.Zero, new Vector2(260, 70));
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("First", -80f), ("Middle", 0f), ("Last", 80f)])
+        {
+            var dot = Node(dots, name, Centre, new Vector2(x, 0), new Vector2(60, 60));
+            Picture(dot, MenuArt.Dot);
+            Picture(Node(dot, "Focus", Centre, Vector2.Zero, new Vector2(60, 60)), MenuArt.DotFocus);
+        }
+        list.pageNavi = dots;
+    });
+
+    /// <summary>One level tile: the picture is the button's face, the number sits on it.</summary>
+    public static Template Cell() => new("StageLvl", root =>
+    {
+        var rect = RectTransform.Of(root);
+        rect.SizeDelta = CellSize;
+        var picture = Picture(root, MenuArt.LevelDone, catchesPresses: true);
+        var button = root.AddComponent(new Button
+        {
+            PressedColor = new Color(225, 225, 225),
+            DisabledColor = Color.White, // the locked picture already says it
+        });
+        var number = Caption(Node(root, "TxtNum", Centre, new Vector2(0, 8), new Vector2(130, 100)), "1", 70);
+        var stage = root.AddComponent(new StageLvl
+        {
+            txtNum = number,
+            clickBtn = button,
+            img = picture,
+            imgComplete = MenuArt.LevelDone,
+            imgSelect = MenuArt.LevelSelected,
+            imgNormal = MenuArt.LevelLocked,
+            colorComplete = Palette.White,
+            colorInComplete = LockedNumber,
+        });
+        button.OnClick.AddListener(stage.ClickStageBtn);
+    });
+}

@@ -1,0 +1,165 @@
+using System.Globalization;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Screens.Rewards;
+
+/// <summary>
+/// The seven-day login gift: seven day cards and one claim button. One claim per calendar day
+/// on the local clock, each taking the next card in order however many days went by; the week
+/// is given once.
+/// </summary>
+public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
+{
+    /// <summary>Form of <see cref="UtilityGame.lastDayReceiveReward"/>, on the local clock.</summary>
+    public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
+
+    public const string ClaimButtonPath = "Popup/Btn_Rectangle00_n_Common_Orange";
+
+    /// <summary>Seconds from a claim to the popup closing.</summary>
+    public const float CloseSeconds = 1f;
+
+    public List<ItemDaily> itemDailies = [];
+    public Template? itemPrefab;
+    public GameObject? content;
+    public GameObject? rewardDay7;
+    public GameObject? createCoinFly;
+    public Action<ItemDaily>? CallBackWeek;
+    public bool isShowNotify;
+
+    Action<ItemDaily>? IPopupRewardWeekScreen.CallBackWeek
+    {
+        get => CallBackWeek;
+        set => CallBackWeek = value;
+    }
+
+    /// <summary>
+    /// Whether the calendar allows a claim: never claimed, or last claimed on a strictly earlier
+    /// date. A stored date after today (a clock set back) keeps it closed.
+    /// </summary>
+    public static bool IsNewDay(string? lastDayReceiveReward, DateTime now)
+    {
+        if (string.IsNullOrEmpty(lastDayReceiveReward))
+        {
+            return true;
+        }
+        if (!DateTime.TryParseExact(lastDayReceiveReward, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
+        {
+            // A damaged date would shut the gift for good; one claim writes a good one again.
+            DebugLog.Log($"Gift: the last claim \"{lastDayReceiveReward}\" is not a date; a claim is allowed.");
+            return true;
+        }
+        return last.Date < now.Date;
+    }
+
+    /// <summary>A claim is due: a new calendar day and a day of the week left to give.</summary>
+    public static bool IsClaimDue(UtilityGame game, DateTime now) =>
+        game.countDaysReviceReward < WeekSchedule.Days && IsNewDay(game.lastDayReceiveReward, now);
+
+    private static UtilityGame? Game => UtilityGame.Instance;
+
+    private Button? ClaimButton => Transform.Find(ClaimButtonPath)?.GameObject.GetComponent<Button>();
+
+    protected override void Awake() => isShowNotify = false;
+
+    protected override void OnEnable()
+    {
+        var game = Game;
+        var claimed = game?.countDaysReviceReward ?? 0;
+        if (content != null && content.Transform.ChildCount == 0)
+        {
+            BuildCards(claimed);
+        }
+        var button = ClaimButton;
+        if (button != null)
+        {
+            button.Interactable = false;
+            if (game != null && IsNewDay(game.lastDayReceiveReward, GameServices.Clock.Now))
+            {
+                button.Interactable = true;
+            }
+            // Once the seventh card is given the week is over.
+            if (claimed >= WeekSchedule.Days)
+            {
+                button.Interactable = false;
+            }
+        }
+        createCoinFly?.SetActive(false);
+    }
+
+    public void SetCallBack(Action<ItemDaily>? callback) => CallBackWeek = callback;
+
+    public void ClosePopUp()
+    {
+        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Claims the next card at the local clock's time.</summary>
+    public void ClaimReward()
+    {
+        var game = Game;
+        if (game == null)
+        {
+            return;
+        }
+        isShowNotify = false;
+        game.lastDayReceiveReward = GameServices.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        var p = game.countDaysReviceReward;
+        game.countDaysReviceReward = p + 1;
+        var card = p switch
+        {
+            < 6 => content?.Transform.Find((p + 1).ToString(CultureInfo.InvariantCulture))?.GameObject,
+            6 => rewardDay7,
+            _ => null,
+        };
+        if (card?.GetComponent<ItemDailyBase>() is { } day)
+        {
+            day.SetFocus();
+            if (day.itemDaily != null && ItemDailyBase.IsCurrency(day.itemDaily))
+            {
+                createCoinFly?.SetActive(true);
+                MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+            }
+        }
+        if (ClaimButton is { } button)
+        {
+            button.Interactable = false;
+        }
+        // Kept at once, so a crash or a kill loses neither the reward nor the day.
+        game.SaveConfigGame();
+        StartSequence(CloseAfterClaim());
+    }
+
+    private IEnumerator<Wait> CloseAfterClaim()
+    {
+        yield return Wait.ForSeconds(CloseSeconds);
+        if (Game is { currentLevelGame: 1 })
+        {
+            Scene.FindObjectOfType<GamePlay>()?.ResetGamePlay();
+        }
+        GameObject.SetActive(false);
+    }
+
+    private void BuildCards(int claimed)
+    {
+        for (var i = 0; i < itemDailies.Count; i++)
+        {
+            var day = i + 1;
+            var card = i == itemDailies.Count - 1 ? rewardDay7 : itemPrefab?.Instantiate(Scene, content!.Transform);
+            if (card == null)
+            {
+                continue;
+            }
+            card.Name = day.ToString(CultureInfo.InvariantCulture);
+            var isClearDaily = claimed > 0 && claimed >= day;
+            var isNextDay = claimed > 0 && !isClearDaily && claimed + 1 == day;
+            card.GetComponent<ItemDailyBase>()?.InitDaily(itemDailies[i], isClearDaily, isNextDay, day);
+        }
+    }
+}
