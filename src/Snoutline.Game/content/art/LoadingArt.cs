@@ -15,6 +15,7 @@ public static class LoadingArt
     private static readonly Color _ear = Color.FromHex("#c9854f");
     private static readonly Color _noseDark = Color.FromHex("#4a2f3a");
     private static readonly Color _nostril = Color.FromHex("#2a1a22");
+    private static readonly float[] _rope = Rope();
 
     public static IEnumerable<VectorSprite> All()
     {
@@ -45,15 +46,31 @@ public static class LoadingArt
         Stroke(4, Palette.Red, 256, 400, 256, 432),
         Stroke(7, Palette.Ink, 256, 360, 256, 384), // mouth
         Stroke(7, Palette.Ink, 214, 384, 236, 396, 256, 384, 276, 396, 298, 384),
-        // The nose rope curls out to the right and ends in the nose tip.
-        Stroke(18, Palette.NoseDark, 318, 322, 372, 338, 424, 318, 446, 274, 424, 238, 392, 250, 394, 290, 436, 306, 480, 290),
-        Stroke(10, Palette.Nose, 318, 322, 372, 338, 424, 318, 446, 274, 424, 238, 392, 250, 394, 290, 436, 306, 480, 290),
-        Circle(484, 286, 18, Palette.Nose),
+        // The nose rope curls out to the right through one loop and ends in the nose tip.
+        Stroke(18, Palette.NoseDark, _rope),
+        Stroke(10, Palette.Nose, _rope),
+        Circle(486, 300, 17, Palette.Nose),
         Poly(_noseDark, 190, 292, 322, 292, 336, 308, 306, 346, 256, 366, 206, 346, 176, 308), // the nose
         Ellipse(232, 330, 13, 9, _nostril),
         Ellipse(280, 330, 13, 9, _nostril),
         VectorShape.Ellipse(new(238, 304), new(24, 8), Palette.White.WithAlpha(0.55f)), // shine
     ]);
+
+    /// <summary>The rope's points: out of the nose, once round a loop, then off to the tip.</summary>
+    private static float[] Rope()
+    {
+        var points = new List<float> { 318, 322, 342, 330, 366, 333, 390, 332 };
+        const float cx = 410, cy = 300, r = 30;
+        for (var i = 0; i <= 24; i++)
+        {
+            // From the bottom of the loop round by the right, the top and the left, back to the bottom.
+            var angle = (MathF.PI / 2f) - (i * MathF.Tau / 24f);
+            points.Add(cx + (r * MathF.Cos(angle)));
+            points.Add(cy + (r * MathF.Sin(angle)));
+        }
+        points.AddRange([432, 326, 456, 318, 474, 308]);
+        return [.. points];
+    }
 
     /// <summary>A sky-to-cream wash with a trail of paw prints.</summary>
     private static VectorSprite BackdropPicture()

@@ -24,7 +24,7 @@ public readonly struct ConfigValue
         long.TryParse(_text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0L;
 
     public double DoubleValue =>
-        double.TryParse(_text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) ? number : 0d;
+        double.TryParse(_text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) ? number : 0d;
 
     /// <summary>True for "true", "1", "t", "yes", "y" and "on" in any case; false for everything else.</summary>
     public bool BooleanValue
