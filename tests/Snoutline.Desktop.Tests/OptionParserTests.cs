@@ -73,6 +73,7 @@ public class OptionParserTests
     [InlineData(new[] { "--level", "0" }, "--level needs a level number of at least 1, not \"0\"")]
     [InlineData(new[] { "--headless=1" }, "--headless takes no value")]
     [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
+    [InlineData(new[] { "--gallery", "shots", "--headless" }, "--gallery draws every screen in a window; it cannot be used with --headless")]
     [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
     [InlineData(new[] { "--network" }, "--network needs a value")]
     [InlineData(new[] { "--network", "wifi" }, "--network needs auto, online or offline, not \"wifi\"")]

@@ -78,6 +78,24 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void The_gallery_writes_one_picture_per_screen_and_names_each_file()
+    {
+        using var temp = new TempFolder();
+        var folder = temp["gallery"];
+
+        var (exitCode, output) = RunGame("--gallery", folder, "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        foreach (var screen in (string[])["NotifyPopup", "NotifyExtra", "ErrorNetwork", "InfoPopup", "VictoryPopUp", "DefeatPopUp", "GamePlay"])
+        {
+            var file = Path.Combine(folder, screen + ".png");
+            Assert.True(File.Exists(file), $"no {screen}.png in the gallery:\n{output}");
+            Assert.Contains(file, output, StringComparison.Ordinal);
+            Assert.True(PngImage.Read(file).Pixels.Distinct().Count() > 16, $"{screen}.png looks blank");
+        }
+    }
+
+    [Fact]
     public void Unknown_options_fail_with_exit_code_2_before_any_window()
     {
         var (exitCode, output) = RunGame(null, needsDisplay: false, "--fullscreen");

@@ -60,14 +60,6 @@ public static class DesktopApp
             var adSettings = AdSettingsFile.Load(dataFolder, environment);
             // Nobody can close an advert in a headless run, so there they close themselves.
             using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed);
-            if (options.GalleryFolder != null)
-            {
-                // The screen gallery comes with the screens; until then the option is refused rather than ignored.
-                const string message = "--gallery: this build has no screen gallery yet";
-                DebugLog.Log(message);
-                Console.Error.WriteLine("snoutline: " + message);
-                return ExitFailure;
-            }
             if (options.AuthorSolutionsFolder != null)
             {
                 return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
@@ -76,7 +68,22 @@ public static class DesktopApp
             var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);
             var scene = new Scene();
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
-            var session = SnoutlineGame.Build(scene, plan.Game);
+            // The gallery shows every screen over a level.
+            var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game);
+            if (options.GalleryFolder != null)
+            {
+                var galleryNotes = new List<string>();
+                var galleryFont = FontLocator.Find(settings.FontPath, environment, galleryNotes);
+                galleryNotes.ForEach(DebugLog.Log);
+                var written = Gallery.Run(scene, Path.GetFullPath(options.GalleryFolder), Console.Out, new HostSettings
+                {
+                    WindowWidth = options.WindowWidth,
+                    WindowHeight = options.WindowHeight,
+                    FontPath = galleryFont,
+                    Verbose = options.Verbose,
+                });
+                return written > 0 ? ExitOk : ExitFailure;
+            }
             EventLogFlusher.AddTo(scene, services);
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null : null;
 

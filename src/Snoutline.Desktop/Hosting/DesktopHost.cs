@@ -59,9 +59,11 @@ public sealed class DesktopHost
             SetWindowMinSize(90, 160);
             using var renderer = new SceneRenderer(_settings.FontPath);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
+            // Disposed before the window closes: its font belongs to the window's GL context.
+            using var ads = new Snoutline.Desktop.Ads.AdLayer(Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
-            shot = Loop(renderer, audio);
+            shot = Loop(renderer, audio, ads);
             _scene.RaiseApplicationQuit();
         }
         finally
@@ -108,7 +110,7 @@ public sealed class DesktopHost
         }
     }
 
-    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio)
+    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads)
     {
         _pacing.Apply(_scene.Time);
         Image? shot = null;
@@ -124,13 +126,21 @@ public sealed class DesktopHost
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
 
             var tickStart = Stopwatch.GetTimestamp();
-            _input.Read(_scene.Input, viewport);
-            RouteTyping();
+            // While a full-screen advert shows, the game neither advances nor takes input.
+            var tickGame = ads.BeforeTick(frameTime, viewport);
+            if (tickGame)
+            {
+                _input.Read(_scene.Input, viewport);
+                RouteTyping();
+            }
             if (_pause.Update(IsWindowFocused(), IsWindowMinimized()) is { } paused)
             {
                 _scene.RaiseApplicationPause(paused);
             }
-            _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+            if (tickGame)
+            {
+                _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+            }
             audio.Update(_scene);
             _pacing.Apply(_scene.Time);
             var tickTicks = Stopwatch.GetTimestamp() - tickStart;
@@ -140,6 +150,7 @@ public sealed class DesktopHost
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
+            ads.Draw(viewport);
             var last = Stats.Frames + 1 >= _settings.FrameLimit || _settings.StopWhen?.Invoke() == true;
             if (last && _settings.ScreenshotPath != null)
             {

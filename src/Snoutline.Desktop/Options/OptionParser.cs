@@ -147,6 +147,10 @@ public static class OptionParser
         {
             return Fail("--play-solution and --replay cannot be used together");
         }
+        if (options.GalleryFolder != null && options.Headless)
+        {
+            return Fail("--gallery draws every screen in a window; it cannot be used with --headless");
+        }
         return new OptionParseResult(options, null);
     }
 

@@ -53,7 +53,7 @@ public static class ResultTemplates
         Text(Node(card, "Message", Centre, new Vector2(0, -170), new Vector2(780, 90)), "The nose got into trouble. Try again?", 40, Palette.Ink);
 
         Button(card, "Replay", UiArt.ButtonGreen, Bottom, new Vector2(0, 280), new Vector2(520, 150), "Try again", 60, lose.RePlay);
-        Button(card, "Skip", UiArt.ButtonBlue, Bottom, new Vector2(-150, 110), new Vector2(280, 120), "Skip", 44, lose.SkipLevelAndAds, UiArt.IconVideo);
+        Button(card, "Skip", UiArt.ButtonBlue, Bottom, new Vector2(-150, 110), new Vector2(280, 120), "Skip level", 40, lose.SkipLevelAndAds);
         Button(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(160, 110), new Vector2(260, 120), "Home", 44, lose.GoHome);
     });
 
@@ -95,7 +95,7 @@ public static class ResultTemplates
     private static void DogSlot(GameObject card)
     {
         var contain = Node(card, "Contain", Centre, new Vector2(0, 200), new Vector2(700, 400));
-        Picture(Node(contain, "Glow", Centre, Vector2.Zero, new Vector2(420, 420)), "Fx/Poof");
+        Plain(Node(contain, "Glow", Centre, Vector2.Zero, new Vector2(380, 380)), Palette.White.WithAlpha(0.8f), cornerRadius: 190f, catchesPresses: false);
         var dog = Node(contain, "Dog", Centre, Vector2.Zero, new Vector2(300, 300));
         Node(dog, "Contain", Centre, Vector2.Zero, new Vector2(300, 300));
     }
