@@ -4,12 +4,15 @@ namespace Snoutline.Desktop.Platform;
 
 /// <summary>
 /// The desktop services that hold files or need the host: the two event logs, the house-advert
-/// service and the reachability both the game and the ad service see. Flush on pause; dispose on quit.
+/// service, the reachability both the game and the ad service see, and the remote-configuration client. Flush on pause; dispose on quit.
 /// </summary>
 public sealed class DesktopServiceSet : IDisposable
 {
-    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability)
+    private readonly IDisposable _remote;
+
+    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, IDisposable remote)
     {
+        _remote = remote;
         AnalyticsLog = analyticsLog;
         AttributionLog = attributionLog;
         Ads = ads;
@@ -36,5 +39,6 @@ public sealed class DesktopServiceSet : IDisposable
     {
         AnalyticsLog.Dispose();
         AttributionLog.Dispose();
+        _remote.Dispose();
     }
 }

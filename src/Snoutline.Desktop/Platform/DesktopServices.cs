@@ -50,6 +50,10 @@ public static class DesktopServices
             DebugLog.Log("No content folder beside the program or above the current directory; the game has no content files.");
         }
         GameServices.Assets = assets;
-        return new DesktopServiceSet(analyticsLog, attributionLog, ads, reachability);
+
+        var remote = new Snoutline.Desktop.Remote.HttpRemoteConfigClient(settings.RemoteConfigUrl);
+        GameServices.RemoteConfig = remote;
+        DebugLog.Log(remote.ToString());
+        return new DesktopServiceSet(analyticsLog, attributionLog, ads, reachability, remote);
     }
 }

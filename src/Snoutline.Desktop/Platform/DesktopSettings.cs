@@ -13,8 +13,11 @@ public sealed record DesktopSettings
     /// <summary>A TTF file to draw text with instead of the one found in the system's font folders.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>Where the remote tuning values are fetched from; none takes the local road. May carry a token: never shown whole.</summary>
+    public string? RemoteConfigUrl { get; init; }
+
     public GameSettings ToGameSettings() => new() { EncryptionKeyFiles = EncryptionKey };
 
     // The key stays out of logs and exception messages.
-    public override string ToString() => $"DesktopSettings {{ EncryptionKey = (hidden), FontPath = {FontPath ?? "(none)"} }}";
+    public override string ToString() => $"DesktopSettings {{ EncryptionKey = (hidden), FontPath = {FontPath ?? "(none)"}, RemoteConfigUrl = {Snoutline.Desktop.Remote.RemoteConfigSettings.Redact(RemoteConfigUrl)} }}";
 }

@@ -76,6 +76,15 @@ public static class SettingsFile
                             settings = settings with { FontPath = Path.GetFullPath(font, dataFolder) };
                         }
                         break;
+                    case Snoutline.Desktop.Remote.RemoteConfigSettings.SettingName:
+                        if (ReadText(property) is { } url)
+                        {
+                            settings = settings with { RemoteConfigUrl = url };
+                        }
+                        break;
+                    case "ads":
+                    case "attribution":
+                        break; // read by the advert settings
                     default:
                         DebugLog.Log($"{FileName}: ignoring the unknown setting \"{property.Name}\".");
                         break;
@@ -97,7 +106,7 @@ public static class SettingsFile
         {
             settings = settings with { FontPath = Path.GetFullPath(font) };
         }
-        return settings;
+        return settings with { RemoteConfigUrl = Snoutline.Desktop.Remote.RemoteConfigSettings.ResolveUrl(settings.RemoteConfigUrl, environment) };
     }
 
     private static string? ReadText(JsonProperty property)

@@ -2,6 +2,8 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Input;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
+using Snoutline.Game.Content.Loading;
+using Snoutline.Game.Content.Remote;
 using Snoutline.Game.Core;
 using Snoutline.Game.Results;
 using Snoutline.Game.Screens;
@@ -44,8 +46,12 @@ public static class SnoutlineGame
         var direct = options.Level != null || options.Replay != null || options.FollowRoute;
         if (!direct)
         {
-            game.InitFireBaseScript();
-            game.Init();
+            // The start-up road: the remote-configuration object shows the loading screen, checks its
+            // service and hands over to the game state on its first frame.
+            manager.loadingMapToFireBase.template = LoadingScreens.LoadingMapToFireBase();
+            manager.loadMap.template = LoadingScreens.LoadMap();
+            scene.CreateObject("ConfigFromFireBase").AddComponent<ConfigFromFireBase>();
+            scene.CreateObject("FireBaseWithRemoteConfig").AddComponent<FireBaseWithRemoteConfig>();
             return new GameSession(runner, recorder, null, null);
         }
         var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));

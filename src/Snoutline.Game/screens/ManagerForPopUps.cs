@@ -15,7 +15,7 @@ namespace Snoutline.Game.Screens;
 /// the stored screen; the reward popup, the rating prompt and the test advert keep only their
 /// template and are driven through the child found by name.
 /// </summary>
-public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens
+public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, Content.Remote.IStartupScreens
 {
     private static ManagerForPopUps? _instance;
 
@@ -54,6 +54,7 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens
         }
         GameLinks.Screens = this;
         AdLinks.Screens = this;
+        Content.Remote.RemoteLinks.Screens = this;
     }
 
     protected override void OnDestroy()
@@ -67,6 +68,10 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens
             GameLinks.Screens = null;
         }
         AdLinks.Release(this);
+        if (Content.Remote.RemoteLinks.Screens == this)
+        {
+            Content.Remote.RemoteLinks.Screens = null;
+        }
         Singleton.Release(ref _instance, this);
     }
 
