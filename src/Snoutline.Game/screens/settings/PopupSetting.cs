@@ -95,7 +95,7 @@ public sealed class PopupSetting : Behaviour
         list.Transform.Find("ToggleOn")?.GameObject.SetActive(on);
         list.Transform.Find("ToggleOff")?.GameObject.SetActive(!on);
         // The switch's own state follows, so the next press flips from what is shown.
-        if (list.GetComponentInChildren<Toggle>() is { } toggle)
+        if (list.GetComponentInChildren<Toggle>(includeInactive: true) is { } toggle)
         {
             toggle.SetIsOnWithoutNotify(on);
         }

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Snoutline.Engine.Assets;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Engine.Hosting;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Content;
+using Snoutline.Game.Content.Art;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
+using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Screens.Levels;
+using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.Screens.Settings;
+using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Tests.Ads;
+using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Tests.Screens;
+using Snoutline.Game.Tests.Sound;
+
+namespace Snoutline.Game.Tests.Menus;
+
+/// <summary>
+/// A headless scene on a 540 × 960 screen with what the menus stand on: a game state, a level
+/// catalogue of the asked size (entries without maps), the shipped dog and theme catalogues,
+/// the level set-up, the ad wrapper over a scripted ad service (started), optionally the sound
+/// manager, and the screen manager with the menus' templates and stand-ins for the in-level,
+/// win and lose screens. The clock is a manual one at noon.
+/// </summary>
+internal sealed class MenuFixture : IDisposable
+{
+    public static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
+
+    public MenuFixture(int levels = 9, bool sound = false, Action<UtilityGame>? prepare = null, IReadOnlyList<ItemDaily>? schedule = null)
+    {
+        GameServices.Storage = Storage;
+        GameServices.Assets = new TextAssets();
+        GameServices.Assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
+        GameServices.Settings = new GameSettings();
+        GameServices.Reachability = Reachability;
+        GameServices.Clock = Clock;
+        GameServices.Ads = Ads;
+        GameServices.AdSettings = new AdSettings();
+        GameServices.Analytics = Analytics;
+        GameServices.Attribution = Attribution;
+        GameServices.Haptics = Haptics;
+        GameServices.StorePage = Store;
+        GameServices.Random = new Random(7);
+        StartupLinks.RemoteConfig = null;
+        StartupLinks.TuningLoader = null;
+        StartupLinks.LevelSetUp = null;
+        DebugLog.AddSink(Log);
+
+        Scene.Input.ScreenSize = new Vector2(540, 960);
+        Scene.SetService(GameArt.CreateLibrary());
+        State = Scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
+        prepare?.Invoke(State);
+        var maps = new List<CurrItemMap>();
+        for (var level = 1; level <= levels; level++)
+        {
+            maps.Add(new CurrItemMap(level, null));
+        }
+        Scene.CreateObject("Maps").AddComponent(new Maps { maps = maps });
+        Scene.CreateObject("ListItemModelCurr").AddComponent(new ListItemModelCurr
+        {
+            dogList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
+            ThemeList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
+        });
+        SetUp = Scene.CreateObject("InitGamePlay").AddComponent(new InitGamePlay { map = Scene.CreateObject("Map"), bg = Scene.CreateObject("BG") });
+        if (sound)
+        {
+            Scene.SetService(SoundFixture.Library);
+            Sound = SoundSetUp.Build(Scene);
+        }
+        AdWrapper = Scene.CreateObject("MaxMediationCustom").AddComponent<MaxMediationCustom>();
+
+        Manager = ScreensSetUp.Build(Scene);
+        Manager.home.template = HomeTemplate.Create();
+        Manager.listLevel.template = ListLevelTemplate.Create();
+        Manager.popupRewardWeek.template = schedule == null ? PopupRewardWeekTemplate.Create() : PopupRewardWeekTemplate.Create(schedule);
+        Manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
+        Manager.popupSetting.template = SettingsTemplates.PopupSetting();
+        Manager.popupRate.template = SettingsTemplates.PopupRate();
+        Manager.gamePlay.template = FakeScreen.Template("GamePlay");
+        Manager.victoryPopUp.template = FakeScreen.Template("VictoryPopUp");
+        Manager.defeatPopUp.template = FakeScreen.Template("DefeatPopUp");
+        Host.Step();
+        Ads.CompleteInitialization();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public Scene Scene => Host.Scene;
+
+    public MemoryFileStorage Storage { get; } = new();
+
+    public FixedReachability Reachability { get; } = new(true);
+
+    public ManualClock Clock { get; } = new(Noon);
+
+    public ScriptedAdService Ads { get; } = new();
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public RecordingAttribution Attribution { get; } = new();
+
+    public RecordingHaptics Haptics { get; } = new();
+
+    public LoggedStorePage Store { get; } = new();
+
+    public MemoryLogSink Log { get; } = new();
+
+    public UtilityGame State { get; }
+
+    public InitGamePlay SetUp { get; }
+
+    public MaxMediationCustom AdWrapper { get; }
+
+    public MngSound? Sound { get; }
+
+    public ManagerForPopUps Manager { get; }
+
+    public GameObject Root => Manager.CanvasRoot!;
+
+    public IReadOnlyList<string> AttributionNames => [.. Attribution.Events.Select(e => e.Name)];
+
+    public IReadOnlyList<string> AnalyticsNames => [.. Analytics.Events.Select(e => e.Name)];
+
+    /// <summary>The direct child of the user-interface root with this name, or null.</summary>
+    public GameObject? Child(string name) => Root.Transform.Find(name)?.GameObject;
+
+    public bool IsShown(string name) => Child(name) is { ActiveInHierarchy: true };
+
+    public T Screen<T>(string name) where T : class => Child(name)!.GetComponent<T>()!;
+
+    public GameObject Find(string screen, string path) => Child(screen)!.Transform.Find(path)!.GameObject;
+
+    /// <summary>Makes the interstitial ready, so the next gate shows one and waits for its dismissal.</summary>
+    public void InterstitialReady() => Ads.SetReady(AdFormat.Interstitial, MaxMediationCustom.InterstitialAdUnitId, true);
+
+    public void DismissInterstitial()
+    {
+        var unit = MaxMediationCustom.InterstitialAdUnitId;
+        Ads.InterstitialEvents.RaiseHidden(unit, ScriptedAdService.Info(AdFormat.Interstitial, unit));
+    }
+
+    public int InterstitialsShown => Ads.Shows.Count(s => s.Format == AdFormat.Interstitial);
+
+    /// <summary>A player's tap: press and release at the centre of a UI object, through the UI's hit testing.</summary>
+    public void Tap(GameObject target)
+    {
+        Canvas.ForceUpdateCanvases(Scene);
+        var point = RectTransform.Of(target).ScreenRect.Center;
+        Host.Press(point);
+        Host.Step();
+        Host.Release();
+        Host.Step();
+    }
+
+    public void Tap(string screen, string path) => Tap(Find(screen, path));
+
+    public void Dispose() => DebugLog.RemoveSink(Log);
+}
