@@ -69,7 +69,7 @@ public static class DesktopApp
             var scene = new Scene();
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
             // The gallery shows every screen over a level.
-            var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game);
+            var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game, Console.WriteLine);
             if (options.GalleryFolder != null)
             {
                 var galleryNotes = new List<string>();
@@ -85,7 +85,9 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
-            Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null : null;
+            var gameState = Snoutline.Game.Core.UtilityGame.Instance!;
+            Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
+                : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
 
             int frames;
             if (options.Headless)
@@ -115,6 +117,11 @@ public static class DesktopApp
                 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
                 host.Run();
                 frames = host.Stats.Frames;
+            }
+            if (session.Autoplay is { } played)
+            {
+                Console.WriteLine(Autoplay.Summary(gameState)); // the state as the run left it
+                return played.Done ? ExitOk : ExitFailure;
             }
             if (plan.IsReplay)
             {

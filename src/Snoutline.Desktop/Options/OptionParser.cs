@@ -19,6 +19,8 @@ public static class OptionParser
           --play-solution        play the level's recorded solution, print the result, quit
           --replay FILE          play a recorded input file, print the result, quit
           --headless             run the game loop with no window (fixed 1/60 s frames)
+          --autoplay N           play N levels from launch through the screens by their
+                                 recorded solutions, print a line per level, quit
           --author-solutions DIR play every level's route headless and write the winning
                                  recordings into DIR (content/solutions)
           --no-ads               switch adverts off (every advert reports success at once)
@@ -118,6 +120,13 @@ public static class OptionParser
                     }
                     options = options with { Level = level };
                     break;
+                case "--autoplay":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        return Fail($"--autoplay needs a number of levels of at least 1, not \"{value}\"");
+                    }
+                    options = options with { Autoplay = count };
+                    break;
                 case "--replay":
                     options = options with { ReplayPath = value };
                     break;
@@ -147,6 +156,10 @@ public static class OptionParser
         {
             return Fail("--play-solution and --replay cannot be used together");
         }
+        if (options.Autoplay != null && (options.PlaySolution || options.ReplayPath != null || options.Level != null))
+        {
+            return Fail("--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay");
+        }
         if (options.GalleryFolder != null && options.Headless)
         {
             return Fail("--gallery draws every screen in a window; it cannot be used with --headless");
@@ -156,7 +169,7 @@ public static class OptionParser
 
     private static bool IsKnown(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help"
-            or "--level" or "--headless" or "--play-solution" or "--replay" or "--author-solutions"
+            or "--level" or "--autoplay" or "--headless" or "--play-solution" or "--replay" or "--author-solutions"
             or "--no-ads" or "--network" or "--gallery";
 
     private static NetworkMode? ParseNetwork(string value) => value switch

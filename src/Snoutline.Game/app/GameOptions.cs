@@ -14,6 +14,9 @@ public sealed record GameOptions
     /// <summary>Play the level's authoring route (to make its recorded solution).</summary>
     public bool FollowRoute { get; init; }
 
+    /// <summary>Play this many levels from launch through the screens, by their recorded solutions.</summary>
+    public int? AutoplayLevels { get; init; }
+
     /// <summary>Start the level again after each result (false for replays, which stop at the first).</summary>
     public bool RestartAfterResult { get; init; } = true;
 }

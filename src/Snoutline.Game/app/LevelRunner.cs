@@ -74,6 +74,8 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         {
             _map = map;
             LevelStartFrame = scene.Time.FrameCount;
+            Level = UtilityGame.Instance?.selectLevelGame ?? Level;
+            _reported = false; // each level built reports its own result
         }
     }
 

@@ -7,6 +7,10 @@ using Snoutline.Game.Content.Remote;
 using Snoutline.Game.Core;
 using Snoutline.Game.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Screens.Levels;
+using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Screens.Sound;
 
 namespace Snoutline.Game.App;
@@ -19,7 +23,7 @@ public static class SnoutlineGame
     /// that level; otherwise it takes the start-up road: a new player into level 1, everyone
     /// else to the home screen.
     /// </summary>
-    public static GameSession Build(Scene scene, GameOptions? options = null)
+    public static GameSession Build(Scene scene, GameOptions? options = null, Action<string>? autoplayOutput = null)
     {
         options ??= new GameOptions();
         GameWorld.Build(scene);
@@ -33,6 +37,12 @@ public static class SnoutlineGame
         manager.gamePlay.template = GamePlayTemplate.Create();
         manager.victoryPopUp.template = ResultTemplates.Win();
         manager.defeatPopUp.template = ResultTemplates.Lose();
+        manager.home.template = HomeTemplate.Create();
+        manager.listLevel.template = ListLevelTemplate.Create();
+        manager.popupRewardWeek.template = PopupRewardWeekTemplate.Create();
+        manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
+        manager.popupSetting.template = SettingsTemplates.PopupSetting();
+        manager.popupRate.template = SettingsTemplates.PopupRate();
         ResultPools.Add(PoolingManager.Instance!);
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
         scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
@@ -44,6 +54,13 @@ public static class SnoutlineGame
         var catalogue = scene.GetService<LevelCatalog>()!;
         var game = UtilityGame.Instance!;
         var direct = options.Level != null || options.Replay != null || options.FollowRoute;
+        Autoplay? autoplay = null;
+        if (options.AutoplayLevels is { } count)
+        {
+            autoplay = new Autoplay(runner, catalogue, count) { Output = autoplayOutput };
+            autoplay.Attach();
+            scene.AddInputSystem(autoplay);
+        }
         if (!direct)
         {
             // The start-up road: the remote-configuration object shows the loading screen, checks its
@@ -52,7 +69,7 @@ public static class SnoutlineGame
             manager.loadMap.template = LoadingScreens.LoadMap();
             scene.CreateObject("ConfigFromFireBase").AddComponent<ConfigFromFireBase>();
             scene.CreateObject("FireBaseWithRemoteConfig").AddComponent<FireBaseWithRemoteConfig>();
-            return new GameSession(runner, recorder, null, null);
+            return new GameSession(runner, recorder, null, null, autoplay);
         }
         var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
         ReplayDriver? replay = null;
@@ -69,6 +86,6 @@ public static class SnoutlineGame
         }
         manager.GamePlay(true);
         runner.StartLevel(level);
-        return new GameSession(runner, recorder, replay, autopilot);
+        return new GameSession(runner, recorder, replay, autopilot, autoplay);
     }
 }

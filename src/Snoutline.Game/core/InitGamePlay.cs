@@ -26,6 +26,8 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
 
     private readonly List<GameObject> _found = [];
 
+    private PoolingManager? Pools => Singleton.InScene(PoolingManager.Instance, Scene);
+
     protected override void Awake()
     {
         if (Singleton.Claim(ref _instance, this))
@@ -158,7 +160,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         {
             return;
         }
-        var background = PoolingManager.Instance?.SpawnFromPool(wanted, Vector3.Zero, Quaternion.Identity, null);
+        var background = Pools?.SpawnFromPool(wanted, Vector3.Zero, Quaternion.Identity, null);
         if (background == null)
         {
             return;
@@ -190,7 +192,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         }
         var dog = pet.Transform.GetChild(0).GameObject;
         dog.Transform.SetParent(null);
-        PoolingManager.Instance?.ReturnObjectToPool(dog.Name, dog);
+        Pools?.ReturnObjectToPool(dog.Name, dog);
     }
 
     private void ReturnEffects(string tag)
@@ -200,7 +202,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         foreach (var effect in _found)
         {
             effect.Transform.SetParent(null);
-            PoolingManager.Instance?.ReturnObjectToPool(effect.Name, effect);
+            Pools?.ReturnObjectToPool(effect.Name, effect);
         }
     }
 }

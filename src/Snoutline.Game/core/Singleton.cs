@@ -20,6 +20,10 @@ internal static class Singleton
         return true;
     }
 
+    /// <summary>The instance when it lives in <paramref name="scene"/>; null for one left behind in another scene.</summary>
+    public static T? InScene<T>(T? instance, Scene scene) where T : Behaviour =>
+        instance != null && !instance.IsDestroyed && instance.Scene == scene ? instance : null;
+
     /// <summary>Clears the slot when <paramref name="leaving"/> is the instance.</summary>
     public static void Release<T>(ref T? slot, T leaving) where T : Behaviour
     {

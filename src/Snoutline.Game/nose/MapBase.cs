@@ -35,7 +35,7 @@ public sealed class MapBase : Behaviour
         _pet = Transform.Find("PositionModel/Pet");
         if (_pet != null)
         {
-            dogs = PoolingManager.Instance?.SpawnFromPool(game.curPet, Vector3.Zero, Quaternion.Identity, _pet);
+            dogs = Singleton.InScene(PoolingManager.Instance, Scene)?.SpawnFromPool(game.curPet, Vector3.Zero, Quaternion.Identity, _pet);
             if (dogs != null)
             {
                 dogs.Transform.LocalPosition = Vector3.Zero;
