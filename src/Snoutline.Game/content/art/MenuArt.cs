@@ -45,6 +45,7 @@ public static class MenuArt
     public const string CoinPile = "Menu/CoinPile";
     public const string CoinHeap = "Menu/CoinHeap";
     public const string SliderKnob = "Menu/SliderKnob";
+    public const string ThemeGift = "Menu/ThemeGift";
 
     private static readonly Color _coinRim = Color.FromHex("#d98f16");
     private static readonly Color _coinFace = Color.FromHex("#f2a81d");
@@ -85,6 +86,7 @@ public static class MenuArt
         yield return StampPicture();
         yield return CoinsPicture(CoinPile, 192, 160, [(60, 104), (132, 104), (96, 62)]);
         yield return CoinsPicture(CoinHeap, 256, 200, [(52, 150), (128, 150), (204, 150), (90, 104), (166, 104), (128, 58)]);
+        yield return ThemeGiftPicture();
         yield return new VectorSprite(SliderKnob, 96, 96, [Circle(48, 50, 34, Palette.White), Dot(40, 40, 9, Palette.Cream)]);
     }
 
@@ -333,6 +335,19 @@ public static class MenuArt
         Circle(100, 100, 78, Palette.Grass),
         VectorShape.Ring(new Vector2(100, 100), 62, 6, Palette.White.WithAlpha(0.8f)),
         OutlinedStroke(22, Palette.White, 62, 102, 90, 130, 142, 72),
+    ]);
+
+    /// <summary>A framed landscape tied with a ribbon: a theme still to unwrap.</summary>
+    private static VectorSprite ThemeGiftPicture() => new(ThemeGift, 200, 176,
+    [
+        Box(14, 30, 172, 136, 18, Palette.White),
+        VectorShape.RoundedRect(new Vector2(28, 44), new Vector2(144, 108), 8, Palette.Sky).WithGradient(Color.FromHex("#fff1d6")),
+        Dot(138, 72, 14, Palette.Gold),
+        VectorShape.Polygon(Palette.Grass, new Vector2(28, 152), new Vector2(28, 118), new Vector2(70, 92), new Vector2(104, 120), new Vector2(130, 104), new Vector2(172, 132), new Vector2(172, 152)),
+        Box(90, 30, 20, 136, 4, Palette.Red),
+        Ellipse(78, 24, 24, 16, Palette.Red),
+        Ellipse(122, 24, 24, 16, Palette.Red),
+        Circle(100, 28, 12, Palette.Red),
     ]);
 
     private static VectorSprite CoinsPicture(string path, int width, int height, (float X, float Y)[] coins)

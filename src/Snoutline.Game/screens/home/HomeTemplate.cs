@@ -13,9 +13,9 @@ namespace Snoutline.Game.Screens.Home;
 
 /// <summary>
 /// The home screen's template: the gold counter, settings and gift along the top, the title, the
-/// three dogs with their thought bubble, the Play button and the Levels, Dogs and Themes tiles,
-/// all above the bottom strip the rectangle advert takes; and the first-play overlay that points
-/// at the gift.
+/// Play button and the Levels, Dogs and Themes tiles, all above the bottom strip the rectangle
+/// advert takes; the three dogs with their thought bubble on the hills below; and the first-play
+/// overlay that points at the gift.
 /// </summary>
 public static class HomeTemplate
 {
@@ -49,25 +49,26 @@ public static class HomeTemplate
         Picture(title, UiArt.Header, ImageType.Sliced);
         Caption(Node(title, "Text", Centre, new Vector2(0, 8), new Vector2(620, 120)), "Snoutline", 104);
 
-        var stage = Node(root, "Stage", Centre, new Vector2(0, 250), new Vector2(1080, 420));
-        var dogs = Node(stage, "Dogs", Centre, Vector2.Zero, new Vector2(1080, 420));
-        Figure(dogs, "Dog3", new Vector2(-310, -40), 0.72f);
-        Figure(dogs, "Dog2", new Vector2(310, -40), 0.72f);
-        Figure(dogs, "Dog1", new Vector2(0, -10), 1f);
+        var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Top, new Vector2(0, -600), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
+        play.PressedScale = 0.96f;
+        TileButton(root, "BtnLevel", UiArt.ButtonBlue, Top, new Vector2(-326, -830), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
+        TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -830), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
+        TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -830), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
+
+        // The dogs stand on the hills, where the rectangle advert may cover them: nothing there is needed to play.
+        var stage = Node(root, "Stage", Bottom, new Vector2(0, 420), new Vector2(1080, 640));
+        var dogs = Node(stage, "Dogs", Centre, new Vector2(0, -120), new Vector2(1080, 400));
+        Figure(dogs, "Dog3", new Vector2(-320, -20), 0.74f);
+        Figure(dogs, "Dog2", new Vector2(320, -20), 0.74f);
+        Figure(dogs, "Dog1", new Vector2(0, 10), 1f);
         home.dogs = dogs;
 
-        var bubble = Node(stage, "LabelThinking", Centre, new Vector2(250, 210), new Vector2(270, 222));
+        var bubble = Node(stage, "LabelThinking", Centre, new Vector2(210, 170), new Vector2(270, 222));
         Picture(bubble, MenuArt.ThoughtBubble);
         var thought = Picture(Node(bubble, "Img", Centre, new Vector2(16, 14), new Vector2(130, 110)), Thoughts[0]);
         thought.PreserveAspect = true;
         home.labelThinking = bubble;
         home.img = thought;
-
-        var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Centre, new Vector2(0, 86), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
-        play.PressedScale = 0.96f;
-        TileButton(root, "BtnLevel", UiArt.ButtonBlue, Centre, new Vector2(-326, -116), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
-        TileButton(root, "BtnDogs", UiArt.ButtonGold, Centre, new Vector2(0, -116), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
-        TileButton(root, "BtnThemes", UiArt.Header, Centre, new Vector2(326, -116), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
 
         home.tutorialLvlOne = TutorialOverlay(root, home);
         home.tutorialLvlOne.SetActive(UtilityGame.Instance?.isTutorial ?? false);
@@ -100,8 +101,8 @@ public static class HomeTemplate
         var overlay = Fill(root, "TutorialLvlOne");
         Plain(overlay, Dim);
         GiftButton(overlay, home.GiveUpTutorial).GameObject.Name = "BtnGiftTutorial";
-        Picture(Node(overlay, "Hand", TopRight, _giftPosition + new Vector2(-10, -190), new Vector2(120, 158)), MenuArt.HandTap);
-        var note = Node(overlay, "Note", TopRight, new Vector2(-430, -520), new Vector2(760, 200));
+        Picture(Node(overlay, "Hand", TopRight, _giftPosition + new Vector2(-6, -186), new Vector2(120, 158)), MenuArt.HandTap);
+        var note = Node(overlay, "Note", TopRight, new Vector2(-430, -640), new Vector2(760, 200));
         Picture(note, UiArt.Toast, ImageType.Sliced);
         var text = Text(Node(note, "Text", Centre, new Vector2(0, 4), new Vector2(680, 150)), "A gift is waiting for you!\nTap it to open it.", 46, Palette.Ink);
         text.MinFontSize = 30;

@@ -87,9 +87,11 @@ internal static class MenuKit
         Plain(root, Dim);
         var popup = Node(root, "Popup", Centre, centre ?? PopupCentre, size);
         Picture(popup, UiArt.Panel, ImageType.Sliced);
-        var header = Node(popup, "Header", Top, new Vector2(0, -6), new Vector2(MathF.Min(680, size.X - 120), 150));
+        // The ribbon keeps clear of the close button in the corner.
+        var ribbon = MathF.Min(660, size.X - 300);
+        var header = Node(popup, "Header", Top, new Vector2(0, -6), new Vector2(ribbon, 150));
         Picture(header, UiArt.Header, ImageType.Sliced);
-        Caption(Node(header, "Title", Centre, new Vector2(0, 6), new Vector2(MathF.Min(600, size.X - 200), 100)), title, 62);
+        Caption(Node(header, "Title", Centre, new Vector2(0, 6), new Vector2(ribbon - 70, 100)), title, 62);
         return popup;
     }
 

@@ -93,23 +93,22 @@ public static class PopupRewardWeekTemplate
         {
             frame.Color = Color.FromHex("#ffe3a3");
         }
-        var title = Node(card, "Title_Day", Top, new Vector2(0, -4), new Vector2(big ? 220 : 176, 56));
-        Picture(title, big ? UiArt.ButtonGold : UiArt.Header, ImageType.Sliced);
-        Caption(Node(title, "Text", Centre, new Vector2(0, 3), new Vector2(big ? 190 : 150, 40)), "Day 1", 34);
+        var title = Node(card, "Title_Day", Top, new Vector2(0, -4), new Vector2(big ? 210 : 176, 56));
+        Picture(title, UiArt.Header, ImageType.Sliced);
+        Caption(Node(title, "Text", Centre, new Vector2(0, 3), new Vector2(big ? 180 : 150, 40)), "Day 1", 34);
 
-        var iconCentre = big ? new Vector2(-90, -8) : new Vector2(0, 2);
+        var iconCentre = big ? new Vector2(-100, -14) : new Vector2(0, 6);
         if (big)
         {
-            Picture(Node(card, "Rays", Centre, iconCentre, new Vector2(230, 230)), MenuArt.Rays);
+            Picture(Node(card, "Rays", Centre, iconCentre, new Vector2(240, 240)), MenuArt.Rays);
         }
-        var icon = Picture(Node(card, "ItemIcon", Centre, iconCentre, big ? new Vector2(170, 140) : new Vector2(130, 104)), MenuArt.CoinPile);
+        var icon = Picture(Node(card, "ItemIcon", Centre, iconCentre, big ? new Vector2(180, 150) : new Vector2(140, 112)), MenuArt.CoinPile);
         icon.PreserveAspect = true;
 
-        var nameCentre = big ? new Vector2(110, 4) : new Vector2(0, -64);
-        var name = Text(Node(card, "Text", Centre, nameCentre, big ? new Vector2(190, 60) : new Vector2(176, 34)), "", big ? 40 : 28, Palette.DarkBrown);
-        name.Wrap = false;
-        var numberCentre = big ? new Vector2(110, -56) : new Vector2(0, -88);
-        var number = Caption(Node(card, "Text_Num", Centre, numberCentre, big ? new Vector2(190, 64) : new Vector2(176, 48)), "0", big ? 52 : 40);
+        // An item's name lies across the foot of its picture; currency cards leave it empty.
+        var name = Caption(Node(card, "Text", Centre, big ? new Vector2(104, 24) : new Vector2(0, -46), big ? new Vector2(190, 60) : new Vector2(180, 40)), "", big ? 44 : 30);
+        name.MinFontSize = 20;
+        var number = Caption(Node(card, "Text_Num", Centre, big ? new Vector2(104, -44) : new Vector2(0, -90), big ? new Vector2(190, 64) : new Vector2(176, 44)), "0", big ? 54 : 40);
         number.Color = Palette.Gold;
 
         var stamp = Fill(card, "Dim_Stamp");

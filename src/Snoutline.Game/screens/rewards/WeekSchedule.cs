@@ -15,6 +15,9 @@ public static class WeekSchedule
     public const string GoldPicture = MenuArt.CoinPile;
     public const string GemPicture = UiArt.Gem;
 
+    /// <summary>A theme day's card: a wrapped picture (the theme itself shows in the reward popup).</summary>
+    public const string ThemePicture = MenuArt.ThemeGift;
+
     /// <summary>
     /// Reads the schedule; theme days take their entry (picture, name, identifier) from
     /// <paramref name="themes"/>. A bad file throws with a message naming it, the day and the problem.
@@ -100,15 +103,7 @@ public static class WeekSchedule
         {
             throw Error(number, "\"total\" must be above 0");
         }
-        var item = new ItemModelCurr(entry);
-        if (picture != null)
-        {
-            item.imageLink = picture;
-        }
-        else if (item.imageLink.Length == 0)
-        {
-            item.imageLink = item.bg;
-        }
+        var item = new ItemModelCurr(entry) { imageLink = picture ?? ThemePicture };
         if (name != null)
         {
             item.nameCharacter = name;
