@@ -1,0 +1,210 @@
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Hosting;
+using Snoutline.Engine.UI;
+using Snoutline.Game.App;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Results;
+using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Screens.Levels;
+using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.Screens.Settings;
+using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Tests.Nose;
+
+namespace Snoutline.Game.Tests.Flow;
+
+/// <summary>A new player's first session from launch to a restart, pressed through the real screens.</summary>
+public class LevelLoopTests
+{
+    private readonly GameStateFixture _fixture = new(withShippedAssets: true);
+    private HeadlessHost _host = null!;
+    private GameSession _session = null!;
+    private LocalAdService _ads = null!;
+    private ReplayDriver? _replay;
+
+    private UtilityGame Game => UtilityGame.Instance!;
+
+    private void Launch()
+    {
+        // Adverts load at once and close themselves, as in an unattended run.
+        _ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f });
+        GameServices.Ads = _ads;
+        _host = new HeadlessHost();
+        _session = SnoutlineGame.Build(_host.Scene);
+    }
+
+    private void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _ads.Update(HeadlessHost.FrameTime);
+            _replay?.ProcessInput(_host.Scene);
+            _host.Step();
+        }
+    }
+
+    private bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses a button with the pointer, at its place on the screen.</summary>
+    private void Press(Transform button)
+    {
+        Assert.True(button.GameObject.ActiveInHierarchy, $"{button.Name} is not on screen");
+        var rect = RectTransform.Of(button.GameObject).ScreenRect;
+        _host.Press(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
+        Step();
+        _host.Release();
+        Step();
+    }
+
+    private T Showing<T>() where T : class
+    {
+        Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<T>() != null, 600), $"{typeof(T).Name} never showed");
+        return _host.Scene.FindObjectOfType<T>()!;
+    }
+
+    /// <summary>Plays a recording from the next level built.</summary>
+    private void ReplayNextLevel(Snoutline.Game.Content.InputRecording recording)
+    {
+        var built = _session.Runner.LevelStartFrame;
+        _replay = null;
+        Assert.True(StepUntil(() => _session.Runner.LevelStartFrame != built, 600), "no level was built");
+        _replay = new ReplayDriver(_session.Runner, recording);
+    }
+
+    [Fact]
+    public void A_first_session_from_launch_to_a_restart()
+    {
+        Launch();
+        Assert.True(StepUntil(() => Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
+
+        // The gift opens after the loading screen for a player who never claimed one.
+        var gift = Showing<PopupRewardWeek>();
+        Press(FindButton(gift.Transform, "BtnClose"));
+        Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<PopupRewardWeek>() == null, 120));
+
+        // Level 1 was built under the loading screen: play it again in view, by its solution.
+        var play = Showing<GamePlay>();
+        Press(FindButton(play.Transform, "Replay"));
+        ReplayNextLevel(LevelPlay.Solution(1));
+        var win = Showing<WinLvlCurr>();
+        Assert.Equal("Level 1", win.txtLevel!.Text);
+        _replay = null;
+
+        // Next pays the bonus while the coins fly.
+        var gold = Game.currentMyGold;
+        Press(FindButton(win.Transform, "Next"));
+        Assert.True(StepUntil(() => Game.currentMyGold == gold + 10, 60 * 4));
+
+        // Level 2 is the rating prompt's level: its win opens the prompt instead of the win screen.
+        ReplayNextLevel(LevelPlay.Solution(2));
+        var rate = Showing<PopupRate>();
+        var store = new RecordingStorePage();
+        GameServices.StorePage = store;
+        Press(FindButton(rate.Transform, "Star5"));
+        Press(FindButton(rate.Transform, "BtnRate"));
+        _replay = null;
+        Step(30);
+        Assert.False(Game.rating_popup);
+        Assert.Equal([PopupRate.StoreUrl], store.Opened);
+
+        // The prompt hands over to the win screen; Next leads to level 3.
+        Press(FindButton(Showing<WinLvlCurr>().Transform, "Next"));
+
+        // Level 3: the nose goes straight into the boss, the level is lost and skipped for an advert.
+        var lose = PlayToALoss();
+        Press(FindButton(lose.Transform, "Skip"));
+        Assert.True(StepUntil(() => Game.selectLevelGame == 4 || (Game.selectLevelGame == 1 && Game.currentLevelGame == Maps.Instance!.maps.Count), 60 * 5), "the skip did not advance the level");
+        var reached = Game.currentLevelGame;
+
+        // Home, then the level list.
+        var inLevel = Showing<GamePlay>();
+        Press(FindButton(inLevel.Transform, "Home"));
+        var home = Showing<Home>();
+        Step(30);
+        // A new player's home shows the tutorial overlay; its gift button gives it up (and opens the gift).
+        if (FindButtonOrNull(home.Transform, "BtnGiftTutorial") is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
+        {
+            Press(tutorial);
+            Press(FindButton(Showing<PopupRewardWeek>().Transform, "BtnClose"));
+            Step(30);
+        }
+        Assert.False(Game.isTutorial);
+        Press(FindButton(home.Transform, "BtnLevel"));
+        Showing<ListLevel>();
+        var savedGold = Game.currentMyGold;
+
+        // Closing the game and starting it again finds everything.
+        _host.Quit();
+        Launch();
+        Step();
+        Assert.Equal(reached, Game.currentLevelGame);
+        Assert.Equal(savedGold, Game.currentMyGold);
+        Assert.False(Game.isTutorial);
+        Assert.Equal("", Game.lastDayReceiveReward); // the gift was only looked at, never claimed
+    }
+
+    private LoseLvlCurr PlayToALoss()
+    {
+        Assert.True(StepUntil(() => InitGamePlay.Instance!.mapBase is { IsDestroyed: false } && Game.isReadyDog && Game.isRun && _host.Scene.FindWithTag(nameof(TypeTags.Boss)) != null, 600), "level 3 never became playable");
+        var boss = _host.Scene.FindWithTag(nameof(TypeTags.Boss))!.Transform.Position;
+        var face = _host.Scene.FindObjectOfType<Snoutline.Game.Nose.LinesDrawer>()!.Transform.Position;
+        var toward = Vector2.Normalize(new Vector2(boss.X - face.X, boss.Y - face.Y));
+        _host.SetJoystick(Vector2.Zero);
+        _host.Scene.Input.PressDevice();
+        Step();
+        for (var i = 0; i < 90 && _host.Scene.FindObjectOfType<LoseLvlCurr>() == null; i++)
+        {
+            _host.SetJoystick(toward * (i % 2 == 0 ? 1f : 0.97f));
+            Step();
+        }
+        _host.Scene.Input.ReleaseDevice();
+        _host.SetJoystick(null);
+        return Showing<LoseLvlCurr>();
+    }
+
+    private static Transform FindButton(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Name == name)
+            {
+                return child;
+            }
+            if (FindButtonOrNull(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        throw new InvalidOperationException($"no {name} under {root.Name}");
+    }
+
+    private static Transform? FindButtonOrNull(Transform root, string name)
+    {
+        try
+        {
+            return FindButton(root, name);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private sealed class RecordingStorePage : IStorePage
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Open(string url) => Opened.Add(url);
+    }
+}
