@@ -138,6 +138,8 @@ public class GiftTests
     [InlineData("2026/03/14 00:00:00", false)] // earlier today
     [InlineData("2026/03/13 23:59:59", true)]
     [InlineData("2025/12/31 12:00:00", true)] // an earlier year, a later month
+    [InlineData("2026/03/13", true)] // a bare day
+    [InlineData("2026/03/14", false)]
     [InlineData("", true)]
     [InlineData("not a date", true)] // a damaged save does not shut the gift for good
     public void The_claim_opens_only_on_a_calendar_date_after_the_last_claim(string last, bool due)

@@ -1,6 +1,7 @@
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.Tests.Screens;
 
 namespace Snoutline.Game.Tests.Menus;
 
@@ -142,6 +143,27 @@ public class HomeTests
         Assert.True(fixture.IsShown("ListLevel"));
         Assert.False(fixture.IsShown("Home"));
         Assert.True(HomeOf(fixture).isClick);
+    }
+
+    [Fact]
+    public void Dogs_and_themes_open_their_collections_once_they_have_templates()
+    {
+        using var fixture = AtHome();
+        fixture.Manager.listDog.template = FakeScreen.Template("ListDog");
+        fixture.Manager.themePopup.template = FakeScreen.Template("ThemePopup");
+
+        Press(fixture, HomeButton.Dogs);
+        fixture.Host.Step();
+        Assert.True(fixture.IsShown("ListDog"));
+        Assert.False(fixture.IsShown("Home"));
+        Assert.Null(fixture.Child("NotifyPopup"));
+
+        fixture.Manager.Home(true);
+        Press(fixture, HomeButton.Themes);
+        fixture.Host.Step();
+        Assert.True(fixture.IsShown("ThemePopup"));
+        Assert.False(fixture.IsShown("Home"));
+        Assert.Equal(["ThemePopup.Init"], fixture.Screen<FakeScreen>("ThemePopup").Calls);
     }
 
     [Fact]
