@@ -62,9 +62,9 @@ public static class EffectTemplates
             spawn[i].LocalPosition = new Vector3(0f, heights[i], 0f);
         }
         var left = scene.CreateObject("LimitLeft", clouds.Transform).Transform;
-        left.LocalPosition = new Vector3(-5.4f, 0f, 0f);
+        left.LocalPosition = new Vector3(-4.9f, 0f, 0f);
         var right = scene.CreateObject("LimitRight", clouds.Transform).Transform;
-        right.LocalPosition = new Vector3(5.4f, 0f, 0f);
+        right.LocalPosition = new Vector3(4.9f, 0f, 0f);
         clouds.AddComponent(new CreateClouds { spawn = spawn, limitLeft = left, limitRight = right, speedCloud = 0.3f, timeSpawn = 9f, maxCloud = 3 });
     }
 

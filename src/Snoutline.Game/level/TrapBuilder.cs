@@ -199,7 +199,8 @@ public static class TrapBuilder
         plank.Transform.LocalPosition = new Vector3(item.Size.X / 2f, 0f, 0f);
         plank.AddComponent(new BoxCollider2D { Size = new Vector2(item.Size.X, item.Size.Y) });
         plank.AddComponent(new SpriteRenderer { Sprite = $"Traps/Latch{colour}Bar", Size = new Vector2(item.Size.X + 0.04f, 0.32f), SortingOrder = TrapOrder });
-        Picture(latch, $"Traps/Latch{colour}Lock", new Vector2(0.5f, 0.57f), new Vector2(0f, 0.04f), TrapOrder + 2, "Lock");
+        // The padlock stays upright however the latch is turned.
+        Picture(latch, $"Traps/Latch{colour}Lock", new Vector2(0.56f, 0.64f), Vector2.Zero, TrapOrder + 2, "Lock").AddComponent<BillBoard>();
         latch.AddComponent(new Animator { DefaultState = TrapClips.Open, Controller = TrapClips.Latch(item.Swing) });
         latch.AddComponent(new TrapBase { typeTrap = kind });
     }

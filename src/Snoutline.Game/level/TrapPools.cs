@@ -12,17 +12,32 @@ public static class TrapPools
         TypeItemModel3D.Cloud1,
     ];
 
-    /// <summary>Adds the pools before the manager wakes; kinds it already holds are left alone.</summary>
+    /// <summary>
+    /// Adds the pools to a manager; kinds it already holds are left alone. Before the manager
+    /// wakes it makes their copies itself; a woken one is handed them at once.
+    /// </summary>
     public static void Add(PoolingManager manager)
     {
+        var missing = Missing(manager);
+        manager.model3DPools.AddRange(missing);
+        if (PoolingManager.Instance == manager)
+        {
+            manager.Model3DPools(missing);
+        }
+    }
+
+    private static List<Pool> Missing(PoolingManager manager)
+    {
+        var pools = new List<Pool>();
         foreach (var kind in Kinds)
         {
-            if (manager.model3DPools.Exists(p => p.typeTag == kind))
+            if (manager.model3DPools.Exists(p => p.typeTag == kind) || manager.poolDictionary.ContainsKey(kind.ToString()))
             {
                 continue;
             }
             var template = kind == TypeItemModel3D.Cloud1 ? EffectTemplates.Cloud(kind) : EffectTemplates.Effect(kind);
-            manager.model3DPools.Add(new Pool(kind, template, kind == TypeItemModel3D.Cloud1 ? 4 : 2));
+            pools.Add(new Pool(kind, template, kind == TypeItemModel3D.Cloud1 ? 4 : 2));
         }
+        return pools;
     }
 }

@@ -1,0 +1,111 @@
+using Snoutline.Engine.Assets;
+using Snoutline.Game.App;
+using Snoutline.Game.Core;
+using Snoutline.Game.Content;
+using Snoutline.Game.Level;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Tests.Nose;
+
+namespace Snoutline.Game.Tests.Level;
+
+public class TrapReplayTests
+{
+    private static readonly Lazy<IReadOnlyList<LosingRoute>> _losing = new(() =>
+    {
+        var assets = new TextAssets();
+        assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
+        Assert.True(assets.TryLoad(LosingReplays.RoutesAsset, out var text));
+        return LosingReplays.ParseRoutes(LosingReplays.RoutesAsset, text);
+    });
+
+    public static TheoryData<int> TrapLevels() => [4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14];
+
+    public static TheoryData<string> LosingNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var route in _losing.Value)
+        {
+            data.Add(route.Name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TrapLevels))]
+    public void Each_trap_level_is_won_by_its_recorded_solution(int level)
+    {
+        var solution = LevelPlay.Solution(level);
+        var play = new LevelPlay(new GameOptions { Replay = solution });
+        var outcome = play.RunToOutcome(solution.Frames + 10);
+        Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
+    }
+
+    [Fact]
+    public void Every_trap_kind_is_in_at_least_two_levels_and_every_way_to_lose_has_a_replay()
+    {
+        var assets = new TextAssets();
+        assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
+        var catalogue = LevelCatalog.Load(assets);
+        foreach (var kind in (TypeItemModel3D[])
+            [
+                TypeItemModel3D.Trap1, TypeItemModel3D.Trap2, TypeItemModel3D.Trap3, TypeItemModel3D.Trap4, TypeItemModel3D.Trap5,
+                TypeItemModel3D.TrapSwicthBlue, TypeItemModel3D.TrapSwicthRed, TypeItemModel3D.TrapLatchBlue, TypeItemModel3D.TrapLatchRed,
+                TypeItemModel3D.TrapReward,
+            ])
+        {
+            var levels = catalogue.Levels.Count(l => l.File.Objects.Any(o => o.Type == "trap" && o.Kind == kind));
+            Assert.True(levels >= 2, $"{kind} is in {levels} level(s)");
+        }
+        Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Order());
+    }
+
+    /// <summary>Each losing replay loses, and in its own way: what the tip touched, what became of the figure.</summary>
+    [Theory]
+    [MemberData(nameof(LosingNames))]
+    public void Each_losing_replay_loses_its_level_the_way_it_is_named_for(string name)
+    {
+        var route = _losing.Value.Single(r => r.Name == name);
+        var assets = new TextAssets();
+        assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
+        Assert.True(assets.TryLoad(LosingReplays.Asset(name), out var text), $"{name}.json is missing");
+        var recording = InputRecording.Parse(name, text);
+        Assert.Equal(route.Level, recording.Level);
+
+        var play = new LevelPlay(new GameOptions { Replay = recording });
+        var touched = new HashSet<(TypeTags, TypeItemModel3D)>();
+        var figureGone = false;
+        var blockFell = false;
+        var scene = play.Host.Scene;
+        Assert.True(play.Host.StepUntil(() =>
+        {
+            var game = play.Game;
+            if (game.currTrap != TypeTags.Default)
+            {
+                touched.Add((game.currTrap, game.typeTrap));
+            }
+            if (play.Session.Runner.LevelStartFrame >= 0 && InitGamePlay.Instance?.mapBase is { IsDestroyed: false } map)
+            {
+                figureGone |= map.playerBase is { IsDestroyed: true };
+                blockFell |= scene.FindObjectOfType<SubTrapAnimation>() is { typeTrap: TypeItemModel3D.Trap5 };
+            }
+            return play.Session.Runner.LastOutcome != null;
+        }, recording.Frames + 10), "no result was reached");
+        Assert.False(play.Session.Runner.LastOutcome!.Won);
+
+        (TypeTags, TypeItemModel3D)? expected = route.Way switch
+        {
+            "boss" => (TypeTags.Boss, TypeItemModel3D.Default),
+            "saw" => (TypeTags.SubTrap, TypeItemModel3D.Trap3),
+            "spikes" => (TypeTags.Trap, TypeItemModel3D.Trap4),
+            "subtrap" => (TypeTags.SubTrap, TypeItemModel3D.Default),
+            "block" => (TypeTags.Trap, TypeItemModel3D.Trap5),
+            "blast" => (TypeTags.Trap, TypeItemModel3D.Trap1),
+            "weight" => (TypeTags.Trap, TypeItemModel3D.Trap2),
+            _ => null,
+        };
+        Assert.Equal([expected!.Value], touched);
+        Assert.Equal(route.Way is "blast" or "weight", figureGone);
+        Assert.Equal(route.Way == "block", blockFell);
+    }
+}
