@@ -51,6 +51,8 @@ public static class DesktopServices
         }
         GameServices.Assets = assets;
 
+        GameServices.StorePage = new DesktopStorePage();
+
         var remote = new Snoutline.Desktop.Remote.HttpRemoteConfigClient(settings.RemoteConfigUrl);
         GameServices.RemoteConfig = remote;
         DebugLog.Log(remote.ToString());
