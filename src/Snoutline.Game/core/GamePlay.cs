@@ -121,7 +121,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         }
         MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
         Game.isSoundCharacter = false;
-        Interstitial(() => StartSequence(GoHomeNextFrame()), () => isClick = true);
+        AdvertGate.Interstitial(() => StartSequence(GoHomeNextFrame()), () => isClick = true);
     }
 
     private IEnumerator<Wait> GoHomeNextFrame()
@@ -142,7 +142,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         LevelCounter.SendStart(Game.selectLevelGame);
         GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
         MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        Interstitial(() =>
+        AdvertGate.Interstitial(() =>
         {
             Game.isSoundCharacter = false;
             InitGamePlay.Instance?.SetUpLevel();
@@ -190,14 +190,4 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         return true;
     }
 
-    private static void Interstitial(Action then, Action noNetwork)
-    {
-        var ads = MaxMediationCustom.Instance;
-        if (ads == null)
-        {
-            then();
-            return;
-        }
-        ads.ShowInterstitial(_ => then(), noNetwork);
-    }
 }

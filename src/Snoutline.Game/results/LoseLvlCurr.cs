@@ -53,13 +53,7 @@ public sealed class LoseLvlCurr : ResultScreen
         LevelCounter.SendStart(Game.selectLevelGame);
         GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
         MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        var ads = MaxMediationCustom.Instance;
-        if (ads == null)
-        {
-            ReplayNow();
-            return;
-        }
-        ads.ShowInterstitial(_ => ReplayNow(), () => isClick = true);
+        AdvertGate.Interstitial(ReplayNow, () => isClick = true);
     }
 
     public void SkipLevelAndAds()

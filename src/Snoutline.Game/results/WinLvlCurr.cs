@@ -179,7 +179,7 @@ public sealed class WinLvlCurr : ResultScreen
         LevelCounter.SendStart(Game.selectLevelGame);
         GameEvents.Attribution(Core.VariablesStatic.af_inters_ad_eligible);
         MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        Interstitial(() =>
+        AdvertGate.Interstitial(() =>
         {
             var first = IsFirstWin;
             if (first)
@@ -187,7 +187,7 @@ public sealed class WinLvlCurr : ResultScreen
                 createCoinFly?.SetActive(true);
             }
             StartSequence(DelayNextLevel(first ? 2f : 0f));
-        });
+        }, () => isClick = true);
     }
 
     public void RePlay()
@@ -198,12 +198,12 @@ public sealed class WinLvlCurr : ResultScreen
         }
         GameEvents.Attribution(Core.VariablesStatic.af_inters_ad_eligible);
         MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        Interstitial(() =>
+        AdvertGate.Interstitial(() =>
         {
             Game.selectLevelGame = oldLevelGame;
             LevelCounter.SendStart(oldLevelGame);
             StartSequence(DelayReplay(0f));
-        });
+        }, () => isClick = true);
     }
 
     public void GoHome()
@@ -213,7 +213,7 @@ public sealed class WinLvlCurr : ResultScreen
             return;
         }
         MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        Interstitial(() =>
+        AdvertGate.Interstitial(() =>
         {
             if (IsFirstWin)
             {
@@ -221,7 +221,7 @@ public sealed class WinLvlCurr : ResultScreen
                 Game.SaveConfigGame();
             }
             StartSequence(GoHomeDelay(0f));
-        });
+        }, () => isClick = true);
     }
 
     public IEnumerator<Wait> DelayNextLevel(float _t)
@@ -271,16 +271,6 @@ public sealed class WinLvlCurr : ResultScreen
         GameObject.SetActive(false);
     }
 
-    private void Interstitial(Action then)
-    {
-        var ads = MaxMediationCustom.Instance;
-        if (ads == null)
-        {
-            then(); // no ad wrapper in this run: the advert step is over at once
-            return;
-        }
-        ads.ShowInterstitial(_ => then(), () => isClick = true);
-    }
 
     private void SetPercentLabel(string text)
     {

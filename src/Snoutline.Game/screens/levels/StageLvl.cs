@@ -5,6 +5,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Results;
 using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Ads;
 
 namespace Snoutline.Game.Screens.Levels;
 

@@ -1,13 +1,11 @@
-using Snoutline.Game.Ads;
-
-namespace Snoutline.Game.Screens.Home;
+namespace Snoutline.Game.Ads;
 
 /// <summary>
 /// The interstitial step in front of the menus' buttons. Whatever the advert did, the button goes
 /// on (<paramref name="proceed"/>); only a missing network stops it (<paramref name="blocked"/>),
 /// after the ad wrapper has opened the network-error popup.
 /// </summary>
-internal static class AdvertGate
+public static class AdvertGate
 {
     public static void Interstitial(Action proceed, Action? blocked)
     {
