@@ -27,7 +27,8 @@ public sealed class ParticleCollisionInstanceCustom : Behaviour, IParticleCollis
     protected override void Start()
     {
         part = GetComponent<ParticleSystem>();
-        poolingManager = PoolingManager.Instance;
+        // A pool left behind by another scene is not this scene's pool.
+        poolingManager = PoolingManager.Instance is { IsDestroyed: false } pool && pool.Scene == Scene ? pool : null;
     }
 
     public void OnParticleCollision(GameObject other)

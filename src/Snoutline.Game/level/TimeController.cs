@@ -53,7 +53,7 @@ public sealed class TimeController : Behaviour
         {
             this.CallBack = CallBack;
         }
-        timePlaying = TimeSpan.FromSeconds(_time);
+        timePlaying = Span(_time);
         ShowCountDown(force: true);
         StopSequence(_countDown); // a restarted count-down replaces the running one
         _countDown = StartSequence(UpdateCountDownTimer());
@@ -74,7 +74,7 @@ public sealed class TimeController : Behaviour
         while (timerGoing)
         {
             elapsedTime += Time.DeltaTime;
-            timePlaying = TimeSpan.FromSeconds(elapsedTime);
+            timePlaying = Span(elapsedTime);
             var centiseconds = (long)timePlaying.TotalMilliseconds / 10;
             if (centiseconds != _shownCentiseconds && timeCounter != null)
             {
@@ -96,7 +96,7 @@ public sealed class TimeController : Behaviour
                 yield break;
             }
             elapsedTime = MathF.Max(0f, elapsedTime - Time.DeltaTime);
-            timePlaying = TimeSpan.FromSeconds(elapsedTime);
+            timePlaying = Span(elapsedTime);
             ShowCountDown(force: false);
             if (elapsedTime <= 0f)
             {
@@ -113,6 +113,9 @@ public sealed class TimeController : Behaviour
     /// <summary>Minutes and seconds, two digits each (150 s shows as 02:30).</summary>
     public static string FormatCountDown(TimeSpan time) =>
         string.Create(CultureInfo.InvariantCulture, $"{time.Minutes:00}:{time.Seconds:00}");
+
+    // Sixty frames of 1/60 s add up to a hair under a second in floats; the label should read 1.00, not 0.99.
+    private static TimeSpan Span(float seconds) => TimeSpan.FromSeconds(Math.Round(seconds, 4));
 
     private void ShowCountDown(bool force)
     {

@@ -47,6 +47,28 @@ internal sealed class TrapPlay
 
     public void Seconds(float seconds) => Play.Host.StepSeconds(seconds);
 
+    /// <summary>Runs up to <paramref name="seconds"/> (less once a result is shown) and returns which of the objects were destroyed while the level was still there.</summary>
+    public List<GameObject> RunWatching(float seconds, params GameObject?[] watched)
+    {
+        var gone = new List<GameObject>();
+        var map = InitGamePlay.Instance!.mapBase!;
+        var frames = (int)MathF.Ceiling(seconds * 60f);
+        for (var i = 0; i < frames && Outcome == null; i++)
+        {
+            Play.Host.Step();
+            foreach (var o in watched)
+            {
+                if (o != null && (o.IsDestroyed || o.IsDestroyPending) && !map.GameObject.IsDestroyPending && !map.IsDestroyed && !gone.Contains(o))
+                {
+                    gone.Add(o);
+                }
+            }
+        }
+        // A shown result clears the level a frame later.
+        Play.Host.Step();
+        return gone;
+    }
+
     /// <summary>The tip touches the trap, as its contact with it would.</summary>
     public void Touch(string name)
     {

@@ -1,0 +1,50 @@
+using Snoutline.Game.Core;
+using Snoutline.Game.Level;
+
+namespace Snoutline.Game.Tests.Level;
+
+public class LevelFormatTests
+{
+    private static string File(int format, string objects) =>
+        $$"""{"format":{{format}},"title":"t","pet":{"x":-2,"y":-4.8},"objects":[{"type":"boss","x":0,"y":0}{{objects}}]}""";
+
+    [Fact]
+    public void Format_one_files_still_load_and_format_two_adds_traps_with_their_own_keys()
+    {
+        var old = LevelFile.Parse("old.json", File(1, """,{"type":"wall","x":1,"y":1,"width":1,"height":0.5}"""));
+        Assert.Equal(["boss", "wall"], old.Objects.Select(o => o.Type));
+
+        var traps = LevelFile.Parse("new.json", File(2, """
+            ,{"type":"trap","kind":"Trap3","x":1,"y":1}
+            ,{"type":"trap","kind":"Trap3","name":"Big","x":1,"y":2,"radius":0.8}
+            ,{"type":"trap","kind":"Trap4","x":1,"y":-1,"width":1.5,"rotation":180}
+            ,{"type":"trap","kind":"Trap5","x":-1,"y":1,"block":{"x":0,"y":3}}
+            ,{"type":"trap","kind":"TrapLatchRed","x":2,"y":2,"width":1.2}
+            ,{"type":"trap","kind":"TrapSwicthRed","x":-2,"y":2}
+            """));
+        var objects = traps.Objects;
+        Assert.Equal(new System.Numerics.Vector2(0.9f, 0.9f), objects[1].Size);
+        Assert.Equal("Big", objects[2].Name);
+        Assert.Equal(1.6f, objects[2].Size.X, 0.001f);
+        Assert.Equal((1.5f, 180f), (objects[3].Size.X, objects[3].Rotation));
+        Assert.Equal(new System.Numerics.Vector2(0f, 3f), objects[4].Block);
+        Assert.Equal((TypeItemModel3D.TrapLatchRed, LevelFile.DefaultSwing), (objects[5].Kind, objects[5].Swing));
+    }
+
+    [Theory]
+    [InlineData(1, """,{"type":"trap","kind":"Trap1","x":0,"y":1}""", "object 1 (trap): traps need format 2")]
+    [InlineData(3, "", "format 3 is not supported")]
+    [InlineData(2, """,{"type":"trap","kind":"Point1","x":0,"y":1}""", "\"Point1\" is not a trap kind")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap5","x":0,"y":1}""", "object 1 (trap) Trap5: \"block\"")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap5","x":0,"y":1,"block":{"x":9,"y":1}}""", "block: (9, 1) lies outside the play area")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap4","x":0,"y":1,"width":0}""", "\"width\" must be positive")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap3","x":0,"y":1,"radius":3}""", "\"radius\" must lie between")]
+    [InlineData(2, """,{"type":"trap","kind":"TrapSwicthBlue","x":0,"y":1}""", "the TrapSwicthBlue has no TrapLatchBlue to open")]
+    [InlineData(2, """,{"type":"trap","kind":"TrapLatchBlue","x":0,"y":1,"width":1},{"type":"trap","kind":"TrapLatchBlue","x":1,"y":1,"width":1}""", "at most one TrapSwicthBlue and one TrapLatchBlue")]
+    public void A_bad_trap_is_refused_with_the_file_the_object_and_the_problem(int format, string objects, string problem)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("bad.json", File(format, objects)));
+        Assert.StartsWith("bad.json: ", error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+}
