@@ -38,15 +38,15 @@ public static class EffectParticles
         Add(root, "Fire", p =>
         {
             p.MaxParticles = 40;
-            p.Bursts = [new ParticleBurst(0f, 32)];
-            p.StartSpeedMin = 5f;
-            p.StartSpeedMax = 14f;
-            p.Drag = 3.5f;
-            p.StartLifetimeMin = 0.35f;
-            p.StartLifetimeMax = 0.75f;
-            p.StartSizeMin = 0.9f;
-            p.StartSizeMax = 1.8f;
-            p.SizeOverLifeEnd = 0.25f;
+            p.Bursts = [new ParticleBurst(0f, 36)];
+            p.StartSpeedMin = 4f;
+            p.StartSpeedMax = 13f;
+            p.Drag = 3f;
+            p.StartLifetimeMin = 0.4f;
+            p.StartLifetimeMax = 0.8f;
+            p.StartSizeMin = 1.4f;
+            p.StartSizeMax = 2.6f;
+            p.SizeOverLifeEnd = 0.3f;
             p.StartColor = Color.FromHex("#fff1b8");
             p.StartColorAlt = _fire;
             p.EndColor = _flame.WithAlpha(0f);
@@ -87,7 +87,7 @@ public static class EffectParticles
         Add(root, "Soot", p =>
         {
             p.MaxParticles = 24;
-            p.Bursts = [new ParticleBurst(0.05f, 18)];
+            p.Bursts = [new ParticleBurst(0.15f, 18)];
             p.EmitRadius = 1.5f;
             p.StartSpeedMin = 1f;
             p.StartSpeedMax = 4f;

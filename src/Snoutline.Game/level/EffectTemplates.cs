@@ -25,7 +25,7 @@ public static class EffectTemplates
         TypeItemModel3D.VfxSmoke1 => Pop(kind, "Fx/Smoke", 3.2f, 1f, EffectParticles.Smoke),
         TypeItemModel3D.VfxExplosion1 => Pop(kind, "Fx/Flash", 5f, 0.3f, EffectParticles.Fireball, returnsItself: true),
         TypeItemModel3D.VfxExplosion2 => Pop(kind, "Fx/Flash", 4f, 0.25f, EffectParticles.StarBlast, returnsItself: true),
-        TypeItemModel3D.VfxExplosion3 => Pop(kind, "Fx/Smoke", 6f, 0.9f, EffectParticles.ShockAndSoot, returnsItself: true),
+        TypeItemModel3D.VfxExplosion3 => Pop(kind, null, 0f, 0.9f, EffectParticles.ShockAndSoot, returnsItself: true),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No effect of this kind."),
     };
 
@@ -68,12 +68,16 @@ public static class EffectTemplates
         clouds.AddComponent(new CreateClouds { spawn = spawn, limitLeft = left, limitRight = right, speedCloud = 0.3f, timeSpawn = 9f, maxCloud = 3 });
     }
 
-    private static Template Pop(TypeItemModel3D kind, string sprite, float size, float duration, Action<GameObject> particles, bool returnsItself = false) =>
+    /// <summary>An effect: a picture that swells and fades (none when <paramref name="sprite"/> is null) and its particles.</summary>
+    private static Template Pop(TypeItemModel3D kind, string? sprite, float size, float duration, Action<GameObject> particles, bool returnsItself = false) =>
         new(kind.ToString(), root =>
         {
-            var picture = root.Scene.CreateObject("Picture", root.Transform);
-            picture.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(size, size), SortingOrder = 30 });
-            root.AddComponent(new PopEffect { duration = duration });
+            if (sprite != null)
+            {
+                var picture = root.Scene.CreateObject("Picture", root.Transform);
+                picture.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(size, size), SortingOrder = 30 });
+                root.AddComponent(new PopEffect { duration = duration });
+            }
             particles(root);
             if (returnsItself)
             {
