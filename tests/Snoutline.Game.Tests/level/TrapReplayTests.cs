@@ -60,6 +60,27 @@ public class TrapReplayTests
         Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Order());
     }
 
+    [Fact]
+    public void Every_picture_the_levels_and_the_trap_effects_ask_for_is_in_the_library()
+    {
+        var assets = new TextAssets();
+        assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
+        var library = Snoutline.Game.Content.Art.GameArt.CreateLibrary();
+        var host = new Snoutline.Engine.Hosting.HeadlessHost();
+        var templates = LevelCatalog.Load(assets).ToMaps().Select(m => m.template!).ToList();
+        templates.AddRange(EffectTemplates.EffectKinds.Select(EffectTemplates.Effect));
+        templates.Add(EffectTemplates.Cloud(TypeItemModel3D.Cloud1));
+        templates.Add(EffectTemplates.Background(TypeItemModel3D.BG1));
+        var sprites = new List<Snoutline.Engine.Rendering.SpriteRenderer>();
+        foreach (var template in templates)
+        {
+            template.Instantiate(host.Scene).GetComponentsInChildren(sprites, includeInactive: true);
+        }
+        var missing = sprites.Select(s => s.Sprite).Where(p => p.Length > 0 && !library.Contains(p)).Distinct().ToList();
+        Assert.Empty(missing);
+        Assert.Contains(sprites, s => s.Sprite == "Traps/ChestOpen");
+    }
+
     /// <summary>Each losing replay loses, and in its own way: what the tip touched, what became of the figure.</summary>
     [Theory]
     [MemberData(nameof(LosingNames))]
