@@ -27,6 +27,7 @@ public class OptionParserTests
         { ["--window-size", "800x600"], new DesktopOptions { WindowWidth = 800, WindowHeight = 600 } },
         { ["--level", "3", "--play-solution", "--headless"], new DesktopOptions { Level = 3, PlaySolution = true, Headless = true } },
         { ["--replay", "attempt.json"], new DesktopOptions { ReplayPath = "attempt.json" } },
+        { ["--autoplay", "5", "--headless"], new DesktopOptions { Autoplay = 5, Headless = true } },
         { ["--author-solutions", "content/solutions"], new DesktopOptions { AuthorSolutionsFolder = "content/solutions" } },
         { ["--no-ads"], new DesktopOptions { NoAds = true } },
         { ["--network", "offline"], new DesktopOptions { Network = NetworkMode.Offline } },
@@ -71,6 +72,8 @@ public class OptionParserTests
     [InlineData(new[] { "--window-size", "800" }, "--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"800\"")]
     [InlineData(new[] { "--window-size", "10x10" }, "--window-size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 16384x16384), not \"10x10\"")]
     [InlineData(new[] { "--level", "0" }, "--level needs a level number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--autoplay", "0" }, "--autoplay needs a number of levels of at least 1, not \"0\"")]
+    [InlineData(new[] { "--autoplay", "2", "--level", "3" }, "--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay")]
     [InlineData(new[] { "--headless=1" }, "--headless takes no value")]
     [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
     [InlineData(new[] { "--gallery", "shots", "--headless" }, "--gallery draws every screen in a window; it cannot be used with --headless")]

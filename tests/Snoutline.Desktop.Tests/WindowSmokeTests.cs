@@ -66,6 +66,22 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void Autoplay_goes_from_launch_through_three_levels_and_keeps_the_progress()
+    {
+        using var temp = new TempFolder();
+
+        var (exitCode, output) = RunGame(null, needsDisplay: false, "--headless", "--autoplay", "3", "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Matches(@"^level 1: won in \d+ frames, gold \d+$", lines[0]);
+        Assert.Matches(@"^level 2: won in \d+ frames, gold \d+$", lines[1]);
+        Assert.Matches(@"^level 3: won in \d+ frames, gold \d+$", lines[2]);
+        Assert.StartsWith("reached level ", lines[3], StringComparison.Ordinal);
+        Assert.Contains("\"currentLevelGame\":", File.ReadAllText(temp["data/playerconfig.json"]), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_replay_in_the_window_reaches_the_same_frame_as_headless()
     {
         using var temp = new TempFolder();

@@ -58,8 +58,8 @@ public static class DesktopApp
 
             var settings = SettingsFile.Load(dataFolder, environment);
             var adSettings = AdSettingsFile.Load(dataFolder, environment);
-            // Nobody can close an advert in a headless run, so there they close themselves.
-            using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed);
+            // Nobody closes an advert in a headless run or during autoplay, so there they close themselves.
+            using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null);
             if (options.AuthorSolutionsFolder != null)
             {
                 return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;

@@ -15,6 +15,7 @@ namespace Snoutline.Desktop.Hosting;
 internal sealed class DesktopInput
 {
     private bool _deviceStroke;
+    private bool _mouseDown;
 
     /// <summary>Stick travel below this is noise; raylib applies no dead zone of its own.</summary>
     public const float GamepadDeadZone = 0.2f;
@@ -27,17 +28,20 @@ internal sealed class DesktopInput
         if (IsMouseButtonPressed(MouseButton.Left) && viewport.Contains(GetMousePosition()))
         {
             input.PressPointer(mouse);
+            _mouseDown = true;
         }
-        else if (input.PointerHeld)
+        else if (_mouseDown)
         {
             input.MovePointer(mouse);
             if (!IsMouseButtonDown(MouseButton.Left))
             {
                 input.ReleasePointer();
+                _mouseDown = false;
             }
         }
-        else
+        else if (!input.PointerHeld)
         {
+            // A press made by the game's own autoplay is left alone.
             input.MovePointer(mouse);
         }
         input.ScrollDelta = GetMouseWheelMove();
