@@ -11,13 +11,15 @@ using Snoutline.Game.Tests.GameState;
 
 namespace Snoutline.Game.Tests.Level;
 
-public class EffectsTests
+public sealed class EffectsTests : IDisposable
 {
+    public void Dispose() => LiveHosts.QuitAll();
+
     private static (HeadlessHost Host, CreateClouds Spawner, Transform[] Spawn) Clouds(int spawnPoints, Action<CreateClouds>? configure = null)
     {
         _ = new GameStateFixture();
         GameServices.Random = new Random(7);
-        var host = new HeadlessHost();
+        var host = LiveHosts.Track(new HeadlessHost());
         var pools = host.Scene.CreateObject("Pools", active: false);
         var manager = pools.AddComponent<PoolingManager>();
         TrapPools.Add(manager);
@@ -90,7 +92,7 @@ public class EffectsTests
     [Fact]
     public void A_cloud_starts_at_the_left_edge_drifts_right_and_comes_round_again_at_the_right_edge()
     {
-        var host = new HeadlessHost();
+        var host = LiveHosts.Track(new HeadlessHost());
         var cloud = host.Scene.CreateObject("Cloud").AddComponent<CloudBase>();
         cloud.Init(2f, true, 3f, -3f);
         Assert.Equal(new Vector3(-3f, 0f, 0f), cloud.Transform.LocalPosition);
@@ -109,7 +111,7 @@ public class EffectsTests
     [Fact]
     public void An_effect_keeps_its_size_in_a_scaled_canvas_and_a_billboard_faces_the_camera()
     {
-        var host = new HeadlessHost();
+        var host = LiveHosts.Track(new HeadlessHost());
         var root = host.Scene.CreateObject("Canvas");
         root.AddComponent<RectTransform>();
         root.Transform.LocalScale = new Vector3(0.25f, 0.25f, 0.25f);
@@ -133,7 +135,7 @@ public class EffectsTests
     {
         foreach (var withPool in (bool[])[false, true])
         {
-            var host = new HeadlessHost();
+            var host = LiveHosts.Track(new HeadlessHost());
             if (withPool)
             {
                 host.Scene.CreateObject("Pools").AddComponent<PoolingManager>();

@@ -4,11 +4,13 @@ using Snoutline.Game.Level;
 
 namespace Snoutline.Game.Tests.Level;
 
-public class TimerTests
+public sealed class TimerTests : IDisposable
 {
+    public void Dispose() => LiveHosts.QuitAll();
+
     private static (HeadlessHost Host, TimeController Timer, Label Label) Timer()
     {
-        var host = new HeadlessHost();
+        var host = LiveHosts.Track(new HeadlessHost());
         var label = host.Scene.CreateObject("TimeCounter").AddComponent<Label>();
         var timer = host.Scene.CreateObject("TimeController").AddComponent(new TimeController { timeCounter = label });
         return (host, timer, label);
@@ -107,7 +109,7 @@ public class TimerTests
     [Fact]
     public void Slow_motion_drops_the_time_scale_and_climbs_back_in_real_time_never_past_normal()
     {
-        var host = new HeadlessHost();
+        var host = LiveHosts.Track(new HeadlessHost());
         var manager = host.Scene.CreateObject("TimeManager").AddComponent<TimeManager>();
         host.Scene.Time.TimeScale = 3f;
         host.Step();

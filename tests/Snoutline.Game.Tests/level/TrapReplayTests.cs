@@ -9,8 +9,10 @@ using Snoutline.Game.Tests.Nose;
 
 namespace Snoutline.Game.Tests.Level;
 
-public class TrapReplayTests
+public sealed class TrapReplayTests : IDisposable
 {
+    public void Dispose() => LiveHosts.QuitAll();
+
     private static readonly Lazy<IReadOnlyList<LosingRoute>> _losing = new(() =>
     {
         var assets = new TextAssets();
@@ -37,6 +39,7 @@ public class TrapReplayTests
     {
         var solution = LevelPlay.Solution(level);
         var play = new LevelPlay(new GameOptions { Replay = solution });
+        LiveHosts.Track(play.Host);
         var outcome = play.RunToOutcome(solution.Frames + 10);
         Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
     }
@@ -66,7 +69,7 @@ public class TrapReplayTests
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
         var library = Snoutline.Game.Content.Art.GameArt.CreateLibrary();
-        var host = new Snoutline.Engine.Hosting.HeadlessHost();
+        var host = LiveHosts.Track(new Snoutline.Engine.Hosting.HeadlessHost());
         var templates = LevelCatalog.Load(assets).ToMaps().Select(m => m.template!).ToList();
         templates.AddRange(EffectTemplates.EffectKinds.Select(EffectTemplates.Effect));
         templates.Add(EffectTemplates.Cloud(TypeItemModel3D.Cloud1));
@@ -94,6 +97,7 @@ public class TrapReplayTests
         Assert.Equal(route.Level, recording.Level);
 
         var play = new LevelPlay(new GameOptions { Replay = recording });
+        LiveHosts.Track(play.Host);
         var touched = new HashSet<(TypeTags, TypeItemModel3D)>();
         var figureGone = false;
         var blockFell = false;

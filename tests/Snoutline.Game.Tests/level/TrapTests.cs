@@ -9,8 +9,10 @@ using static Snoutline.Game.Tests.Level.TrapPlay;
 
 namespace Snoutline.Game.Tests.Level;
 
-public class TrapTests
+public sealed class TrapTests : IDisposable
 {
+    public void Dispose() => LiveHosts.QuitAll();
+
     public enum Result
     {
         Won,
