@@ -4,6 +4,7 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Content.Art;
 using Snoutline.Game.Screens;
+using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Core;
@@ -24,7 +25,7 @@ public static class GamePlayTemplate
         var play = root.AddComponent<GamePlay>();
 
         var head = Node(root, "Head", Top, new Vector2(0, -100), new Vector2(1080, 200));
-        Button(head, "Home", UiArt.ButtonRound, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130), "", 0, play.GoHome, GameIcons.Home);
+        QuietButton(head, "Home", UiArt.ButtonRound, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130), "", 0, play.GoHome, GameIcons.Home);
         var level = Node(head, "Level", Centre, new Vector2(-90, 0), new Vector2(360, 110));
         Picture(level, UiArt.Field, ImageType.Sliced);
         play.txtLevel = Caption(Node(level, "Text", Centre, new Vector2(0, 2), new Vector2(320, 90)), "Level 1", 52);
@@ -34,8 +35,8 @@ public static class GamePlayTemplate
         Picture(Node(gold, "Coin", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(62, 62)), UiArt.Gold);
         gold.AddComponent(new GoldLabel { label = Text(Node(gold, "Text", Centre, new Vector2(24, 0), new Vector2(120, 64)), "0", 40, Palette.DarkBrown) });
 
-        Button(head, "Replay", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(120, 120), "", 0, play.RePlayBtn, GameIcons.Replay);
-        Button(head, "Hint", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(120, 120), "", 0, play.Hint, GameIcons.Bulb);
+        QuietButton(head, "Replay", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(120, 120), "", 0, play.RePlayBtn, GameIcons.Replay);
+        QuietButton(head, "Hint", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(120, 120), "", 0, play.Hint, GameIcons.Bulb);
 
         var tutorial = Node(root, "Tutorial", Bottom, new Vector2(0, 560), new Vector2(820, 150));
         Picture(tutorial, UiArt.Toast, ImageType.Sliced);

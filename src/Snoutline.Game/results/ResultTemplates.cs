@@ -6,6 +6,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Content.Animation;
 using Snoutline.Game.Content.Art;
 using Snoutline.Game.Screens;
+using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Results;
@@ -35,9 +36,9 @@ public static class ResultTemplates
 
         win.progressBar = ProgressBar(card);
 
-        Button(card, "Next", UiArt.ButtonGreen, Bottom, new Vector2(0, 260), new Vector2(520, 150), "Next", 64, win.NextLevel);
-        Button(card, "Replay", UiArt.ButtonBlue, Bottom, new Vector2(-150, 100), new Vector2(260, 120), "Replay", 44, win.RePlay);
-        Button(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(150, 100), new Vector2(260, 120), "Home", 44, win.GoHome);
+        QuietButton(card, "Next", UiArt.ButtonGreen, Bottom, new Vector2(0, 260), new Vector2(520, 150), "Next", 64, win.NextLevel);
+        QuietButton(card, "Replay", UiArt.ButtonBlue, Bottom, new Vector2(-150, 100), new Vector2(260, 120), "Replay", 44, win.RePlay);
+        QuietButton(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(150, 100), new Vector2(260, 120), "Home", 44, win.GoHome);
 
         win.createCoinFly = CoinBurst(screen, win.txtGold.Transform);
     });
@@ -52,9 +53,9 @@ public static class ResultTemplates
         DogSlot(card);
         Text(Node(card, "Message", Centre, new Vector2(0, -170), new Vector2(780, 90)), "The nose got into trouble. Try again?", 40, Palette.Ink);
 
-        Button(card, "Replay", UiArt.ButtonGreen, Bottom, new Vector2(0, 280), new Vector2(520, 150), "Try again", 60, lose.RePlay);
-        Button(card, "Skip", UiArt.ButtonBlue, Bottom, new Vector2(-150, 110), new Vector2(280, 120), "Skip level", 40, lose.SkipLevelAndAds);
-        Button(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(160, 110), new Vector2(260, 120), "Home", 44, lose.GoHome);
+        QuietButton(card, "Replay", UiArt.ButtonGreen, Bottom, new Vector2(0, 280), new Vector2(520, 150), "Try again", 60, lose.RePlay);
+        QuietButton(card, "Skip", UiArt.ButtonBlue, Bottom, new Vector2(-150, 110), new Vector2(280, 120), "Skip level", 40, lose.SkipLevelAndAds);
+        QuietButton(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(160, 110), new Vector2(260, 120), "Home", 44, lose.GoHome);
     });
 
     /// <summary>The dimmed full screen (it takes every press) and the card in its middle.</summary>
