@@ -46,7 +46,7 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
             {
@@ -60,6 +60,10 @@ public static class DesktopApp
             var adSettings = AdSettingsFile.Load(dataFolder, environment);
             // Nobody closes an advert in a headless run or during autoplay, so there they close themselves.
             using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null);
+            if (options.AuthorLosingFolder != null)
+            {
+                return LosingReplayAuthoring.Run(options.AuthorLosingFolder, Console.Out) ? ExitOk : ExitFailure;
+            }
             if (options.AuthorSolutionsFolder != null)
             {
                 return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;

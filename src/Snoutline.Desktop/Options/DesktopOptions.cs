@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>Play this many levels from launch through the screens by their recorded solutions, printing a line per level.</summary>
     public int? Autoplay { get; init; }
 
+    /// <summary>Play every losing route headless and write the losing recordings into this folder.</summary>
+    public string? AuthorLosingFolder { get; init; }
+
     /// <summary>Play every level's authoring route headless and write the winning recordings into this folder.</summary>
     public string? AuthorSolutionsFolder { get; init; }
 

@@ -23,6 +23,8 @@ public static class OptionParser
                                  recorded solutions, print a line per level, quit
           --author-solutions DIR play every level's route headless and write the winning
                                  recordings into DIR (content/solutions)
+          --author-losing DIR    play the losing routes headless and write the losing
+                                 recordings into DIR (content/solutions/losing)
           --no-ads               switch adverts off (every advert reports success at once)
           --network MODE         network reachability: auto (the system's, default),
                                  online or offline
@@ -130,6 +132,9 @@ public static class OptionParser
                 case "--replay":
                     options = options with { ReplayPath = value };
                     break;
+                case "--author-losing":
+                    options = options with { AuthorLosingFolder = value };
+                    break;
                 case "--author-solutions":
                     options = options with { AuthorSolutionsFolder = value };
                     break;
@@ -169,7 +174,7 @@ public static class OptionParser
 
     private static bool IsKnown(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help"
-            or "--level" or "--autoplay" or "--headless" or "--play-solution" or "--replay" or "--author-solutions"
+            or "--level" or "--autoplay" or "--headless" or "--play-solution" or "--replay" or "--author-solutions" or "--author-losing"
             or "--no-ads" or "--network" or "--gallery";
 
     private static NetworkMode? ParseNetwork(string value) => value switch

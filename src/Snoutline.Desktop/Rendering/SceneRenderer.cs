@@ -124,6 +124,10 @@ public sealed class SceneRenderer : IDisposable
                 case SpriteRenderer sprite:
                     DrawSprite(sprite, library, view);
                     break;
+                case Snoutline.Engine.Particles.ParticleSystem particles:
+                    UseStraightAlpha();
+                    ParticleDrawer.Draw(particles, view);
+                    break;
             }
         }
     }

@@ -62,6 +62,7 @@ public static class GameWorld
         {
             manager.model3DPools.Add(new Pool(effect, EffectTemplates.Effect(effect), 2));
         }
+        TrapPools.Add(manager);
         pools.SetActive(true);
 
         var catalogue = LevelCatalog.Load(GameServices.Assets);
@@ -76,6 +77,10 @@ public static class GameWorld
 
         var map = scene.CreateObject("Map");
         var background = scene.CreateObject("BG");
-        scene.CreateObject("InitGamePlay").AddComponent(new InitGamePlay { map = map, bg = background });
+        // The fireworks behind the win screen, shown by the level set-up's FireWork3.
+        var fireworks = EffectTemplates.Fireworks().Instantiate(scene);
+        fireworks.Transform.Position = new System.Numerics.Vector3(0f, 1f, 0f);
+        fireworks.SetActive(false);
+        scene.CreateObject("InitGamePlay").AddComponent(new InitGamePlay { map = map, bg = background, fireWork3 = fireworks });
     }
 }
