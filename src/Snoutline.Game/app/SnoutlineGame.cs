@@ -84,8 +84,8 @@ public static class SnoutlineGame
             autopilot = new Autopilot(runner, catalogue.Levels[level - 1].File.Route);
             scene.AddInputSystem(autopilot);
         }
+        runner.StartLevel(level); // first: the in-level screen reads the selected level when it opens
         manager.GamePlay(true);
-        runner.StartLevel(level);
         return new GameSession(runner, recorder, replay, autopilot, autoplay);
     }
 }
