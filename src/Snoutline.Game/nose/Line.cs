@@ -79,7 +79,7 @@ public sealed class Line : Behaviour
         Init();
         dogNose?.tongue?.SetActive(true);
         var step = pointsMinDistance;
-        if (InitGamePlay.Instance?.isRight ?? true)
+        if (Singleton.InScene(InitGamePlay.Instance, Scene)?.isRight ?? true)
         {
             step = -step;
         }
