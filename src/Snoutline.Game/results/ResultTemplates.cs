@@ -29,16 +29,16 @@ public static class ResultTemplates
         win.player = Star(card);
         DogSlot(card);
 
-        var bonus = Node(card, "Bonus", Centre, new Vector2(0, -120), new Vector2(360, 96));
+        var bonus = Node(card, "Bonus", Centre, new Vector2(0, -100), new Vector2(340, 90));
         Picture(bonus, UiArt.PanelInner, ImageType.Sliced);
         Picture(Node(bonus, "Coin", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(70, 70)), UiArt.Gold);
         win.txtBonusEachLevel = Text(Node(bonus, "Text", Centre, new Vector2(36, 0), new Vector2(220, 80)), "+ 10", 52, Palette.DarkBrown);
 
         win.progressBar = ProgressBar(card);
 
-        QuietButton(card, "Next", UiArt.ButtonGreen, Bottom, new Vector2(0, 260), new Vector2(520, 150), "Next", 64, win.NextLevel);
-        QuietButton(card, "Replay", UiArt.ButtonBlue, Bottom, new Vector2(-150, 100), new Vector2(260, 120), "Replay", 44, win.RePlay);
-        QuietButton(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(150, 100), new Vector2(260, 120), "Home", 44, win.GoHome);
+        QuietButton(card, "Next", UiArt.ButtonGreen, Bottom, new Vector2(0, 205), new Vector2(480, 140), "Next", 60, win.NextLevel);
+        QuietButton(card, "Replay", UiArt.ButtonBlue, Bottom, new Vector2(-145, 72), new Vector2(250, 110), "Replay", 42, win.RePlay);
+        QuietButton(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(145, 72), new Vector2(250, 110), "Home", 42, win.GoHome);
 
         win.createCoinFly = CoinBurst(screen, win.txtGold.Transform);
     });
@@ -51,11 +51,11 @@ public static class ResultTemplates
         lose.txtGold = GoldCounter(card);
         lose.player = Star(card);
         DogSlot(card);
-        Text(Node(card, "Message", Centre, new Vector2(0, -170), new Vector2(780, 90)), "The nose got into trouble. Try again?", 40, Palette.Ink);
+        Text(Node(card, "Message", Centre, new Vector2(0, -150), new Vector2(780, 90)), "The nose got into trouble. Try again?", 40, Palette.Ink);
 
-        QuietButton(card, "Replay", UiArt.ButtonGreen, Bottom, new Vector2(0, 280), new Vector2(520, 150), "Try again", 60, lose.RePlay);
-        QuietButton(card, "Skip", UiArt.ButtonBlue, Bottom, new Vector2(-150, 110), new Vector2(280, 120), "Skip level", 40, lose.SkipLevelAndAds);
-        QuietButton(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(160, 110), new Vector2(260, 120), "Home", 44, lose.GoHome);
+        QuietButton(card, "Replay", UiArt.ButtonGreen, Bottom, new Vector2(0, 205), new Vector2(480, 140), "Try again", 56, lose.RePlay);
+        QuietButton(card, "Skip", UiArt.ButtonBlue, Bottom, new Vector2(-145, 72), new Vector2(270, 110), "Skip level", 38, lose.SkipLevelAndAds);
+        QuietButton(card, "Home", UiArt.ButtonGold, Bottom, new Vector2(150, 72), new Vector2(250, 110), "Home", 42, lose.GoHome);
     });
 
     /// <summary>The dimmed full screen (it takes every press) and the card in its middle.</summary>
@@ -64,7 +64,8 @@ public static class ResultTemplates
         FillParent(root);
         Layer(root, ResultLayer);
         Plain(root, UiKit.Dim);
-        card = Node(root, "Body", Centre, new Vector2(0, -20), new Vector2(900, 1400));
+        // The card keeps clear of the bottom 760 units: the rectangle advert shows there with a result.
+        card = Node(root, "Body", Top, new Vector2(0, -620), new Vector2(900, 1080));
         Picture(card, UiArt.Panel, ImageType.Sliced);
         var header = Node(card, "Header", Top, new Vector2(0, -10), new Vector2(700, 160));
         Picture(header, UiArt.Header, ImageType.Sliced);
@@ -74,11 +75,11 @@ public static class ResultTemplates
     }
 
     private static Label LevelLabel(GameObject card) =>
-        Text(Node(card, "Level", Top, new Vector2(0, -210), new Vector2(600, 80)), "Level 1", 56, Palette.DarkBrown);
+        Text(Node(card, "Level", Top, new Vector2(0, -180), new Vector2(600, 76)), "Level 1", 54, Palette.DarkBrown);
 
     private static Label GoldCounter(GameObject card)
     {
-        var gold = Node(card, "Gold", TopRight, new Vector2(-150, -210), new Vector2(220, 80));
+        var gold = Node(card, "Gold", TopRight, new Vector2(-150, -180), new Vector2(220, 80));
         Picture(gold, UiArt.Field, ImageType.Sliced);
         Picture(Node(gold, "Coin", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(60, 60)), UiArt.Gold);
         return Text(Node(gold, "Text", Centre, new Vector2(24, 0), new Vector2(140, 64)), "0", 40, Palette.DarkBrown);
@@ -95,15 +96,15 @@ public static class ResultTemplates
     /// <summary>"Body/Contain/Dog/Contain": where the dog's figure is put.</summary>
     private static void DogSlot(GameObject card)
     {
-        var contain = Node(card, "Contain", Centre, new Vector2(0, 200), new Vector2(700, 400));
-        Plain(Node(contain, "Glow", Centre, Vector2.Zero, new Vector2(380, 380)), Palette.White.WithAlpha(0.8f), cornerRadius: 190f, catchesPresses: false);
-        var dog = Node(contain, "Dog", Centre, Vector2.Zero, new Vector2(300, 300));
-        Node(dog, "Contain", Centre, Vector2.Zero, new Vector2(300, 300));
+        var contain = Node(card, "Contain", Centre, new Vector2(0, 95), new Vector2(700, 280));
+        Plain(Node(contain, "Glow", Centre, Vector2.Zero, new Vector2(280, 280)), Palette.White.WithAlpha(0.8f), cornerRadius: 140f, catchesPresses: false);
+        var dog = Node(contain, "Dog", Centre, Vector2.Zero, new Vector2(260, 260));
+        Node(dog, "Contain", Centre, Vector2.Zero, new Vector2(260, 260));
     }
 
     private static Slider ProgressBar(GameObject card)
     {
-        var bar = Node(card, "Progress", Centre, new Vector2(40, -270), new Vector2(600, 64));
+        var bar = Node(card, "Progress", Centre, new Vector2(40, -205), new Vector2(580, 60));
         Picture(bar, UiArt.BarTrack, ImageType.Sliced);
         var area = Fill(bar, "FillArea", 8f);
         var fill = Fill(area, "Fill");
@@ -119,7 +120,7 @@ public static class ResultTemplates
     /// <summary>A handful of coins that burst out and fly to the coin counter on a first win.</summary>
     private static GameObject CoinBurst(GameObject screen, Transform goldCounter)
     {
-        var burst = Node(screen, "CoinFly", Centre, new Vector2(0, -100), new Vector2(400, 400));
+        var burst = Node(screen, "CoinFly", Centre, new Vector2(0, 300), new Vector2(400, 400));
         var coins = Node(burst, "Coins", Centre, Vector2.Zero, new Vector2(400, 400));
         for (var i = 0; i < 8; i++)
         {
