@@ -18,9 +18,9 @@ namespace Snoutline.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineColor _noCameraBackground = new(24, 24, 28);
-    private static readonly EngineColor _placeholder = new(255, 0, 255);
 
     private readonly Scratch _scratch = new();
+    private readonly AlphaBlend _blend = new();
     private readonly ShapeDrawer _shapes;
     private readonly LineDrawer _lines;
     private readonly TextDrawer _texts;
@@ -28,7 +28,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly GameFont _font;
     private readonly UiRenderer _ui;
     private bool _loggedNoCamera;
-    private bool _premultiplied;
 
     /// <param name="fontPath">The TTF to draw text with; null for raylib's built-in font.</param>
     public SceneRenderer(string? fontPath)
@@ -38,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
         _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes));
-        _ui = new UiRenderer(_sprites, _font);
+        _ui = new UiRenderer(_sprites, _font, _blend);
         TextMeasurer = new FontTextMeasurer(_font.Font);
         DebugLog.Log($"Text is drawn with {_font.Description}.");
     }
@@ -96,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
             _loggedNoCamera = false;
             DrawWorld(scene, ViewOf(camera, viewport));
         }
-        UseStraightAlpha();
+        _blend.Straight();
         _ui.Draw(scene, viewport);
         DrawBars(viewport, windowWidth, windowHeight);
     }
@@ -110,22 +109,22 @@ public sealed class SceneRenderer : IDisposable
             switch (renderers[i])
             {
                 case ShapeRenderer shape:
-                    UseStraightAlpha();
+                    _blend.Straight();
                     _shapes.Draw(shape, view);
                     break;
                 case LineRenderer line:
-                    UseStraightAlpha();
+                    _blend.Straight();
                     _lines.Draw(line, view);
                     break;
                 case TextRenderer text:
-                    UseStraightAlpha();
+                    _blend.Straight();
                     _texts.Draw(text, view);
                     break;
                 case SpriteRenderer sprite:
                     DrawSprite(sprite, library, view);
                     break;
                 case Snoutline.Engine.Particles.ParticleSystem particles:
-                    UseStraightAlpha();
+                    _blend.Straight();
                     ParticleDrawer.Draw(particles, view);
                     break;
             }
@@ -183,7 +182,7 @@ public sealed class SceneRenderer : IDisposable
         var size = new Vector2(sprite.Size.X * axisX.Length(), sprite.Size.Y * axisY.Length());
         if (sprite.Sprite.Length == 0 || !_sprites.TryGet(sprite.Sprite, library, MathF.Max(size.X, size.Y), out var texture))
         {
-            UseStraightAlpha();
+            _blend.Straight();
             DrawPlaceholder(sprite, toScreen);
             return;
         }
@@ -194,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
         var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, sprite.FlipY ? texture.Height : -texture.Height);
         var rotation = (MathF.Atan2(axisY.Y, axisY.X) * 180f / MathF.PI) + 90f;
         var centre = toScreen.Translation;
-        UsePremultipliedAlpha();
+        _blend.Premultiplied();
         DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, rotation, sprite.Color.ToRayPremultiplied());
     }
 
@@ -207,24 +206,6 @@ public sealed class SceneRenderer : IDisposable
         {
             _scratch.Points[i] = Vector2.Transform(_scratch.Points[i], toScreen);
         }
-        _shapes.FillAndOutline(_scratch.Points.AsSpan(0, count), _placeholder, null, EngineColor.Black, 2f);
-    }
-
-    private void UsePremultipliedAlpha()
-    {
-        if (!_premultiplied)
-        {
-            BeginBlendMode(BlendMode.AlphaPremultiply);
-            _premultiplied = true;
-        }
-    }
-
-    private void UseStraightAlpha()
-    {
-        if (_premultiplied)
-        {
-            EndBlendMode();
-            _premultiplied = false;
-        }
+        _shapes.FillAndOutline(_scratch.Points.AsSpan(0, count), SpriteCache.MissingPicture, null, EngineColor.Black, 2f);
     }
 }

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Rendering;
 using static Raylib_cs.Raylib;
+using EngineColor = Snoutline.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Snoutline.Desktop.Rendering;
@@ -15,6 +16,9 @@ namespace Snoutline.Desktop.Rendering;
 internal sealed class SpriteCache(VectorSpritePainter painter) : IDisposable
 {
     public const int MaxTextureSize = 4096;
+
+    /// <summary>The colour a picture missing from the library is drawn in, loud enough to be noticed.</summary>
+    public static readonly EngineColor MissingPicture = new(255, 0, 255);
 
     private readonly VectorSpritePainter _painter = painter;
     private readonly Dictionary<string, RenderTexture2D> _textures = new(StringComparer.Ordinal);

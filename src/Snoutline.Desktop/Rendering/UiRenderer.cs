@@ -6,7 +6,6 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using static Raylib_cs.Raylib;
-using EngineColor = Snoutline.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Snoutline.Desktop.Rendering;
@@ -18,23 +17,22 @@ namespace Snoutline.Desktop.Rendering;
 /// scissor rectangle. Pictures are premultiplied textures from the sprite cache; text is drawn
 /// with the game's font at its size on the screen. Nothing is allocated in steady frames.
 /// </summary>
-internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
+internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend blend)
 {
     private const int MaxPoints = 32;
 
-    private static readonly EngineColor _placeholder = new(255, 0, 255);
     private static readonly Vector2[] _eightDirections = Directions(8);
     private static readonly Vector2[] _sixteenDirections = Directions(16);
 
     private readonly SpriteCache _sprites = sprites;
     private readonly GameFont _font = font;
+    private readonly AlphaBlend _blend = blend;
     private readonly ConditionalWeakTable<Label, UiTextBlock> _texts = [];
     private readonly Vector2[] _points = new Vector2[MaxPoints];
     private readonly Vector2[] _uvs = new Vector2[MaxPoints];
     private UiDrawList? _list;
     private Scene? _listScene;
     private int _listFrame = -1;
-    private bool _premultiplied;
     private bool _scissor;
     private (int X, int Y, int W, int H) _scissorRect;
 
@@ -79,7 +77,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
             EndScissorMode();
             _scissor = false;
         }
-        UseStraightAlpha();
+        _blend.Straight();
     }
 
     private UiDrawList ListFor(Scene scene)
@@ -146,7 +144,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
             return;
         }
         var turn = new Turn(item.Origin + offset, item.Rotation);
-        UsePremultipliedAlpha();
+        _blend.Premultiplied();
         var textureId = Rlgl.GetTextureIdDefault();
         VectorSprite? picture = null;
         var color = item.Color;
@@ -160,7 +158,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
             else
             {
                 picture = null;
-                color = _placeholder.WithAlpha(color.A / 255f);
+                color = SpriteCache.MissingPicture.WithAlpha(color.A / 255f);
             }
         }
         var tint = color.ToRayPremultiplied();
@@ -292,7 +290,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
             _texts.Add(label, block);
         }
         block.Update(lines, font);
-        UseStraightAlpha();
+        _blend.Straight();
 
         var rect = Offset(item.Rect, offset);
         var origin = item.Origin + offset;
@@ -329,7 +327,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
         {
             var caret = new Rect(lastEnd.X + (size * 0.06f), lastEnd.Y + (size * 0.08f), MathF.Max(2f, size * 0.07f), size * 0.84f);
             ShapePaths.Rectangle(_points, caret.Min, caret.Max);
-            UsePremultipliedAlpha();
+            _blend.Premultiplied();
             MapUvs(4, caret, new Rect(0f, 0f, 1f, 1f), false);
             Fan(Rlgl.GetTextureIdDefault(), 4, item.Color.ToRayPremultiplied(), new Turn(origin, rotation));
         }
@@ -349,24 +347,6 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font)
     }
 
     private static Rect Offset(Rect rect, Vector2 offset) => rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y };
-
-    private void UsePremultipliedAlpha()
-    {
-        if (!_premultiplied)
-        {
-            BeginBlendMode(BlendMode.AlphaPremultiply);
-            _premultiplied = true;
-        }
-    }
-
-    private void UseStraightAlpha()
-    {
-        if (_premultiplied)
-        {
-            EndBlendMode();
-            _premultiplied = false;
-        }
-    }
 
     private static Vector2[] Directions(int count)
     {

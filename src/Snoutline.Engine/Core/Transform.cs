@@ -224,6 +224,23 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>The first descendant, depth first, with this name; inactive ones are found too.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+            if (child.FindDescendant(name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene.RootIndex(GameObject);
 
     /// <summary>Moves the object among its siblings (draw and hit-test order of UI follows it).</summary>

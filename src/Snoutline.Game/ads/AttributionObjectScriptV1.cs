@@ -1,6 +1,7 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Results;
 
 namespace Snoutline.Game.Ads;
 
@@ -59,7 +60,7 @@ public sealed class AttributionObjectScriptV1 : Behaviour, IConversionDataListen
     }
 
     /// <summary>Sends the event with no values.</summary>
-    public void Purchase(string eventName) => GameServices.Attribution.SendEvent(eventName, new Dictionary<string, string>(StringComparer.Ordinal));
+    public void Purchase(string eventName) => GameEvents.Attribution(eventName);
 
     /// <summary>Sends the event with one value.</summary>
     public void Purchase(string eventName, string parameter, string value) =>

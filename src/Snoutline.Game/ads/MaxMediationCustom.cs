@@ -5,6 +5,7 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Results;
 
 namespace Snoutline.Game.Ads;
 
@@ -674,7 +675,7 @@ public sealed class MaxMediationCustom : Behaviour
         }
         else
         {
-            GameServices.Attribution.SendEvent(eventName, AttributionObjectScriptV1.NoValues);
+            GameEvents.Attribution(eventName);
         }
     }
 

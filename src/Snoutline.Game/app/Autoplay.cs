@@ -149,30 +149,8 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
 
     private static Button? Live(Transform screen, string path)
     {
-        var found = Find(screen, path);
+        // A screen's layout may nest the button deeper than the path says; its name is enough.
+        var found = screen.Find(path) ?? screen.FindDescendant(path[(path.LastIndexOf('/') + 1)..]);
         return found?.GameObject.GetComponent<Button>() is { } button && button.GameObject.ActiveInHierarchy && button.IsInteractable() ? button : null;
-    }
-
-    /// <summary>A path, or the first descendant with the path's last name.</summary>
-    private static Transform? Find(Transform root, string path)
-    {
-        if (root.Find(path) is { } direct)
-        {
-            return direct;
-        }
-        var name = path[(path.LastIndexOf('/') + 1)..];
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.Name == name)
-            {
-                return child;
-            }
-            if (Find(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
     }
 }

@@ -3,7 +3,7 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Results;
 using Snoutline.Game.Screens.Sound;
 
 namespace Snoutline.Game.Nose;
@@ -16,7 +16,7 @@ public sealed partial class DogNose
 
     private static void RequestChestAdvert(Transform chest)
     {
-        GameServices.Attribution.SendEvent(VariablesStatic.af_rewarded_ad_eligible, new Dictionary<string, string>());
+        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
         var closed = chest.Find("TreasureChestAD");
         void EnableChest()
         {

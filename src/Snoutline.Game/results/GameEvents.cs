@@ -1,3 +1,4 @@
+using Snoutline.Game.Ads;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Results;
@@ -7,5 +8,5 @@ public static class GameEvents
 {
     public static void Analytics(string name) => GameServices.Analytics.LogEvent(name);
 
-    public static void Attribution(string name) => GameServices.Attribution.SendEvent(name, new Dictionary<string, string>());
+    public static void Attribution(string name) => GameServices.Attribution.SendEvent(name, AttributionObjectScriptV1.NoValues);
 }

@@ -20,6 +20,8 @@ public class TransformTests
         Assert.Null(root.Transform.Find("Content/Parent/LatchRed"));
         Assert.Null(root.Transform.Find("Parent"));
         Assert.Null(_scene.Find("LatchBlue"));
+        Assert.Same(latch.Transform, root.Transform.FindDescendant("LatchBlue"));
+        Assert.Null(root.Transform.FindDescendant("LatchRed"));
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class LevelLoopTests
         var home = Showing<Home>();
         Step(30);
         // A new player's home shows the tutorial overlay; its gift button gives it up (and opens the gift).
-        if (FindButtonOrNull(home.Transform, "BtnGiftTutorial") is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
+        if (home.Transform.FindDescendant("BtnGiftTutorial") is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
         {
             Press(tutorial);
             Press(FindButton(Showing<PopupRewardWeek>().Transform, "BtnClose"));
@@ -172,34 +172,8 @@ public class LevelLoopTests
         return Showing<LoseLvlCurr>();
     }
 
-    private static Transform FindButton(Transform root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.Name == name)
-            {
-                return child;
-            }
-            if (FindButtonOrNull(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        throw new InvalidOperationException($"no {name} under {root.Name}");
-    }
-
-    private static Transform? FindButtonOrNull(Transform root, string name)
-    {
-        try
-        {
-            return FindButton(root, name);
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private static Transform FindButton(Transform root, string name) =>
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"no {name} under {root.Name}");
 
     private sealed class RecordingStorePage : IStorePage
     {
