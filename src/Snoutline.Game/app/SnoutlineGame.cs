@@ -34,6 +34,7 @@ public static class SnoutlineGame
         attribution.AddComponent(new AttributionObjectScriptV1 { getConversionData = true });
 
         var manager = ScreensSetUp.Build(scene);
+        JoystickView.Create(manager.CanvasRoot!, scene.FindObjectOfType<FloatingJoystick>());
         manager.gamePlay.template = GamePlayTemplate.Create();
         manager.victoryPopUp.template = ResultTemplates.Win();
         manager.defeatPopUp.template = ResultTemplates.Lose();
