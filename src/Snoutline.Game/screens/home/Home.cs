@@ -125,7 +125,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             LevelCounter.SendStart(game.selectLevelGame);
         }
         GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
-        ClickSound();
         // A player who has not passed level 1 is never shown an advert.
         if (game == null || game.currentLevelGame <= 1)
         {
