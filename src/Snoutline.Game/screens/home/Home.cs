@@ -53,6 +53,11 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
         isClick = true;
+        // A gift claimed since the screen was made (in level 1, say) leaves nothing to point at.
+        if (tutorialLvlOne is { ActiveSelf: true } && !GiftPromptDue(Game))
+        {
+            tutorialLvlOne.SetActive(false);
+        }
         if (Game is { } game)
         {
             game.CheckInternetDevice();
@@ -77,6 +82,10 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             }
         }
     }
+
+    /// <summary>The first-play gift prompt is worth showing: the tutorial is on and a claim is due today.</summary>
+    public static bool GiftPromptDue(UtilityGame? game) =>
+        game is { isTutorial: true } && Rewards.PopupRewardWeek.IsClaimDue(game, GameServices.Clock.Now);
 
     public void Update()
     {
