@@ -82,4 +82,27 @@ public class InLevelScreenTests
         Assert.True(ManagerForPopUps.Instance!.CanvasRoot!.Transform.Find("NotifyExtra(Clone)")!.GameObject.ActiveSelf);
         Assert.True(Screen.isClick);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(600, 960)] // a wider window stretches nothing in the strip
+    public void The_top_strip_pieces_stand_apart(int width, int height)
+    {
+        _host.Scene.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        _host.Step(20);
+        Snoutline.Engine.UI.Canvas.ForceUpdateCanvases(_host.Scene);
+        var head = Screen.Transform.Find("Head")!;
+        var rects = Enumerable.Range(0, head.ChildCount)
+            .Select(i => (head.GetChild(i).GameObject.Name, Rect: Snoutline.Engine.UI.RectTransform.Of(head.GetChild(i).GameObject).ScreenRect))
+            .ToList();
+        Assert.Equal(5, rects.Count);
+        foreach (var a in rects)
+        {
+            foreach (var b in rects.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
+            {
+                var apart = a.Rect.XMax <= b.Rect.XMin || b.Rect.XMax <= a.Rect.XMin;
+                Assert.True(apart, $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+            }
+        }
+    }
 }
