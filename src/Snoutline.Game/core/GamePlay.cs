@@ -22,6 +22,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
 
     public Label? txtLevel;
     public GameObject? tutorialTotal;
+    public LevelNameCard? levelName;
     public float timeWait;
     public bool isCheck = true;
     public bool isload = true;
@@ -70,6 +71,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         isCheck = true;
         isload = true;
         timeWait = 0f;
+        levelName?.Show(LevelNameCard.TitleOf(Scene, Game.selectLevelGame));
         if (Game.currentLevelGame == 1)
         {
             tutorialTotal?.SetActive(true);

@@ -46,5 +46,15 @@ public static class GamePlayTemplate
         Picture(Node(tutorial, "Hand", new Vector2(0.5f, 1f), new Vector2(300, 40), new Vector2(120, 120)), GameIcons.Hand);
         tutorial.SetActive(false);
         play.tutorialTotal = tutorial;
+
+        var name = Node(root, "LevelName", Centre, new Vector2(0, 250), new Vector2(760, 150));
+        Picture(name, UiArt.Header, ImageType.Sliced);
+        var card = name.AddComponent(new LevelNameCard
+        {
+            label = Caption(Node(name, "Text", Centre, new Vector2(0, 8), new Vector2(680, 100)), "", 64),
+            group = name.AddComponent(new CanvasGroup { BlocksRaycasts = false }),
+        });
+        name.SetActive(false);
+        play.levelName = card;
     });
 }

@@ -105,4 +105,22 @@ public class InLevelScreenTests
             }
         }
     }
+
+    [Fact]
+    public void Each_level_starts_with_its_name_for_a_moment()
+    {
+        _host.Step(2);
+        var card = Screen.levelName!;
+        var catalogue = _host.Scene.GetService<Snoutline.Game.Content.LevelCatalog>()!;
+        foreach (var level in new[] { 2, 3 })
+        {
+            _game.selectLevelGame = level;
+            InitGamePlay.Instance!.SetUpLevel();
+            Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60), $"level {level}: no name");
+            Assert.Equal(catalogue.Levels[level - 1].File.Title, card.label!.Text);
+            Assert.NotEqual("", card.label.Text);
+            _host.StepSeconds(LevelNameCard.ShowSeconds + 0.1f);
+            Assert.False(card.GameObject.ActiveInHierarchy, $"level {level}: the name stays");
+        }
+    }
 }
