@@ -8,6 +8,7 @@ using Snoutline.Game.Nose;
 using Snoutline.Game.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Core;
 
@@ -27,7 +28,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
     public bool isload = true;
     public bool isClick = true;
 
-    private static UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     protected override void OnEnable()
     {
@@ -35,25 +36,25 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         StartSequence(ShowBanner());
         SetLevel();
         Init();
-        MngSound.ins?.PlayMusicPlay(1f);
+        Scene.House().Find<MngSound>()?.PlayMusicPlay(1f);
         isClick = true;
         var game = Game;
         game.CheckInternetDevice();
         if (!game.isConnect && game.isLoadedLogo)
         {
-            ManagerForPopUps.Instance?.ErrorNetworkPopup(true);
+            Scene.House().Find<ManagerForPopUps>()?.ErrorNetworkPopup(true);
         }
         if (Transform.Find(CoinTargetPath) is { } coinTarget)
         {
-            CoinsManager.Ins?.Init(coinTarget);
+            Scene.House().Find<CoinsManager>()?.Init(coinTarget);
         }
     }
 
-    private static IEnumerator<Wait> ShowBanner()
+    private IEnumerator<Wait> ShowBanner()
     {
         yield return Wait.ForSeconds(0f);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(true);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(false);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(true);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(false);
     }
 
     public void SetLevel()
@@ -119,16 +120,16 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         {
             return;
         }
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         Game.isSoundCharacter = false;
-        AdvertGate.Interstitial(() => StartSequence(GoHomeNextFrame()), () => isClick = true);
+        AdvertGate.Interstitial(Scene, () => StartSequence(GoHomeNextFrame()), () => isClick = true);
     }
 
     private IEnumerator<Wait> GoHomeNextFrame()
     {
         yield return Wait.ForSeconds(0f);
-        InitGamePlay.Instance?.RemoveInitMapWhenWinLose();
-        InitGamePlay.Instance?.SetUpHome();
+        Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
+        Scene.House().Find<InitGamePlay>()?.SetUpHome();
         isClick = true;
         GameObject.SetActive(false);
     }
@@ -139,13 +140,13 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         {
             return;
         }
-        LevelCounter.SendStart(Game.selectLevelGame);
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        AdvertGate.Interstitial(() =>
+        LevelCounter.SendStart(Scene, Game.selectLevelGame);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        AdvertGate.Interstitial(Scene, () =>
         {
             Game.isSoundCharacter = false;
-            InitGamePlay.Instance?.SetUpLevel();
+            Scene.House().Find<InitGamePlay>()?.SetUpLevel();
             isClick = true;
         }, () => isClick = true);
     }
@@ -156,9 +157,9 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         {
             return;
         }
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
-        var ads = MaxMediationCustom.Instance;
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        GameEvents.Attribution(Scene, VariablesStatic.af_rewarded_ad_eligible);
+        var ads = Scene.House().Find<MaxMediationCustom>();
         if (ads == null)
         {
             CallBackHint(false);
@@ -171,11 +172,11 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
     {
         if (status)
         {
-            MapBase.Ins?.Hint(true);
+            Scene.House().Find<MapBase>()?.Hint(true);
         }
         else
         {
-            GameLinks.Screens?.NotifyExtraPopup();
+            Scene.House().Link<GameLinks>().Screens?.NotifyExtraPopup();
         }
         isClick = true;
     }

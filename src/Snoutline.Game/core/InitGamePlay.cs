@@ -2,6 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Nose;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Core;
 
@@ -11,10 +12,6 @@ namespace Snoutline.Game.Core;
 /// </summary>
 public sealed class InitGamePlay : Behaviour, ILevelSetUp
 {
-    private static InitGamePlay? _instance;
-
-    public static InitGamePlay? Instance => _instance;
-
     public GameObject? map;
     public GameObject? bg;
     public bool isRight = true;
@@ -26,31 +23,31 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
 
     private readonly List<GameObject> _found = [];
 
-    private PoolingManager? Pools => Singleton.InScene(PoolingManager.Instance, Scene);
+    private PoolingManager? Pools => Scene.House().Find<PoolingManager>();
 
     protected override void Awake()
     {
-        if (Singleton.Claim(ref _instance, this))
+        if (Scene.House().Claim(this))
         {
-            StartupLinks.LevelSetUp = this;
+            Scene.House().Link<StartupLinks>().LevelSetUp = this;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this && StartupLinks.LevelSetUp == this)
+        if (Scene.House().Holds(this) && Scene.House().Link<StartupLinks>().LevelSetUp == this)
         {
-            StartupLinks.LevelSetUp = null;
+            Scene.House().Link<StartupLinks>().LevelSetUp = null;
         }
-        Singleton.Release(ref _instance, this);
+        Scene.House().Release(this);
     }
 
     /// <summary>At start-up: a new player goes straight into level 1, everyone else to the home screen.</summary>
     public void Init()
     {
-        utilityGame ??= UtilityGame.Instance;
-        mapLevels ??= Maps.Instance;
-        poolingManager ??= PoolingManager.Instance;
+        utilityGame ??= Scene.House().Find<UtilityGame>();
+        mapLevels ??= Scene.House().Find<Maps>();
+        poolingManager ??= Scene.House().Find<PoolingManager>();
         if (utilityGame == null)
         {
             return;
@@ -60,16 +57,16 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
             SetUpHome();
             return;
         }
-        GameLinks.Screens?.GamePlay(true);
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
         SetUpLevel();
     }
 
-    public void SetUpHome() => GameLinks.Screens?.Home(true);
+    public void SetUpHome() => Scene.House().Link<GameLinks>().Screens?.Home(true);
 
     /// <summary>Sets up the selected level one frame plus 0.1 s from now.</summary>
     public void SetUpLevel()
     {
-        if (UtilityGame.Instance is { } game)
+        if (Scene.House().Find<UtilityGame>() is { } game)
         {
             game.isMove = false;
         }
@@ -85,7 +82,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         RemoveInitMapWhenWinLose();
         yield return Wait.ForSeconds(0.1f);
         isRight = true;
-        var game = UtilityGame.Instance!;
+        var game = Scene.House().Need<UtilityGame>();
         game.isRun = true;
         game.isColliderModel = false;
         game.isObstacle = false;
@@ -102,7 +99,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
     /// <summary>Clears the level: bosses fall silent, the dog goes back to the pool, the map goes.</summary>
     public void RemoveInitMapWhenWinLose()
     {
-        if (UtilityGame.Instance is { } game)
+        if (Scene.House().Find<UtilityGame>() is { } game)
         {
             game.isSoundCharacter = false;
         }
@@ -121,8 +118,8 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
     public void SetMap()
     {
         ReturnDog();
-        var game = UtilityGame.Instance!;
-        mapLevels ??= Maps.Instance;
+        var game = Scene.House().Need<UtilityGame>();
+        mapLevels ??= Scene.House().Find<Maps>();
         var entry = mapLevels?.maps.Find(m => m.level == game.selectLevelGame);
         if (entry?.template == null || map == null)
         {
@@ -142,7 +139,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         {
             return;
         }
-        var wanted = UtilityGame.Instance!.curBackground.ToString();
+        var wanted = Scene.House().Need<UtilityGame>().curBackground.ToString();
         var found = false;
         for (var i = 0; i < bg.Transform.ChildCount; i++)
         {

@@ -1,4 +1,5 @@
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Core;
 
@@ -46,12 +47,6 @@ public static class VariablesStatic
     ];
 
     public static readonly IReadOnlyList<string> tagCharacters = [];
-
-    /// <summary>
-    /// Pass phrase of the settings-file cipher. It comes from the settings so that it is not baked
-    /// into the code; a settings file can only be read with the phrase it was written with.
-    /// </summary>
-    public static string EncryptionKeyFiles => GameServices.Settings.EncryptionKeyFiles;
 
     /// <summary>Turns a mixer level in decibels (-80 to +20) into a volume fraction (0 to 1).</summary>
     public static float ConvertToPercent(float value) =>

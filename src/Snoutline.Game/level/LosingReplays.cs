@@ -3,6 +3,8 @@ using System.Text.Json;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Content;
+using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Level;
 
@@ -69,9 +71,10 @@ public static class LosingReplays
     }
 
     /// <summary>The recording of a lost run along the route, or null (with the reason) when it does not lose, or its replay does not.</summary>
-    public static (InputRecording? Recording, string Report) Author(LosingRoute route)
+    public static (InputRecording? Recording, string Report) Author(GameServices services, LosingRoute route)
     {
         var host = new HeadlessHost();
+        GameHouse.Open(host.Scene, services);
         var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = route.Level, RestartAfterResult = false });
         host.Scene.AddInputSystem(new Autopilot(session.Runner, route.Route));
         host.StepUntil(() => session.Runner.LastOutcome != null, SolutionAuthor.MaxFrames);
@@ -82,7 +85,7 @@ public static class LosingReplays
         {
             return (null, $"{route.Name}: the route does not lose level {route.Level} ({outcome?.ToString() ?? "no result"})");
         }
-        var replayed = SolutionAuthor.Replay(recording);
+        var replayed = SolutionAuthor.Replay(services, recording);
         return replayed is { Won: false }
             ? (recording, $"{route.Name} ({route.Way}): {replayed}")
             : (null, $"{route.Name}: the recording does not replay to a loss ({replayed?.ToString() ?? "no result"})");

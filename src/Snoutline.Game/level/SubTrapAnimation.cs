@@ -5,6 +5,7 @@ using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -22,7 +23,7 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
     public TypeItemModel3D typeTrap;
     public DogNose? dogNose;
 
-    private static UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     /// <summary>The trigger hands over its kind and the tip; a <c>Trap5</c> kind releases the block.</summary>
     public void SetupTrap(TypeItemModel3D typeTrap, Transform direction)
@@ -65,7 +66,7 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
         yield return Wait.ForSeconds(1f);
         TrapEffects.CleanUpTip(dogNose);
         yield return Wait.ForSeconds(1.2f);
-        MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Idle));
+        Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
     }
 
     /// <summary>The landing on a boss (crushed) or on the figure (hurt, and lost when no boss is left).</summary>
@@ -75,7 +76,7 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
         var target = collision.GameObject;
         if (target.CompareTag(nameof(TypeTags.Boss)))
         {
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
             var smoke = TrapEffects.Smoke(collision);
             target.Destroy();
             yield return Wait.ForSeconds(1f);
@@ -84,10 +85,10 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
         }
         else if (target.CompareTag(nameof(TypeTags.Player)))
         {
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
             game.isLose = true;
         }
-        if ((MapBase.Ins?.GetCountBoss() ?? 0) <= 0)
+        if (Scene.House().Need<MapBase>().GetCountBoss() <= 0)
         {
             game.isTrapBoom = false;
             game.isColliderModel = true;

@@ -8,6 +8,7 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -32,7 +33,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
     public DogNose? dogNose;
     public bool isAction;
 
-    private static UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     protected override void OnEnable()
     {
@@ -99,11 +100,11 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
         game.isLose = true;
         game.isTrapBoom = true;
         yield return Wait.ForSeconds(Trap1Wait);
-        var n = GameServices.Random.Next(1, 3);
-        var first = TrapEffects.Spawn(n == 1 ? nameof(TypeItemModel3D.VfxExplosion1) : nameof(TypeItemModel3D.VfxExplosion2),
+        var n = Scene.House().Services.Random.Next(1, 3);
+        var first = TrapEffects.Spawn(Scene, n == 1 ? nameof(TypeItemModel3D.VfxExplosion1) : nameof(TypeItemModel3D.VfxExplosion2),
             Transform.Position, 0.3f, TypeTags.VfxExplosionTwo);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Boom, 1f);
-        TrapEffects.Spawn(nameof(TypeItemModel3D.VfxExplosion3), Transform.Position, 0.3f, TypeTags.VfxExplosionTwo);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Boom, 1f);
+        TrapEffects.Spawn(Scene, nameof(TypeItemModel3D.VfxExplosion3), Transform.Position, 0.3f, TypeTags.VfxExplosionTwo);
         // Without the pool's explosion the blast still lands where the bomb stood.
         _CB?.Invoke(first?.Transform ?? Transform, BlastWait);
         GameObject.SetActive(false);
@@ -147,7 +148,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
         yield return Wait.ForSeconds(0.3f);
         TrapEffects.CleanUpTip(dogNose);
         yield return Wait.ForSeconds(timeWait);
-        MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Idle));
+        Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
         if (isAction)
         {
             yield break;
@@ -225,7 +226,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
         isAction = true;
         if (typeTrap == TypeItemModel3D.Trap2)
         {
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
             StartSequence(ActionCollider2(other.Transform));
         }
         else if (typeTrap == TypeItemModel3D.Trap4)
@@ -255,7 +256,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
             game.isLose = false;
-            if ((MapBase.Ins?.GetCountBoss() ?? 0) <= 0)
+            if (Scene.House().Need<MapBase>().GetCountBoss() <= 0)
             {
                 game.isTrapBoom = false;
                 game.isColliderModel = true;
@@ -268,14 +269,14 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
         else if (target.CompareTag(nameof(TypeTags.Player)))
         {
             var smoke = TrapEffects.Smoke(hit);
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
             target.Destroy();
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
             game.isTrapBoom = false;
             game.isColliderModel = true;
             game.isLose = true;
-            MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Victory));
+            Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
         }
         yield return Wait.For(TrapEffects.ResultEnding(Scene, dogNose));
     }

@@ -3,6 +3,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -10,9 +11,9 @@ namespace Snoutline.Game.Level;
 public static class TrapEffects
 {
     /// <summary>Takes an effect from the pool at zero rotation, named by its key, scaled and tagged; null without a pool.</summary>
-    public static GameObject? Spawn(string key, Vector3 position, float scale, TypeTags tag, Transform? under = null)
+    public static GameObject? Spawn(Scene scene, string key, Vector3 position, float scale, TypeTags tag, Transform? under = null)
     {
-        var effect = PoolingManager.Instance?.SpawnFromPool(key, position, Quaternion.Identity, under);
+        var effect = scene.House().Find<PoolingManager>()?.SpawnFromPool(key, position, Quaternion.Identity, under);
         if (effect == null)
         {
             return null;
@@ -29,14 +30,14 @@ public static class TrapEffects
 
     /// <summary>The puff of smoke over a smashed boss, the figure or a falling block.</summary>
     public static GameObject? Smoke(Transform at) =>
-        Spawn(nameof(TypeItemModel3D.VfxSmoke1), at.Position, 0.3f, TypeTags.VfxExplosion, at);
+        Spawn(at.GameObject.Scene, nameof(TypeItemModel3D.VfxSmoke1), at.Position, 0.3f, TypeTags.VfxExplosion, at);
 
     /// <summary>Gives a smoke back to the pool if it still exists.</summary>
     public static void ReturnSmoke(GameObject? smoke)
     {
         if (smoke is { IsDestroyed: false })
         {
-            PoolingManager.Instance?.ReturnObjectToPool(nameof(TypeItemModel3D.VfxSmoke1), smoke);
+            smoke.Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(nameof(TypeItemModel3D.VfxSmoke1), smoke);
         }
     }
 
@@ -56,7 +57,7 @@ public static class TrapEffects
     /// </summary>
     public static IEnumerator<Wait> ResultEnding(Scene scene, DogNose? tip)
     {
-        var game = UtilityGame.Instance;
+        var game = scene.House().Find<UtilityGame>();
         if (game == null)
         {
             yield break;
@@ -65,13 +66,13 @@ public static class TrapEffects
         {
             if (game.isColliderModel)
             {
-                MapBase.Ins?.Hint(false);
-                MapBase.Ins?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
+                scene.House().Find<MapBase>()?.Hint(false);
+                scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
             }
             yield return Wait.ForSeconds(1f);
             if (game.isColliderModel)
             {
-                var screens = GameLinks.Screens;
+                var screens = scene.House().Link<GameLinks>().Screens;
                 if (game.isLose)
                 {
                     screens?.DefeatPopUp();
@@ -86,7 +87,7 @@ public static class TrapEffects
                     screens?.VictoryPopUp();
                     screens?.GamePlay(false);
                 }
-                InitGamePlay.Instance?.RemoveInitMapWhenWinLose();
+                scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
             }
             CleanUpTip(tip);
         }

@@ -5,6 +5,7 @@ using Snoutline.Engine.Tweening;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
@@ -14,10 +15,6 @@ namespace Snoutline.Game.Results;
 /// </summary>
 public sealed class CoinsManager : Behaviour, ICoinFlight
 {
-    private static CoinsManager? _ins;
-
-    public static CoinsManager? Ins => _ins;
-
     public Label? coinUIText;
     public Template? animatedCoinPrefab;
     public Transform? target;
@@ -46,11 +43,11 @@ public sealed class CoinsManager : Behaviour, ICoinFlight
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _ins, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
-        GameLinks.Coins = this;
+        Scene.House().Link<GameLinks>().Coins = this;
         if (animatedCoinPrefab == null)
         {
             return;
@@ -65,11 +62,11 @@ public sealed class CoinsManager : Behaviour, ICoinFlight
 
     protected override void OnDestroy()
     {
-        if (_ins == this && GameLinks.Coins == this)
+        if (Scene.House().Holds(this) && Scene.House().Link<GameLinks>().Coins == this)
         {
-            GameLinks.Coins = null;
+            Scene.House().Link<GameLinks>().Coins = null;
         }
-        Singleton.Release(ref _ins, this);
+        Scene.House().Release(this);
     }
 
     public void Init(Label? coinUIText, Transform target)
@@ -93,7 +90,7 @@ public sealed class CoinsManager : Behaviour, ICoinFlight
 
     private void Animate(Vector3 collectedCoinPosition, int amount)
     {
-        var random = GameServices.Random;
+        var random = Scene.House().Services.Random;
         var tweens = Tweens.Of(Scene);
         for (var i = 0; i < amount; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
@@ -11,9 +12,9 @@ internal static class DogFigure
     public const string ParentPath = "Body/Contain/Dog/Contain";
 
     /// <summary>The pool key of a dog's figure (its catalogue entry's <c>typeModelUI</c>), or "" for none.</summary>
-    public static string ConvertToDogUI(string dog)
+    public static string ConvertToDogUI(Scene scene, string dog)
     {
-        var entry = ListItemModelCurr.Instance?.dogList.Find(d => d.typeItemModel3D.ToString() == dog);
+        var entry = scene.House().Find<ListItemModelCurr>()?.dogList.Find(d => d.typeItemModel3D.ToString() == dog);
         return entry == null ? "" : entry.typeModelUI.ToString();
     }
 
@@ -21,13 +22,13 @@ internal static class DogFigure
     public static bool Show(Transform screen, string figureKey, string dog, bool isAnimated)
     {
         var parent = screen.Find(ParentPath);
-        var figure = PoolingManager.Instance?.SpawnFromPool(figureKey, Vector3.Zero, Quaternion.Identity, parent);
+        var figure = screen.GameObject.Scene.House().Find<PoolingManager>()?.SpawnFromPool(figureKey, Vector3.Zero, Quaternion.Identity, parent);
         if (figure == null)
         {
             return false;
         }
         figure.Name = figureKey;
-        var picture = ListItemModelCurr.Instance?.dogList.Find(d => d.typeItemModel3D.ToString() == dog)?.imageLink;
+        var picture = screen.GameObject.Scene.House().Find<ListItemModelCurr>()?.dogList.Find(d => d.typeItemModel3D.ToString() == dog)?.imageLink;
         figure.GetComponent<DogUI>()?.SetUp(Vector2.Zero, new Vector2(300f, 300f), Vector3.One, isAnimated, picture);
         return true;
     }
@@ -40,6 +41,6 @@ internal static class DogFigure
         {
             return;
         }
-        PoolingManager.Instance?.ReturnObjectToPool(figureKey, parent.GetChild(0).GameObject);
+        screen.GameObject.Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(figureKey, parent.GetChild(0).GameObject);
     }
 }

@@ -1,12 +1,14 @@
+using Snoutline.Engine.Core;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
 /// <summary>Named events to the analytics and attribution services.</summary>
 public static class GameEvents
 {
-    public static void Analytics(string name) => GameServices.Analytics.LogEvent(name);
+    public static void Analytics(Scene scene, string name) => scene.House().Services.Analytics.LogEvent(name);
 
-    public static void Attribution(string name) => GameServices.Attribution.SendEvent(name, AttributionObjectScriptV1.NoValues);
+    public static void Attribution(Scene scene, string name) => scene.House().Services.Attribution.SendEvent(name, AttributionObjectScriptV1.NoValues);
 }

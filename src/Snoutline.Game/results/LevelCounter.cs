@@ -1,3 +1,4 @@
+using Snoutline.Engine.Core;
 using System.Globalization;
 using Snoutline.Game.Core;
 
@@ -23,7 +24,7 @@ public static class LevelCounter
         game.selectLevelGame += 1;
         if (sendCompleted && before <= 19)
         {
-            GameEvents.Attribution(VariablesStatic.completed_level_x + game.currentLevelGame.ToString(CultureInfo.InvariantCulture));
+            GameEvents.Attribution(game.Scene, VariablesStatic.completed_level_x + game.currentLevelGame.ToString(CultureInfo.InvariantCulture));
         }
         if (game.currentLevelGame > catalogueSize)
         {
@@ -34,16 +35,16 @@ public static class LevelCounter
     }
 
     /// <summary>"start_level_007" for levels 1 to 100; nothing above.</summary>
-    public static void SendStart(int level) => SendLevelEvent(VariablesStatic.start_level_xxx, level);
+    public static void SendStart(Scene scene, int level) => SendLevelEvent(scene, VariablesStatic.start_level_xxx, level);
 
     /// <summary>"win_level_007" for levels up to 100.</summary>
-    public static void SendWin(int level) => SendLevelEvent(VariablesStatic.win_level_xxx, level);
+    public static void SendWin(Scene scene, int level) => SendLevelEvent(scene, VariablesStatic.win_level_xxx, level);
 
-    private static void SendLevelEvent(string prefix, int level)
+    private static void SendLevelEvent(Scene scene, string prefix, int level)
     {
         if (level is >= 1 and <= 100)
         {
-            GameEvents.Analytics(prefix + level.ToString("000", CultureInfo.InvariantCulture));
+            GameEvents.Analytics(scene, prefix + level.ToString("000", CultureInfo.InvariantCulture));
         }
     }
 }

@@ -6,6 +6,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
@@ -31,7 +32,7 @@ public sealed class LoseLvlCurr : ResultScreen
     public IEnumerator<Wait> SetSound()
     {
         yield return Wait.ForSeconds(0.3f);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.GameOver, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GameOver, 1f);
     }
 
     public void SetLevel()
@@ -50,10 +51,10 @@ public sealed class LoseLvlCurr : ResultScreen
         {
             return;
         }
-        LevelCounter.SendStart(Game.selectLevelGame);
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        AdvertGate.Interstitial(ReplayNow, () => isClick = true);
+        LevelCounter.SendStart(Scene, Game.selectLevelGame);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        AdvertGate.Interstitial(Scene, ReplayNow, () => isClick = true);
     }
 
     public void SkipLevelAndAds()
@@ -62,8 +63,8 @@ public sealed class LoseLvlCurr : ResultScreen
         {
             return;
         }
-        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
-        var ads = MaxMediationCustom.Instance;
+        GameEvents.Attribution(Scene, VariablesStatic.af_rewarded_ad_eligible);
+        var ads = Scene.House().Find<MaxMediationCustom>();
         if (ads == null)
         {
             CallBackSkipLevel(false); // with no ad wrapper no advert can be watched
@@ -78,7 +79,7 @@ public sealed class LoseLvlCurr : ResultScreen
         {
             return;
         }
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         StartSequence(GoHomeDelay(0f));
     }
 
@@ -87,43 +88,43 @@ public sealed class LoseLvlCurr : ResultScreen
     {
         if (!_status)
         {
-            GameLinks.Screens?.NotifyExtraPopup();
+            Scene.House().Link<GameLinks>().Screens?.NotifyExtraPopup();
             isClick = true;
             return;
         }
         var game = Game;
-        LevelCounter.Advance(game, Maps.Instance?.maps.Count ?? 0, sendCompleted: false);
+        LevelCounter.Advance(game, Scene.House().Find<Maps>()?.maps.Count ?? 0, sendCompleted: false);
         game.SaveConfigGame();
-        LevelCounter.SendStart(game.selectLevelGame);
-        InitGamePlay.Instance?.SetUpLevel();
+        LevelCounter.SendStart(Scene, game.selectLevelGame);
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         StartSequence(CallBackSkipLevelDelay(0f));
     }
 
     public IEnumerator<Wait> CallBackSkipLevelDelay(float waitTime)
     {
         yield return Wait.ForSeconds(waitTime);
-        GameLinks.Screens?.GamePlay(true);
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
         GameObject.SetActive(false);
     }
 
     public IEnumerator<Wait> RePlayDelay(float _t)
     {
         yield return Wait.ForSeconds(_t);
-        GameLinks.Screens?.GamePlay(true);
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
         GameObject.SetActive(false);
     }
 
     public IEnumerator<Wait> GoHomeDelay(float _t)
     {
         yield return Wait.ForSeconds(_t);
-        InitGamePlay.Instance?.SetUpHome();
-        GameLinks.Screens?.GamePlay(false);
+        Scene.House().Find<InitGamePlay>()?.SetUpHome();
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
         GameObject.SetActive(false);
     }
 
     private void ReplayNow()
     {
-        InitGamePlay.Instance?.SetUpLevel();
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         StartSequence(RePlayDelay(0f));
     }
 }

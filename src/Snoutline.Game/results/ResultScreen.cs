@@ -5,6 +5,7 @@ using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
@@ -17,7 +18,7 @@ public abstract class ResultScreen : Behaviour
     public string dogUICurr = "";
     public bool isClick = true;
 
-    protected static UtilityGame Game => UtilityGame.Instance!;
+    protected UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     protected override void OnDisable() => DogFigure.Return(Transform, dogUICurr);
 
@@ -25,8 +26,8 @@ public abstract class ResultScreen : Behaviour
     public IEnumerator<Wait> ShowBanner(float t)
     {
         yield return Wait.ForSeconds(t);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(false);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(true);
     }
 
     public void SetCoinGold(int _gold)
@@ -37,7 +38,7 @@ public abstract class ResultScreen : Behaviour
         }
     }
 
-    public string ConvertToDogUI() => DogFigure.ConvertToDogUI(dogCurr);
+    public string ConvertToDogUI() => DogFigure.ConvertToDogUI(Scene, dogCurr);
 
     /// <summary>Triggers the screen's character and shows the dog in use, cheering or sad.</summary>
     protected void ShowDog(string trigger, bool isAnimated)

@@ -1,21 +1,20 @@
 using Snoutline.Engine.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
 /// <summary>Registers the object carrying it; a later copy takes the place of the registered one's behaviour.</summary>
 public sealed class VictoryOrDefeat3D : Behaviour
 {
-    public static VictoryOrDefeat3D? Ins { get; private set; }
-
     protected override void Awake()
     {
-        if (Ins is { IsDestroyed: false } registered && registered.Scene == Scene)
+        if (Scene.House().Find<VictoryOrDefeat3D>() is { IsDestroyed: false } registered)
         {
             // The registered behaviour goes; this one is not registered either.
             registered.Enabled = false;
-            Ins = null;
+            Scene.House().Set<VictoryOrDefeat3D>(null);
             return;
         }
-        Ins = this;
+        Scene.House().Set(this);
     }
 }

@@ -8,6 +8,7 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Results;
 
@@ -26,7 +27,7 @@ public sealed class WinLvlCurr : ResultScreen
     public int oldLevelGame = 1;
     public float maxValue = 100f;
 
-    private static int CatalogueSize => Maps.Instance?.maps.Count ?? 0;
+    private int CatalogueSize => Scene.House().Find<Maps>()?.maps.Count ?? 0;
 
     private bool IsFirstWin => Game.selectLevelGame == Game.currentLevelGame;
 
@@ -36,13 +37,13 @@ public sealed class WinLvlCurr : ResultScreen
     {
         var game = Game;
         StartSequence(ShowBanner(0f));
-        InitGamePlay.Instance?.FireWork3(true);
+        Scene.House().Find<InitGamePlay>()?.FireWork3(true);
         SetLevel();
         SetBonusEachLevel();
         oldLevelGame = game.selectLevelGame;
-        LevelCounter.SendWin(game.selectLevelGame);
+        LevelCounter.SendWin(Scene, game.selectLevelGame);
         LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Win, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Win, 1f);
         isClick = true;
         SetCoinGold(game.currentMyGold);
         SetUpNewDog();
@@ -85,7 +86,7 @@ public sealed class WinLvlCurr : ResultScreen
             return;
         }
         progressBar.GameObject.SetActive(true);
-        var entry = ListItemModelCurr.Instance?.ThemeList.Find(t => t.typeItemModel3D.ToString() == Game.newSkill);
+        var entry = Scene.House().Find<ListItemModelCurr>()?.ThemeList.Find(t => t.typeItemModel3D.ToString() == Game.newSkill);
         if (entry == null)
         {
             return;
@@ -106,7 +107,7 @@ public sealed class WinLvlCurr : ResultScreen
         }
         progressBar.MaxValue = 100f;
         progressBar.MinValue = 0f;
-        progressBar.Value = UtilityGame.Instance?.newSkillPercentageCurr ?? 0f;
+        progressBar.Value = Scene.House().Find<UtilityGame>()?.newSkillPercentageCurr ?? 0f;
         SetPercentLabel("0%");
     }
 
@@ -148,7 +149,7 @@ public sealed class WinLvlCurr : ResultScreen
     public IEnumerator<Wait> ShowNewSkill(float waitTime)
     {
         yield return Wait.ForSeconds(waitTime);
-        ManagerForPopUps.Instance?.PopupRewardGet(SetupNewSkill, null, true, true);
+        Scene.House().Find<ManagerForPopUps>()?.PopupRewardGet(SetupNewSkill, null, true, true);
     }
 
     /// <summary>Claimed (by an advert) or given up: the theme is owned or waits for adverts, and the next theme is chosen.</summary>
@@ -156,7 +157,7 @@ public sealed class WinLvlCurr : ResultScreen
     {
         var game = Game;
         (isAds ? game.myBackground : game.adsBackground).Add(game.newSkill);
-        var next = ListItemModelCurr.Instance?.ThemeList.Find(t =>
+        var next = Scene.House().Find<ListItemModelCurr>()?.ThemeList.Find(t =>
             !game.myBackground.Contains(t.typeItemModel3D.ToString()) && !game.adsBackground.Contains(t.typeItemModel3D.ToString()));
         if (next != null)
         {
@@ -176,10 +177,10 @@ public sealed class WinLvlCurr : ResultScreen
         {
             return;
         }
-        LevelCounter.SendStart(Game.selectLevelGame);
-        GameEvents.Attribution(Core.VariablesStatic.af_inters_ad_eligible);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        AdvertGate.Interstitial(() =>
+        LevelCounter.SendStart(Scene, Game.selectLevelGame);
+        GameEvents.Attribution(Scene, Core.VariablesStatic.af_inters_ad_eligible);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        AdvertGate.Interstitial(Scene, () =>
         {
             var first = IsFirstWin;
             if (first)
@@ -196,12 +197,12 @@ public sealed class WinLvlCurr : ResultScreen
         {
             return;
         }
-        GameEvents.Attribution(Core.VariablesStatic.af_inters_ad_eligible);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        AdvertGate.Interstitial(() =>
+        GameEvents.Attribution(Scene, Core.VariablesStatic.af_inters_ad_eligible);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        AdvertGate.Interstitial(Scene, () =>
         {
             Game.selectLevelGame = oldLevelGame;
-            LevelCounter.SendStart(oldLevelGame);
+            LevelCounter.SendStart(Scene, oldLevelGame);
             StartSequence(DelayReplay(0f));
         }, () => isClick = true);
     }
@@ -212,8 +213,8 @@ public sealed class WinLvlCurr : ResultScreen
         {
             return;
         }
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
-        AdvertGate.Interstitial(() =>
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        AdvertGate.Interstitial(Scene, () =>
         {
             if (IsFirstWin)
             {
@@ -230,7 +231,7 @@ public sealed class WinLvlCurr : ResultScreen
         if (IsFirstWin)
         {
             yield return Wait.ForSeconds(0.1f);
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             yield return Wait.ForSeconds(_t);
             game.currentMyGold += (int)game.bonusEachLevel;
             game.SaveConfigGame();
@@ -241,9 +242,9 @@ public sealed class WinLvlCurr : ResultScreen
         {
             yield return Wait.ForSeconds(0.3f);
         }
-        InitGamePlay.Instance?.SetUpLevel();
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         yield return Wait.ForSeconds(0f);
-        GameLinks.Screens?.GamePlay(true);
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
         isClick = true;
         if (game.newSkillPercentageCurr == 0f)
         {
@@ -255,9 +256,9 @@ public sealed class WinLvlCurr : ResultScreen
     public IEnumerator<Wait> DelayReplay(float _t)
     {
         _ = _t;
-        InitGamePlay.Instance?.SetUpLevel();
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         yield return Wait.ForSeconds(0f);
-        GameLinks.Screens?.GamePlay(true);
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
         isClick = true;
         GameObject.SetActive(false);
     }
@@ -265,8 +266,8 @@ public sealed class WinLvlCurr : ResultScreen
     public IEnumerator<Wait> GoHomeDelay(float _t)
     {
         yield return Wait.ForSeconds(_t);
-        InitGamePlay.Instance?.SetUpHome();
-        GameLinks.Screens?.GamePlay(false);
+        Scene.House().Find<InitGamePlay>()?.SetUpHome();
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
         isClick = true;
         GameObject.SetActive(false);
     }

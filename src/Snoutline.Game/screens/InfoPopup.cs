@@ -4,6 +4,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Content.Art;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens;
 
@@ -72,7 +73,7 @@ public sealed class InfoPopup : Behaviour
 
     public void ClosePopUp()
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         GameObject.SetActive(false);
     }
 

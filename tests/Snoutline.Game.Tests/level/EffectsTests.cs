@@ -17,9 +17,9 @@ public sealed class EffectsTests : IDisposable
 
     private static (HeadlessHost Host, CreateClouds Spawner, Transform[] Spawn) Clouds(int spawnPoints, Action<CreateClouds>? configure = null)
     {
-        _ = new GameStateFixture();
-        GameServices.Random = new Random(7);
-        var host = LiveHosts.Track(new HeadlessHost());
+        var fixture = new GameStateFixture();
+        fixture.Services.Random = new Random(7);
+        var host = LiveHosts.Track(fixture.NewHost());
         var pools = host.Scene.CreateObject("Pools", active: false);
         var manager = pools.AddComponent<PoolingManager>();
         TrapPools.Add(manager);

@@ -1,6 +1,8 @@
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Level;
+using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 
@@ -103,7 +105,7 @@ public sealed class TimerTests : IDisposable
         var second = host.Scene.CreateObject("Another").AddComponent<TimeController>();
         host.Step();
         Assert.True(second.IsDestroyed);
-        Assert.Same(timer, TimeController.Instance);
+        Assert.Same(timer, host.Scene.House().Find<TimeController>());
     }
 
     [Fact]

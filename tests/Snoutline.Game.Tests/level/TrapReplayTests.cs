@@ -6,6 +6,8 @@ using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 
@@ -109,7 +111,7 @@ public sealed class TrapReplayTests : IDisposable
             {
                 touched.Add((game.currTrap, game.typeTrap));
             }
-            if (play.Session.Runner.LevelStartFrame >= 0 && InitGamePlay.Instance?.mapBase is { IsDestroyed: false } map)
+            if (play.Session.Runner.LevelStartFrame >= 0 && play.Host.Scene.House().Find<InitGamePlay>()?.mapBase is { IsDestroyed: false } map)
             {
                 figureGone |= map.playerBase is { IsDestroyed: true };
                 blockFell |= scene.FindObjectOfType<SubTrapAnimation>() is { typeTrap: TypeItemModel3D.Trap5 };

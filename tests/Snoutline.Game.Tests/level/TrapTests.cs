@@ -6,6 +6,8 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Screens.Sound;
 using static Snoutline.Game.Tests.Level.TrapPlay;
+using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 
@@ -62,7 +64,7 @@ public sealed class TrapTests : IDisposable
                 break;
         }
         // Nobody hands the explosions back: they went back to the pool by themselves.
-        Assert.All(explosions, e => Assert.Contains(e, PoolingManager.Instance!.poolDictionary[e.Name]));
+        Assert.All(explosions, e => Assert.Contains(e, t.Play.Host.Scene.House().Find<PoolingManager>()!.poolDictionary[e.Name]));
     }
 
     [Theory]
@@ -303,12 +305,12 @@ public sealed class TrapTests : IDisposable
     {
         var t = new TrapPlay($"{Trap("Trap3", "Saw", 0f, 1f)},{Food(2.8f, 4f)}");
         t.Game.currentSoundFx = true;
-        var effects = MngSound.ins!.sound!;
+        var effects = t.Play.Host.Scene.House().Find<MngSound>()!.sound!;
         t.Seconds(TrapClips.SpinTime + 0.05f);
         Assert.Contains(effects.ActiveOneShots, s => s.Clip.Name.Contains(nameof(ChoiceAudioForGame.MayCua), StringComparison.Ordinal));
         var stops = effects.StopCount;
 
-        InitGamePlay.Instance!.RemoveInitMapWhenWinLose();
+        t.Play.Host.Scene.House().Find<InitGamePlay>()!.RemoveInitMapWhenWinLose();
         t.Play.Host.Step();
         Assert.True(effects.StopCount > stops);
         Assert.Empty(effects.ActiveOneShots);

@@ -9,6 +9,7 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Screens;
 
@@ -20,13 +21,10 @@ internal sealed class ScreensFixture : IDisposable
 {
     public ScreensFixture()
     {
-        GameServices.Storage = new MemoryFileStorage();
-        GameServices.Assets = new TextAssets();
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = Reachability;
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
+        Services.Storage = new MemoryFileStorage();
+        Services.Assets = new TextAssets();
+        Services.Settings = new GameSettings();
+        Services.Reachability = Reachability;
         DebugLog.AddSink(Log);
 
         Scene.Input.ScreenSize = new Vector2(540, 960);
@@ -37,6 +35,9 @@ internal sealed class ScreensFixture : IDisposable
     }
 
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>This game's outside services; set before the game is built.</summary>
+    public GameServices Services => Host.Scene.House().Services;
 
     public Scene Scene => Host.Scene;
 

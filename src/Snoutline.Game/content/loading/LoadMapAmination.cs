@@ -2,6 +2,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Content.Loading;
 
@@ -20,7 +21,7 @@ public sealed class LoadMapAmination : Behaviour
         }
     }
 
-    public void OnSoundLoadMap() => MngSound.ins?.PlaySound(ChoiceAudioForGame.LoadScene, 1f);
+    public void OnSoundLoadMap() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.LoadScene, 1f);
 
     /// <summary>Hides the overlay after <paramref name="waitTime"/> seconds of game time.</summary>
     public void DelayInactive(float waitTime) => StartSequence(InactiveAfter(waitTime));

@@ -3,6 +3,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Content.Remote;
 
@@ -19,17 +20,11 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
 
     /// <summary>The remote key of the quest book.</summary>
     public static readonly string QuestsKey = Path.GetFileNameWithoutExtension(VariablesStatic.questsNameFile);
-
-    private static ConfigFromFireBase? _instance;
-
     /// <summary>The record read from the local file, or none.</summary>
     public ConfigData? configData;
 
     /// <summary>The remote quest book as its JSON text, from the last remote read; "" when there is none.</summary>
     public string questsText = "";
-
-    public static ConfigFromFireBase? Instance => _instance;
-
     /// <summary>True once the tuning values are settled for this start (either road); the quest tracker may then run.</summary>
     public bool IsSettled { get; private set; }
 
@@ -38,19 +33,19 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
 
     protected override void Awake()
     {
-        if (Singleton.Claim(ref _instance, this))
+        if (Scene.House().Claim(this))
         {
-            StartupLinks.TuningLoader = this;
+            Scene.House().Link<StartupLinks>().TuningLoader = this;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this && StartupLinks.TuningLoader == this)
+        if (Scene.House().Holds(this) && Scene.House().Link<StartupLinks>().TuningLoader == this)
         {
-            StartupLinks.TuningLoader = null;
+            Scene.House().Link<StartupLinks>().TuningLoader = null;
         }
-        Singleton.Release(ref _instance, this);
+        Scene.House().Release(this);
     }
 
     /// <summary>Reads the local tuning file and keeps its record; nothing is applied.</summary>
@@ -63,7 +58,7 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
     /// <summary>The remote values when the device was reachable and the fetch completed, else the local file.</summary>
     public void InitWithFireBase()
     {
-        if (UtilityGame.Instance is { isConnect: true, isFetched: true })
+        if (Scene.House().Find<UtilityGame>() is { isConnect: true, isFetched: true })
         {
             GetDataFromRemoteConfigFireBase();
         }
@@ -78,7 +73,7 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
     public void GetDataFromRemoteConfigFireBase()
     {
         configData = null;
-        var remote = FireBaseWithRemoteConfig.Instance;
+        var remote = Scene.House().Find<FireBaseWithRemoteConfig>();
         questsText = remote?.ShowDataString(QuestsKey) ?? "";
         var text = remote?.ShowDataString(ConfigDataKey) ?? "";
         if (text.Length == 0)
@@ -95,7 +90,7 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
             DebugLog.Log($"The remote \"{ConfigDataKey}\" is not a tuning record ({ex.Message}); the tuning values stay as they are.");
             return;
         }
-        var game = UtilityGame.Instance;
+        var game = Scene.House().Find<UtilityGame>();
         if (game == null)
         {
             DebugLog.Log("Remote configuration: no game state to take the tuning values.");
@@ -115,7 +110,7 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
 
     private void ReadLocalFile()
     {
-        configData = SaveOrLoadFile.LoadConfigData(VariablesStatic.configDataNameFile);
+        configData = new SaveOrLoadFile(Scene.House().Services).LoadConfigData(VariablesStatic.configDataNameFile);
         questsText = "";
     }
 

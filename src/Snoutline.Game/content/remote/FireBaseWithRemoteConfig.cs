@@ -4,6 +4,7 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Content.Remote;
 
@@ -23,43 +24,37 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
     public const string DependencyFailureText = "Could not resolve all Firebase dependencies: ";
 
     private static readonly string[] _claimFormats = ["yyyy/MM/dd HH:mm:ss", "yyyy/MM/dd"];
-
-    private static FireBaseWithRemoteConfig? _instance;
-
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public UtilityGame? utilityGame;
     public bool isSetupConfigCompleted;
 
-    /// <summary>The service's client; <see cref="GameServices.RemoteConfig"/> when none was set before the first frame.</summary>
+    /// <summary>The service's client; <see cref="Scene.House().Services.RemoteConfig"/> when none was set before the first frame.</summary>
     public IRemoteConfigClient? client;
 
     private MainThreadDispatcher? _dispatcher;
-
-    public static FireBaseWithRemoteConfig? Instance => _instance;
-
     bool IRemoteConfigStartup.IsSetupCompleted => isSetupConfigCompleted;
 
-    private IRemoteConfigClient Client => client ??= GameServices.RemoteConfig;
+    private IRemoteConfigClient Client => client ??= Scene.House().Services.RemoteConfig;
 
     private MainThreadDispatcher Dispatcher => _dispatcher ??= MainThreadDispatcher.Of(Scene);
 
     protected override void Awake()
     {
-        if (Singleton.Claim(ref _instance, this))
+        if (Scene.House().Claim(this))
         {
-            StartupLinks.RemoteConfig = this;
+            Scene.House().Link<StartupLinks>().RemoteConfig = this;
         }
     }
 
     protected override void Start()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
         _ = Client;
         _ = Dispatcher;
-        utilityGame = UtilityGame.Instance;
+        utilityGame = Scene.House().Find<UtilityGame>();
         if (utilityGame == null)
         {
             DebugLog.Log("Remote configuration: no game state; the start-up did not run.");
@@ -72,11 +67,11 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
 
     protected override void OnDestroy()
     {
-        if (_instance == this && StartupLinks.RemoteConfig == this)
+        if (Scene.House().Holds(this) && Scene.House().Link<StartupLinks>().RemoteConfig == this)
         {
-            StartupLinks.RemoteConfig = null;
+            Scene.House().Link<StartupLinks>().RemoteConfig = null;
         }
-        Singleton.Release(ref _instance, this);
+        Scene.House().Release(this);
     }
 
     /// <summary>With a network, checks the client and then shows the loading screen; without one, shows it and goes local.</summary>
@@ -200,7 +195,7 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
     /// <summary>Shows the loading screen, or closes it: then the logo has gone, the network is checked again and, offline, the network-error popup opens.</summary>
     public void SetShowOrHiddenLoadMapFBUI(bool _value)
     {
-        var screens = RemoteLinks.Screens;
+        var screens = Scene.House().Link<RemoteLinks>().Screens;
         screens?.LoadingMapToFireBase(_value);
         if (_value || utilityGame == null)
         {
@@ -224,9 +219,9 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
             yield break;
         }
         var last = utilityGame.lastDayReceiveReward;
-        if (IsGiftDue(last, GameServices.Clock.Now))
+        if (IsGiftDue(last, Scene.House().Services.Clock.Now))
         {
-            RemoteLinks.Screens?.RewardWeekPopup(true, null);
+            Scene.House().Link<RemoteLinks>().Screens?.RewardWeekPopup(true, null);
         }
         else if (!string.IsNullOrEmpty(last) && !TryParseClaim(last, out _))
         {
@@ -292,7 +287,7 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
         {
             var text = DependencyFailureText + dependencyStatus;
             DebugLog.Log(text);
-            RemoteLinks.Screens?.NotifyPopup(text);
+            Scene.House().Link<RemoteLinks>().Screens?.NotifyPopup(text);
             isSetupConfigCompleted = false;
         }
         utilityGame?.Init();

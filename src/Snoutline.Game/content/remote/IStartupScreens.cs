@@ -1,10 +1,11 @@
 using Snoutline.Game.Screens;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Content.Remote;
 
 /// <summary>
 /// What the start-up asks of the screen manager, which registers itself in
-/// <see cref="RemoteLinks.Screens"/>; the signatures are the manager's own operations.
+/// <see cref="Scene.House().Link<RemoteLinks>().Screens"/>; the signatures are the manager's own operations.
 /// </summary>
 public interface IStartupScreens
 {

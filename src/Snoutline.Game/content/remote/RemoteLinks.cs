@@ -4,12 +4,12 @@ using Snoutline.Game.Screens;
 namespace Snoutline.Game.Content.Remote;
 
 /// <summary>Where the start-up reaches the screens; the screen manager registers itself here when it is created.</summary>
-public static class RemoteLinks
+public sealed class RemoteLinks
 {
-    private static IStartupScreens? _screens;
+    private IStartupScreens? _screens;
 
     /// <summary>The start-up screens; a run without a screen manager logs what it would have shown.</summary>
-    public static IStartupScreens? Screens
+    public IStartupScreens? Screens
     {
         get => _screens ?? LoggedScreens.Instance;
         set => _screens = value;

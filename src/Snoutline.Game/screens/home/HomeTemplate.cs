@@ -8,6 +8,7 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Results;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens.Home;
 
@@ -71,7 +72,7 @@ public static class HomeTemplate
         home.img = thought;
 
         home.tutorialLvlOne = TutorialOverlay(root, home);
-        home.tutorialLvlOne.SetActive(UtilityGame.Instance?.isTutorial ?? false);
+        home.tutorialLvlOne.SetActive(root.Scene.House().Find<UtilityGame>()?.isTutorial ?? false);
     }, active: false);
 
     private static Button GiftButton(GameObject parent, Action onClick)

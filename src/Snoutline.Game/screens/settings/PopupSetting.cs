@@ -4,6 +4,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens.Settings;
 
@@ -22,7 +23,7 @@ public sealed class PopupSetting : Behaviour
     public bool currentPushAlarm;
     public bool currentVibration;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     // NOTE: taken from the game state at every showing, not only the first: the settings
     // popup's own vibration switch changes the same flag, and a stale switch here would lie.
@@ -73,12 +74,12 @@ public sealed class PopupSetting : Behaviour
         {
             game.currentVibration = value;
         }
-        GameServices.Haptics.Vibrate();
+        Scene.House().Services.Haptics.Vibrate();
     }
 
     public void SetActiveSetting(bool status)
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         GameObject.SetActive(status);
     }
 

@@ -4,6 +4,7 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens.Sound;
 
@@ -20,8 +21,7 @@ public sealed class MngSound : Behaviour, IUpdate
     public List<AudioClipObject> clipSounds = [];
     public AudioClip? musicHome;
     public AudioClip? musicPlay;
-    public static MngSound? ins;
-    public static bool checkSound;
+    public bool checkSound;
     public UtilityGame? utilityGame;
     public float currentAudio;
 
@@ -60,7 +60,7 @@ public sealed class MngSound : Behaviour, IUpdate
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref ins, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
@@ -70,12 +70,12 @@ public sealed class MngSound : Behaviour, IUpdate
 
     protected override void Start()
     {
-        if (ins != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
-        utilityGame = UtilityGame.Instance;
-        GameServices.Haptics.Init();
+        utilityGame = Scene.House().Find<UtilityGame>();
+        Scene.House().Services.Haptics.Init();
         if (utilityGame != null)
         {
             currentAudio = utilityGame.currentAudio;
@@ -84,7 +84,7 @@ public sealed class MngSound : Behaviour, IUpdate
 
     public void Update()
     {
-        if (ins != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
@@ -101,7 +101,7 @@ public sealed class MngSound : Behaviour, IUpdate
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref ins, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     /// <summary>A one-shot on the effects channel.</summary>
     public void PlaySound(ChoiceAudioForGame nameAudio, float volume) => PlayEffect(sound, nameAudio, volume, loop: false);
@@ -133,11 +133,11 @@ public sealed class MngSound : Behaviour, IUpdate
         var state = GameState();
         if (state != null && state.currentVibration)
         {
-            GameServices.Haptics.Pop();
+            Scene.House().Services.Haptics.Pop();
         }
     }
 
-    public void VibrationCancel() => GameServices.Haptics.Cancel();
+    public void VibrationCancel() => Scene.House().Services.Haptics.Cancel();
 
     private static AudioSource AddChannel(GameObject root, string name) =>
         root.Scene.CreateObject(name, root.Transform).AddComponent<AudioSource>();
@@ -157,7 +157,7 @@ public sealed class MngSound : Behaviour, IUpdate
     {
         if (utilityGame == null || utilityGame.IsDestroyed)
         {
-            utilityGame = UtilityGame.Instance;
+            utilityGame = Scene.House().Find<UtilityGame>();
         }
         return utilityGame;
     }
