@@ -6,13 +6,11 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class TimerTests : IDisposable
+public sealed class TimerTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     private static (HeadlessHost Host, TimeController Timer, Label Label) Timer()
     {
-        var host = LiveHosts.Track(new HeadlessHost());
+        var host = new HeadlessHost();
         var label = host.Scene.CreateObject("TimeCounter").AddComponent<Label>();
         var timer = host.Scene.CreateObject("TimeController").AddComponent(new TimeController { timeCounter = label });
         return (host, timer, label);
@@ -111,7 +109,7 @@ public sealed class TimerTests : IDisposable
     [Fact]
     public void Slow_motion_drops_the_time_scale_and_climbs_back_in_real_time_never_past_normal()
     {
-        var host = LiveHosts.Track(new HeadlessHost());
+        var host = new HeadlessHost();
         var manager = host.Scene.CreateObject("TimeManager").AddComponent<TimeManager>();
         host.Scene.Time.TimeScale = 3f;
         host.Step();

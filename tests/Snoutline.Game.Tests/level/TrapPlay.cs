@@ -22,7 +22,6 @@ internal sealed class TrapPlay
     public TrapPlay(string objects, Vector2? figure = null)
     {
         Play = new LevelPlay(new GameOptions { Level = 1 });
-        LiveHosts.Track(Play.Host);
         var player = figure is { } f ? string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{f.X},\"y\":{f.Y}}}") : "null";
         var file = LevelFile.Parse("test.json", $$"""{"format":2,"title":"Test","pet":{"x":-2.4,"y":-4.85},"player":{{player}},"objects":[{{objects}}]}""");
         Play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(file, [], "TrapTest"));

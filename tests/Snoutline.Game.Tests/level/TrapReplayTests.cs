@@ -11,10 +11,8 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class TrapReplayTests : IDisposable
+public sealed class TrapReplayTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     private static readonly Lazy<IReadOnlyList<LosingRoute>> _losing = new(() =>
     {
         var assets = new TextAssets();
@@ -41,7 +39,6 @@ public sealed class TrapReplayTests : IDisposable
     {
         var solution = LevelPlay.Solution(level);
         var play = new LevelPlay(new GameOptions { Replay = solution });
-        LiveHosts.Track(play.Host);
         var outcome = play.RunToOutcome(solution.Frames + 10);
         Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
     }
@@ -71,7 +68,7 @@ public sealed class TrapReplayTests : IDisposable
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
         var library = Snoutline.Game.Content.Art.GameArt.CreateLibrary();
-        var host = LiveHosts.Track(new Snoutline.Engine.Hosting.HeadlessHost());
+        var host = new Snoutline.Engine.Hosting.HeadlessHost();
         var templates = LevelCatalog.Load(assets).ToMaps().Select(m => m.template!).ToList();
         templates.AddRange(EffectTemplates.EffectKinds.Select(EffectTemplates.Effect));
         templates.Add(EffectTemplates.Cloud(TypeItemModel3D.Cloud1));
@@ -99,7 +96,6 @@ public sealed class TrapReplayTests : IDisposable
         Assert.Equal(route.Level, recording.Level);
 
         var play = new LevelPlay(new GameOptions { Replay = recording });
-        LiveHosts.Track(play.Host);
         var touched = new HashSet<(TypeTags, TypeItemModel3D)>();
         var figureGone = false;
         var blockFell = false;

@@ -11,10 +11,8 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class TrapTests : IDisposable
+public sealed class TrapTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     public enum Result
     {
         Won,
