@@ -1,7 +1,6 @@
 using Snoutline.Desktop.Options;
 using Snoutline.Desktop.Platform;
 using Snoutline.Game.Platform;
-using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Snoutline.Game.App;
-using Snoutline.Game.Level;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Hosting;

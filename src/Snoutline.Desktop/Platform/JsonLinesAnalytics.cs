@@ -1,5 +1,4 @@
 using Snoutline.Game.Platform;
-using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Platform;
 

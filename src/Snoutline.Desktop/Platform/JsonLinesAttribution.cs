@@ -1,6 +1,5 @@
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Platform;
-using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Platform;
 

@@ -1,7 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
 using Snoutline.Game.House;
 
 namespace Snoutline.Game.Ads;

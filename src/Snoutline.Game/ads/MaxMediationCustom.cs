@@ -5,8 +5,8 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Ads;
 

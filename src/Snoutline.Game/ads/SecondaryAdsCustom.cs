@@ -1,7 +1,5 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
 using Snoutline.Game.House;
 
 namespace Snoutline.Game.Ads;

@@ -5,11 +5,12 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.House;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.App;
 

@@ -3,12 +3,12 @@ using Snoutline.Engine.Input;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
-using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.App;
 

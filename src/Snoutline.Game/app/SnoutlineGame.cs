@@ -2,17 +2,17 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Input;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Loading;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Screens.Loading;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.App;
 

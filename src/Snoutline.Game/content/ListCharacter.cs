@@ -1,5 +1,4 @@
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
 

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Content;
 

@@ -1,8 +1,8 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Core;
 

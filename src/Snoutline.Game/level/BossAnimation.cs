@@ -1,7 +1,7 @@
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Level;
 

@@ -1,8 +1,9 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Level;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
 using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Core;
 using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;

@@ -1,5 +1,6 @@
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Level;
 

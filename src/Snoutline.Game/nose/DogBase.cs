@@ -3,6 +3,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Physics;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
 

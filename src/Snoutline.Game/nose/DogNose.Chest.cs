@@ -3,9 +3,9 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 

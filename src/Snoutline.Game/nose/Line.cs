@@ -4,8 +4,9 @@ using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 

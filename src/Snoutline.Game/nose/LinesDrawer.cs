@@ -2,8 +2,9 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Input;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 

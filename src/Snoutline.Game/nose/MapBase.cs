@@ -4,6 +4,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
 using Snoutline.Game.House;
 
 namespace Snoutline.Game.Nose;

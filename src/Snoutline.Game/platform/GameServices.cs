@@ -47,7 +47,7 @@ public sealed class GameServices
     public IStorePage StorePage { get; set; } = new LoggedStorePage();
 
     /// <summary>The remote-configuration client; the default cannot start, so the game takes its local road.</summary>
-    public Content.Remote.IRemoteConfigClient RemoteConfig { get; set; } = new Content.Remote.NoRemoteConfigClient();
+    public Snoutline.Game.Platform.IRemoteConfigClient RemoteConfig { get; set; } = new Snoutline.Game.Platform.NoRemoteConfigClient();
 
     /// <summary>Uniform random numbers (coin scatter, wheel); seeded so headless runs repeat.</summary>
     public Random Random { get; set; } = new(20261223);

@@ -1,5 +1,4 @@
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.House;
 
 namespace Snoutline.Game.Platform;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Save;
 

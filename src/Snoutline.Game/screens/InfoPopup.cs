@@ -1,10 +1,10 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens;
 

@@ -5,6 +5,7 @@ using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens;
 
@@ -16,7 +17,7 @@ namespace Snoutline.Game.Screens;
 /// the stored screen; the reward popup, the rating prompt and the test advert keep only their
 /// template and are driven through the child found by name.
 /// </summary>
-public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, Content.Remote.IStartupScreens
+public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, IStartupScreens
 {
     /// <summary>The user-interface root every screen is made under and looked up in.</summary>
     public GameObject? CanvasRoot;
@@ -51,7 +52,7 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, C
         }
         Scene.House().Link<GameLinks>().Screens = this;
         Scene.House().Link<AdLinks>().Screens = this;
-        Scene.House().Link<Content.Remote.RemoteLinks>().Screens = this;
+        Scene.House().Link<RemoteLinks>().Screens = this;
     }
 
     protected override void OnDestroy()
@@ -65,9 +66,9 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, C
             Scene.House().Link<GameLinks>().Screens = null;
         }
         Scene.House().Link<AdLinks>().Release(this);
-        if (Scene.House().Link<Content.Remote.RemoteLinks>().Screens == this)
+        if (Scene.House().Link<RemoteLinks>().Screens == this)
         {
-            Scene.House().Link<Content.Remote.RemoteLinks>().Screens = null;
+            Scene.House().Link<RemoteLinks>().Screens = null;
         }
         Scene.House().Release(this);
     }

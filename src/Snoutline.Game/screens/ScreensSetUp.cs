@@ -19,7 +19,7 @@ public static class ScreensSetUp
             return existing;
         }
         var canvas = scene.CreateObject(CanvasName);
-        canvas.Layer = (int)Core.TypeLayers.UI;
+        canvas.Layer = (int)Snoutline.Game.Vocabulary.TypeLayers.UI;
         canvas.AddComponent<Canvas>();
 
         var holder = scene.CreateObject(nameof(ManagerForPopUps), active: false);

@@ -2,10 +2,10 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Art;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens;
 

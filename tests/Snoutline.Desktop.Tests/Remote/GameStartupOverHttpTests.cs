@@ -1,7 +1,7 @@
 using Snoutline.Desktop.Remote;
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;

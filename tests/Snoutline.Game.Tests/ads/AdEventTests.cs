@@ -1,8 +1,8 @@
 using Snoutline.Engine.Rendering;
 using Snoutline.Game.Ads;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Snoutline.Game.Ads;
-using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Ads;
 

@@ -1,7 +1,6 @@
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Ads;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Ads;
 

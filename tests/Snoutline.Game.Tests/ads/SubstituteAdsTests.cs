@@ -1,6 +1,5 @@
 using Snoutline.Game.Ads;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Ads;
 

@@ -3,7 +3,6 @@ using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.App;
 

@@ -5,7 +5,6 @@ using Snoutline.Game.App;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Content;
 

@@ -1,5 +1,4 @@
-using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Core;
 

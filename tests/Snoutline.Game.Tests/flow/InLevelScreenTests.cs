@@ -5,6 +5,8 @@ using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 

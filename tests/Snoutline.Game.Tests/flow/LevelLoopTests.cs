@@ -5,7 +5,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
@@ -14,6 +14,8 @@ using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 

@@ -2,11 +2,12 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 

@@ -3,11 +3,12 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
 using Snoutline.Game.House;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 

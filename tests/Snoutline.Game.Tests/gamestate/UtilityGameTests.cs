@@ -1,7 +1,7 @@
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.GameState;
 

@@ -3,11 +3,11 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
-using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.House;
 

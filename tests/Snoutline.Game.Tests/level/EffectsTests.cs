@@ -6,7 +6,6 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
-using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
 
 namespace Snoutline.Game.Tests.Level;

@@ -2,7 +2,6 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Level;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Level;
 

@@ -8,7 +8,7 @@ using Snoutline.Game.Nose;
 using Snoutline.Game.Save;
 using Snoutline.Game.Tests.Nose;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Level;
 

@@ -1,13 +1,12 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Game.App;
-using Snoutline.Game.Core;
 using Snoutline.Game.Content;
 using Snoutline.Game.Level;
-using Snoutline.Game.Nose;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Level;
 
@@ -67,7 +66,7 @@ public sealed class TrapReplayTests
     {
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
-        var library = Snoutline.Game.Content.Art.GameArt.CreateLibrary();
+        var library = Snoutline.Game.Art.GameArt.CreateLibrary();
         var host = new Snoutline.Engine.Hosting.HeadlessHost();
         var templates = LevelCatalog.Load(assets).ToMaps().Select(m => m.template!).ToList();
         templates.AddRange(EffectTemplates.EffectKinds.Select(EffectTemplates.Effect));

@@ -3,11 +3,11 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Physics;
 using Snoutline.Game.Core;
-using Snoutline.Game.Level;
-using Snoutline.Game.Screens.Sound;
 using static Snoutline.Game.Tests.Level.TrapPlay;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Level;
 

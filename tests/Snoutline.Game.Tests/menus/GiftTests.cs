@@ -5,7 +5,7 @@ using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 

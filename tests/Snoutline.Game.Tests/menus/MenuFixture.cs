@@ -6,7 +6,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
@@ -15,12 +15,14 @@ using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.Tests.Ads;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Screens;
 using Snoutline.Game.Tests.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Menus;
 

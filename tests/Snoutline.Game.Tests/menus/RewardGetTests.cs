@@ -1,10 +1,9 @@
 using Snoutline.Engine.UI;
-using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 

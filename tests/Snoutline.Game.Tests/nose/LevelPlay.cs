@@ -4,7 +4,6 @@ using Snoutline.Game.App;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
-using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
 

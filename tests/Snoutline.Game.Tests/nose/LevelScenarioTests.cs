@@ -1,10 +1,10 @@
 using System.Numerics;
 using Snoutline.Game.App;
-using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Nose;
 

@@ -4,7 +4,6 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Nose;
 

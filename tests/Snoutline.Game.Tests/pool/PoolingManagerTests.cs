@@ -4,7 +4,7 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Pool;
 

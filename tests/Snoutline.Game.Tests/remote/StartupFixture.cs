@@ -1,10 +1,11 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Tests.Remote;
 

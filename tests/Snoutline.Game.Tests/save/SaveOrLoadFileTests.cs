@@ -1,8 +1,7 @@
 using System.Text.RegularExpressions;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
-using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Save;
 

@@ -4,7 +4,6 @@ using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Screens;
 
@@ -27,6 +26,6 @@ public class BackKeyTests
 
         host.Scene.Input.BackPressed = true;
         host.Step(10);
-        Assert.NotNull(host.Scene.FindObjectOfType<Snoutline.Game.Core.GamePlay>()); // the level stays
+        Assert.NotNull(host.Scene.FindObjectOfType<Snoutline.Game.Screens.GamePlay>()); // the level stays
     }
 }

@@ -4,7 +4,6 @@ using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens;
 using Snoutline.Game.House;
-using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Screens;
 

@@ -4,12 +4,13 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Screens;
 

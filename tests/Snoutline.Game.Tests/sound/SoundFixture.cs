@@ -2,11 +2,11 @@ using Snoutline.Engine.Assets;
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Tests.Sound;
 

@@ -4,10 +4,11 @@ using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Screens.Home;
 

@@ -5,8 +5,10 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Home;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Screens.Levels;
 

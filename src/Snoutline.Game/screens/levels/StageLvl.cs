@@ -3,10 +3,9 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Ads;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens.Levels;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Tweening;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Platform;
 using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens.Rewards;

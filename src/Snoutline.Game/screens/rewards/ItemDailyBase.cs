@@ -2,8 +2,9 @@ using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Rewards;
 

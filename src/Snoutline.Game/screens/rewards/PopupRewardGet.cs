@@ -3,9 +3,9 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens.Rewards;
 

@@ -4,9 +4,9 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Rewards;
 

@@ -1,8 +1,8 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Screens.Settings;
 

@@ -2,9 +2,8 @@ using Snoutline.Engine.Audio;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.House;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Settings;
 
