@@ -46,7 +46,10 @@ public static class SnoutlineGame
         manager.popupRate.template = SettingsTemplates.PopupRate();
         ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
-        scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
+        if (options.DevAids)
+        {
+            scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
+        }
 
         var runnerObject = scene.CreateObject("LevelRunner");
         var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });
