@@ -32,26 +32,41 @@ public sealed class UtilityGame : Behaviour
     public bool currentMusic;
     public bool isFetched;
     public bool isConnect;
-    public bool pullingOutTongue;
-    public bool receivingReward;
     public string? lastDayReceiveReward;
     public int countDaysReviceReward;
     public int selectLevelGame;
-    public bool isObstacle;
-    public bool isRun = true;
-    public bool isColliderModel;
-    public bool isLose;
     public int stageList = 1;
-    public bool isTrapBoom;
-    public TypeTags currTrap = TypeTags.Default;
     public bool isSoundCharacter;
     public bool isMove;
     public bool isLoaded;
     public bool isLoadedLogo;
     public bool isQuit;
-    public bool pullOutTongue;
-    public TypeItemModel3D typeTrap = TypeItemModel3D.Default;
-    public bool isReadyDog;
+
+    /// <summary>The flags of the stroke in play; each is also shown below under its own name.</summary>
+    public StrokeState Stroke { get; } = new();
+
+    public bool pullingOutTongue { get => Stroke.pullingOutTongue; set => Stroke.pullingOutTongue = value; }
+
+    public bool receivingReward { get => Stroke.receivingReward; set => Stroke.receivingReward = value; }
+
+    public bool isObstacle { get => Stroke.isObstacle; set => Stroke.isObstacle = value; }
+
+    public bool isRun { get => Stroke.isRun; set => Stroke.isRun = value; }
+
+    public bool isColliderModel { get => Stroke.isColliderModel; set => Stroke.isColliderModel = value; }
+
+    public bool isLose { get => Stroke.isLose; set => Stroke.isLose = value; }
+
+    public bool isTrapBoom { get => Stroke.isTrapBoom; set => Stroke.isTrapBoom = value; }
+
+    public TypeTags currTrap { get => Stroke.currTrap; set => Stroke.currTrap = value; }
+
+    public bool pullOutTongue { get => Stroke.pullOutTongue; set => Stroke.pullOutTongue = value; }
+
+    public TypeItemModel3D typeTrap { get => Stroke.typeTrap; set => Stroke.typeTrap = value; }
+
+    public bool isReadyDog { get => Stroke.isReadyDog; set => Stroke.isReadyDog = value; }
+
     public string curPet = "Dog1";
     public TypeItemModel3D curBackground = TypeItemModel3D.BG8;
     public string newSkill = "BG1";
