@@ -129,10 +129,12 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
     private IEnumerator<Wait> GoHomeNextFrame()
     {
         yield return Wait.ForSeconds(0f);
-        Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
-        Scene.House().Find<InitGamePlay>()?.SetUpHome();
-        isClick = true;
-        GameObject.SetActive(false);
+        ScreenHop.Now(this, () =>
+        {
+            Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            isClick = true;
+        });
     }
 
     public void RePlayBtn()

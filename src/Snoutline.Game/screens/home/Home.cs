@@ -9,6 +9,7 @@ using Snoutline.Game.House;
 using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Sound;
 using Snoutline.Game.Nose;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Screens.Home;
 

@@ -105,23 +105,23 @@ public sealed class LoseLvlCurr : ResultScreen
     public IEnumerator<Wait> CallBackSkipLevelDelay(float waitTime)
     {
         yield return Wait.ForSeconds(waitTime);
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
-        GameObject.SetActive(false);
+        ScreenHop.Now(this, () => Scene.House().Link<GameLinks>().Screens?.GamePlay(true));
     }
 
     public IEnumerator<Wait> RePlayDelay(float _t)
     {
         yield return Wait.ForSeconds(_t);
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
-        GameObject.SetActive(false);
+        ScreenHop.Now(this, () => Scene.House().Link<GameLinks>().Screens?.GamePlay(true));
     }
 
     public IEnumerator<Wait> GoHomeDelay(float _t)
     {
         yield return Wait.ForSeconds(_t);
-        Scene.House().Find<InitGamePlay>()?.SetUpHome();
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
-        GameObject.SetActive(false);
+        ScreenHop.Now(this, () =>
+        {
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
+        });
     }
 
     private void ReplayNow()

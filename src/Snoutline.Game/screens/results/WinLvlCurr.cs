@@ -245,13 +245,15 @@ public sealed class WinLvlCurr : ResultScreen
         }
         Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         yield return Wait.ForSeconds(0f);
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
-        isClick = true;
-        if (game.newSkillPercentageCurr == 0f)
+        ScreenHop.Now(this, () =>
         {
-            SetUpProgressBar();
-        }
-        GameObject.SetActive(false);
+            Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
+            isClick = true;
+            if (game.newSkillPercentageCurr == 0f)
+            {
+                SetUpProgressBar();
+            }
+        });
     }
 
     public IEnumerator<Wait> DelayReplay(float _t)
@@ -259,18 +261,22 @@ public sealed class WinLvlCurr : ResultScreen
         _ = _t;
         Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         yield return Wait.ForSeconds(0f);
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
-        isClick = true;
-        GameObject.SetActive(false);
+        ScreenHop.Now(this, () =>
+        {
+            Scene.House().Link<GameLinks>().Screens?.GamePlay(true);
+            isClick = true;
+        });
     }
 
     public IEnumerator<Wait> GoHomeDelay(float _t)
     {
         yield return Wait.ForSeconds(_t);
-        Scene.House().Find<InitGamePlay>()?.SetUpHome();
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
-        isClick = true;
-        GameObject.SetActive(false);
+        ScreenHop.Now(this, () =>
+        {
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
+            isClick = true;
+        });
     }
 
 
