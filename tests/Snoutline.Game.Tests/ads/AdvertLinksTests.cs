@@ -1,6 +1,6 @@
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Ads;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
@@ -11,10 +11,10 @@ public class AdvertLinksTests
 {
     private static (HeadlessHost Host, LocalAdService Ads) Launch()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
+        var fixture = new GameStateFixture(withShippedAssets: true);
         var ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1.0, InterstitialSeconds = 0.5f });
-        GameServices.Ads = ads;
-        var host = new HeadlessHost();
+        fixture.Services.Ads = ads;
+        var host = fixture.NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 2 });
         Step(host, ads, 30);
         return (host, ads);
@@ -33,7 +33,7 @@ public class AdvertLinksTests
     public void Only_adverts_for_screens_the_game_has_are_served_and_none_promotes_the_game_itself()
     {
         var (host, ads) = Launch();
-        var screens = ManagerForPopUps.Instance!;
+        var screens = host.Scene.House().Find<ManagerForPopUps>()!;
         Assert.NotEmpty(ads.Settings.Adverts);
         Assert.All(ads.Settings.Adverts, a => Assert.True(AdvertLinks.Exists(screens, a.Destination), a.Title));
         host.Quit();
@@ -43,12 +43,12 @@ public class AdvertLinksTests
     public void A_clicked_interstitial_leads_to_what_it_promotes_once_it_has_closed_and_an_unclicked_one_leads_nowhere()
     {
         var (host, ads) = Launch();
-        var screens = ManagerForPopUps.Instance!;
+        var screens = host.Scene.House().Find<ManagerForPopUps>()!;
         var shown = new List<AdvertDestination>();
         for (var round = 0; round < 2; round++)
         {
-            Assert.True(ads.IsReady(AdFormat.Interstitial, MaxMediationCustom.InterstitialAdUnitId));
-            ads.Show(AdFormat.Interstitial, MaxMediationCustom.InterstitialAdUnitId);
+            Assert.True(ads.IsReady(AdFormat.Interstitial, AdSettings.DefaultInterstitialAdUnitId));
+            ads.Show(AdFormat.Interstitial, AdSettings.DefaultInterstitialAdUnitId);
             Step(host, ads, 2);
             var advert = ads.Showing!.Advert;
             var clicks = round == 0;

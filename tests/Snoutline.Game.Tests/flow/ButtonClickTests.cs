@@ -3,11 +3,13 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Flow;
 
@@ -33,7 +35,7 @@ public class ButtonClickTests
         foreach (var name in names)
         {
             var button = Open(screen, out host).First(b => b.GameObject.Name == name);
-            var sound = MngSound.ins!;
+            var sound = host.Scene.House().Find<MngSound>()!;
             sound.sound!.ClearPendingOneShots();
             sound.soundOne!.ClearPendingOneShots();
             button.OnClick.Invoke();
@@ -51,11 +53,11 @@ public class ButtonClickTests
 
     private static List<Button> Open(string screen, out HeadlessHost host)
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        host = fixture.NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 2 });
         host.Step(30);
-        var manager = ManagerForPopUps.Instance!;
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
         switch (screen)
         {
             case "Home": manager.GamePlay(false); manager.Home(true); break;

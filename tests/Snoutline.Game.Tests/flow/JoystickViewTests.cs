@@ -3,6 +3,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Engine.Input;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
 
@@ -13,8 +14,8 @@ public class JoystickViewTests
     [Fact]
     public void The_base_sits_where_the_press_landed_the_knob_follows_the_thumb_within_the_base_and_both_go_on_release()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        var host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 2 });
         host.Step(20);
         var view = host.Scene.FindObjectOfType<JoystickView>()!;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
-using Snoutline.Game.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
 
@@ -13,11 +14,11 @@ public class ResultFigureTests
     [Fact]
     public void The_dog_figure_sits_in_its_circle_every_time_a_result_screen_shows_in_one_run()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        var host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 2 });
         host.Step(20);
-        var manager = ManagerForPopUps.Instance!;
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
 
         foreach (var (open, name) in new (Action, string)[]
         {

@@ -3,10 +3,12 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Level;
 
@@ -17,8 +19,8 @@ public class LevelViewTests
     [InlineData(1080, 2160)]
     public void The_floor_and_the_dog_sit_above_the_banner_strip_and_the_strip_shows_ground(int width, int height)
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        var host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
         host.Scene.Input.ScreenSize = new Vector2(width, height);
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 2 });
         host.Step(30);
@@ -26,7 +28,7 @@ public class LevelViewTests
         var screen = host.Scene.Input.ScreenSize;
         var stripTop = screen.Y * (1f - (AdViewState.BannerHeight / AdRect.ReferenceHeight));
 
-        var floor = InitGamePlay.Instance!.mapBase!.GameObject.GetComponentInChildren<LimitMove>()!.Transform.Find("Floor")!;
+        var floor = host.Scene.House().Find<InitGamePlay>()!.mapBase!.GameObject.GetComponentInChildren<LimitMove>()!.Transform.Find("Floor")!;
         var grass = floor.Find("Grass")!.Position;
         Assert.True(camera.WorldToScreen(grass, screen).Y < stripTop, "the floor's top is under the banner strip");
         var dog = host.Scene.FindWithTag(nameof(TypeTags.Pet))!.Transform.Position;

@@ -1,6 +1,7 @@
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
@@ -15,11 +16,11 @@ public class ScreenWordsTests
     [Fact]
     public void No_screen_shows_developer_words()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        var host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
         host.Step(10);
-        var manager = ManagerForPopUps.Instance!;
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
         var operations = manager.ScreenOperations().Where(o => o.HasTemplate).ToList();
         Assert.True(operations.Count >= 10);
         var seen = new List<string>();

@@ -4,9 +4,12 @@ using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Screens.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Screens.Home;
 
@@ -39,22 +42,22 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     public bool isClick = true;
     public bool isFirstBanner = true;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
-    private static ManagerForPopUps? Screens => ManagerForPopUps.Instance;
+    private ManagerForPopUps? Screens => Scene.House().Find<ManagerForPopUps>();
 
     protected override void OnEnable()
     {
         var wait = isFirstBanner ? FirstBannerSeconds : 0f;
         isFirstBanner = false;
         StartSequence(ShowBanner(wait));
-        MngSound.ins?.PlayMusicHome(1f);
+        Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         SetGold();
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
         isClick = true;
         // A gift claimed since the screen was made (in level 1, say) leaves nothing to point at.
-        if (tutorialLvlOne is { ActiveSelf: true } && !GiftPromptDue(Game))
+        if (tutorialLvlOne is { ActiveSelf: true } && !GiftPromptDue(Scene, Game))
         {
             tutorialLvlOne.SetActive(false);
         }
@@ -84,8 +87,8 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     }
 
     /// <summary>The first-play gift prompt is worth showing: the tutorial is on and a claim is due today.</summary>
-    public static bool GiftPromptDue(UtilityGame? game) =>
-        game is { isTutorial: true } && Rewards.PopupRewardWeek.IsClaimDue(game, GameServices.Clock.Now);
+    public static bool GiftPromptDue(Scene scene, UtilityGame? game) =>
+        game is { isTutorial: true } && Rewards.PopupRewardWeek.IsClaimDue(game, scene.House().Services.Clock.Now);
 
     public void Update()
     {
@@ -95,7 +98,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             labelThinking?.SetActive(true);
             if (img != null && images.Length > 0)
             {
-                img.Sprite = images[GameServices.Random.Next(images.Length)];
+                img.Sprite = images[Scene.House().Services.Random.Next(images.Length)];
             }
             timeShowThinking = 0f;
             timeImg = true;
@@ -109,8 +112,8 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     public IEnumerator<Wait> ShowBanner(float waitTime)
     {
         yield return Wait.ForSeconds(waitTime);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(false);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(true);
     }
 
     /// <summary>Writes the player's gold into the counter.</summary>
@@ -131,16 +134,16 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         var game = Game;
         if (game != null)
         {
-            LevelCounter.SendStart(game.selectLevelGame);
+            LevelCounter.SendStart(Scene, game.selectLevelGame);
         }
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
         // A player who has not passed level 1 is never shown an advert.
         if (game == null || game.currentLevelGame <= 1)
         {
             StartLevel();
             return;
         }
-        AdvertGate.Interstitial(StartLevel, Release);
+        AdvertGate.Interstitial(Scene, StartLevel, Release);
     }
 
     public void LevelBtn()
@@ -149,7 +152,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
             Leave(() => Screens?.ListLevel());
@@ -162,7 +165,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
             if (Screens is { listDog.HasTemplate: true } screens)
@@ -182,7 +185,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
             if (Screens is { themePopup.HasTemplate: true } screens)
@@ -213,7 +216,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             Screens?.RewardWeekPopup(true, null);
             isClick = true;
@@ -262,7 +265,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     /// <summary>Builds the selected level now; the in-level screen takes over on the next frame.</summary>
     private void StartLevel()
     {
-        InitGamePlay.Instance?.SetUpLevel();
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         Leave(() => Screens?.GamePlay(true));
     }
 
@@ -275,7 +278,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         });
     }
 
-    private static void NotYet() => Screens?.NotifyPopup(ComingSoon);
+    private void NotYet() => Screens?.NotifyPopup(ComingSoon);
 
     /// <summary>Starts a figure's happy animation.</summary>
     private static void Cheer(DogUI figure)
@@ -288,5 +291,5 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         figure.animator.SetTrigger(nameof(AnimationAll.Victory));
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }
