@@ -28,7 +28,11 @@ internal static class DogFigure
         }
         figure.Name = figureKey;
         var picture = ListItemModelCurr.Instance?.dogList.Find(d => d.typeItemModel3D.ToString() == dog)?.imageLink;
-        figure.GetComponent<DogUI>()?.SetUp(Vector2.Zero, new Vector2(300f, 300f), Vector3.One, isAnimated, picture);
+        if (figure.GetComponent<DogUI>() is { } dogUI)
+        {
+            dogUI.Init(figureKey, Vector2.Zero, new Vector2(300f, 300f), Vector3.One, isAnimated);
+            dogUI.ShowDog(picture);
+        }
         return true;
     }
 

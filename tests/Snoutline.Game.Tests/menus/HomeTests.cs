@@ -119,19 +119,9 @@ public class HomeTests
     }
 
     [Fact]
-    public void Levels_and_the_gift_open_their_screens_after_the_gate_and_dogs_and_themes_say_coming_soon()
+    public void Levels_and_the_gift_open_their_screens_after_the_gate()
     {
         using var fixture = AtHome();
-
-        Press(fixture, HomeButton.Dogs);
-        Assert.True(fixture.IsShown("NotifyPopup"));
-        Assert.Equal(Home.ComingSoon, fixture.Find("NotifyPopup", "Notify/Text").GetComponent<Snoutline.Engine.UI.Label>()!.Text);
-        Assert.True(fixture.IsShown("Home"));
-        Assert.True(HomeOf(fixture).isClick);
-
-        Press(fixture, HomeButton.Themes);
-        Assert.True(fixture.IsShown("Home"));
-        Assert.True(HomeOf(fixture).isClick);
 
         Press(fixture, HomeButton.Gift);
         Assert.True(fixture.IsShown("PopupRewardWeek"));
@@ -146,7 +136,7 @@ public class HomeTests
     }
 
     [Fact]
-    public void Dogs_and_themes_open_their_collections_once_they_have_templates()
+    public void Dogs_and_themes_open_their_collections()
     {
         using var fixture = AtHome();
         fixture.Manager.listDog.template = FakeScreen.Template("ListDog");

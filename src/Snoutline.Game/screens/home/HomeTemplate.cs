@@ -44,6 +44,7 @@ public static class HomeTemplate
         home.txtGold = GoldCounter(top, TopLeft, new Vector2(196, -96));
         QuietButton(top, "BtnSetting", UiArt.ButtonRound, TopRight, new Vector2(-96, -96), new Vector2(136, 136), "", 0, home.SettingBtn, MenuArt.IconSettings);
         GiftButton(top, home.GiveUp);
+        TaggedButton(top, "BtnBag", TopLeft, new Vector2(-_giftPosition.X, _giftPosition.Y), CollectionArt.IconBag, "Bag", home.BagBtn);
 
         var title = Node(root, "Title", Top, new Vector2(-30, -280), new Vector2(700, 170));
         Picture(title, UiArt.Header, ImageType.Sliced);
@@ -74,13 +75,17 @@ public static class HomeTemplate
         home.tutorialLvlOne.SetActive(UtilityGame.Instance?.isTutorial ?? false);
     }, active: false);
 
-    private static Button GiftButton(GameObject parent, Action onClick)
+    private static Button GiftButton(GameObject parent, Action onClick) =>
+        TaggedButton(parent, "BtnGift", TopRight, _giftPosition, UiArt.IconGift, "Gift", onClick);
+
+    /// <summary>A square gold button with its icon and a ribbon naming it below.</summary>
+    private static Button TaggedButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string icon, string caption, Action onClick)
     {
-        var gift = QuietButton(parent, "BtnGift", UiArt.ButtonGold, TopRight, _giftPosition, _giftSize, "", 0, onClick, UiArt.IconGift);
-        var tag = Node(gift.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
+        var button = QuietButton(parent, name, UiArt.ButtonGold, anchor, position, _giftSize, "", 0, onClick, icon);
+        var tag = Node(button.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
         Picture(tag, UiArt.Header, ImageType.Sliced);
-        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), "Gift", 36);
-        return gift;
+        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), caption, 36);
+        return button;
     }
 
     /// <summary>A cheering dog: its picture under "Model" on a soft shadow; the clips turn and scale the picture only.</summary>
@@ -92,7 +97,7 @@ public static class HomeTemplate
         var picture = Picture(Node(figure, "Model", Centre, Vector2.Zero, size), GameArt.Dog(dog));
         picture.PreserveAspect = true;
         var animator = figure.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = nameof(AnimationAll.Idle) });
-        figure.AddComponent(new DogUI { picture = picture, animator = animator });
+        figure.AddComponent(new DogUI { rectTransform = RectTransform.Of(figure), picture = picture, animator = animator });
     }
 
     /// <summary>The first-play overlay: it dims everything and points at its own gift button over the real one.</summary>

@@ -1,0 +1,24 @@
+using System.Globalization;
+using Snoutline.Engine.UI;
+
+namespace Snoutline.Game.Screens.Collections;
+
+/// <summary>The gold label of the collection screens.</summary>
+internal static class GoldText
+{
+    public static void Write(Label? label, float gold)
+    {
+        if (label != null)
+        {
+            label.Text = gold.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public static void Write(Label? label, int gold)
+    {
+        if (label != null)
+        {
+            label.Text = gold.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

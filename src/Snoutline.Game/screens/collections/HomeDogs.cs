@@ -1,0 +1,34 @@
+using Snoutline.Engine.Core;
+using Snoutline.Game.Content;
+using Snoutline.Game.Results;
+
+namespace Snoutline.Game.Screens.Collections;
+
+/// <summary>
+/// The home screen's row of dogs: the dog in play stands in front, the two dogs after it in the
+/// catalogue stand behind.
+/// </summary>
+internal static class HomeDogs
+{
+    public static void Dress(GameObject? dogs, string curPet)
+    {
+        var catalogue = ListItemModelCurr.Instance?.dogList;
+        if (dogs == null || catalogue == null || catalogue.Count == 0)
+        {
+            return;
+        }
+        var figures = new List<DogUI>();
+        dogs.GetComponentsInChildren(figures);
+        if (figures.Count == 0)
+        {
+            return;
+        }
+        var first = Math.Max(0, catalogue.FindIndex(d => d.typeItemModel3D.ToString() == curPet));
+        // The last figure is drawn last, in front.
+        for (var i = 0; i < figures.Count; i++)
+        {
+            var entry = catalogue[(first + figures.Count - 1 - i) % catalogue.Count];
+            figures[i].ShowDog(entry.imageLink);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Sound;
+
+namespace Snoutline.Game.Screens.Collections;
+
+/// <summary>An inventory tile on the light green slot, for the dogs and themes; a press only moves the focus.</summary>
+public sealed class ItemInventoryV2 : Behaviour
+{
+    public const string DefaultSlot = "General/FLGreen";
+
+    public GameObject? itemImage;
+    public Label? countItem;
+    public ItemShop? itemShop;
+    public Action<ItemShop>? CallBack;
+
+    public void Init(ItemShop _itemShop, Action<ItemShop>? _CallBack)
+    {
+        itemShop = _itemShop;
+        CallBack = _CallBack;
+        InventoryTile.Fill(Transform, itemImage, countItem, _itemShop, DefaultSlot);
+    }
+
+    public void ClickItemShop()
+    {
+        MngSound.ins?.TapVibration();
+        if (itemShop != null)
+        {
+            CallBack?.Invoke(itemShop);
+        }
+    }
+}
