@@ -34,11 +34,11 @@ public static class BagTemplates
 
     public static Template Bag() => new("BagPopup", root =>
     {
-        var popup = Popup(root, BagLayer, new Vector2(920, 1160), "Bag");
+        var popup = Popup(root, BagLayer, new Vector2(920, 900), "Bag");
         var bag = root.AddComponent(new BagPopup { itemPrefab = BagTile() });
         CloseButton(popup, bag.ClosePopUp);
         var width = (4 * BagTileSize.X) + (3 * 20f);
-        var content = Node(popup, "Content", Top, new Vector2(0, -190 - 330), new Vector2(width, 660));
+        var content = Node(popup, "Content", Top, new Vector2(0, -180 - 220), new Vector2(width, 440));
         content.AddComponent(new GridLayoutGroup
         {
             CellSize = BagTileSize,
@@ -48,7 +48,7 @@ public static class BagTemplates
             ChildAlignment = TextAnchor.UpperLeft,
         });
         bag.content = content;
-        WideButton(popup, "BtnInventory", UiArt.ButtonBlue, Bottom, new Vector2(0, 150), new Vector2(560, 170), CollectionArt.IconBag, "Inventory", 56, bag.OpenInventory);
+        WideButton(popup, "BtnInventory", UiArt.ButtonBlue, Bottom, new Vector2(0, 130), new Vector2(560, 160), CollectionArt.IconBag, "Inventory", 56, bag.OpenInventory);
     });
 
     /// <summary>A bag tile: a frame for each picture shape under "ItemImage" and the count below.</summary>
@@ -135,7 +135,7 @@ public static class BagTemplates
         var button = root.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
         var item = Node(slot, "Item", Centre, new Vector2(0, 10), new Vector2(130, 130));
         Picture(item, CollectionArt.Bone).PreserveAspect = true;
-        var count = Text(Node(root, "CountItem", Bottom, new Vector2(0, 26), new Vector2(160, 44)), "x 0", 36, Palette.DarkBrown);
+        var count = Caption(Node(root, "CountItem", Bottom, new Vector2(0, 28), new Vector2(160, 48)), "x 0", 40);
         var focus = Fill(root, "Focus", -8);
         Picture(focus, CollectionArt.Focus);
         focus.SetActive(false);
@@ -188,7 +188,7 @@ public static class BagTemplates
             Spacing = new Vector2(26, 26),
             Constraint = GridConstraint.FixedColumnCount,
             ConstraintCount = 4,
-            ChildAlignment = TextAnchor.UpperCenter,
+            ChildAlignment = TextAnchor.UpperLeft,
             FitToContent = true,
         });
         return container;

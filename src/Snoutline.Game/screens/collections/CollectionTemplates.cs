@@ -53,10 +53,10 @@ public static class CollectionTemplates
         Picture(root, UiArt.Panel, ImageType.Sliced);
         var card = root.AddComponent(new ThemeCard());
         // The background keeps its own 9:16 shape.
-        var picture = Node(root, "Bg", Top, new Vector2(0, -176), new Vector2(180, 320));
-        Plain(Node(picture, "Frame", Centre, Vector2.Zero, new Vector2(196, 336)), Palette.Ink, 14, catchesPresses: false);
-        card.bg = Picture(Node(picture, "Picture", Centre, Vector2.Zero, new Vector2(180, 320)), "BG/Default");
-        card.txtName = Name(root, new Vector2(0, -372), 290);
+        var picture = Node(root, "Bg", Top, new Vector2(0, -164), new Vector2(162, 288));
+        Plain(Node(picture, "Frame", Centre, Vector2.Zero, new Vector2(176, 302)), Palette.Ink, 14, catchesPresses: false);
+        card.bg = Picture(Node(picture, "Picture", Centre, Vector2.Zero, new Vector2(162, 288)), "BG/Default");
+        card.txtName = Name(root, new Vector2(0, -340), 290);
         var bottom = BottomBar(root, 290);
         BuyButton(bottom, 280, card.BuyBtn);
         var free = WideButton(bottom, "Btn_FreeAds", UiArt.ButtonRed, Centre, Vector2.Zero, new Vector2(280, 110), UiArt.IconVideo, "Free", 44, card.AdsFreeBtn);
@@ -103,7 +103,7 @@ public static class CollectionTemplates
         return label;
     }
 
-    private static GameObject BottomBar(GameObject card, float width) => Node(card, "Bottom", Bottom, new Vector2(0, 78), new Vector2(width, 120));
+    private static GameObject BottomBar(GameObject card, float width) => Node(card, "Bottom", Bottom, new Vector2(0, 72), new Vector2(width, 120));
 
     /// <summary>Buy: the coin and the price, in the child "Text".</summary>
     private static void BuyButton(GameObject bottom, float width, Action onClick) =>

@@ -44,7 +44,6 @@ public static class HomeTemplate
         home.txtGold = GoldCounter(top, TopLeft, new Vector2(196, -96));
         QuietButton(top, "BtnSetting", UiArt.ButtonRound, TopRight, new Vector2(-96, -96), new Vector2(136, 136), "", 0, home.SettingBtn, MenuArt.IconSettings);
         GiftButton(top, home.GiveUp);
-        TaggedButton(top, "BtnBag", TopLeft, new Vector2(-_giftPosition.X, _giftPosition.Y), CollectionArt.IconBag, "Bag", home.BagBtn);
 
         var title = Node(root, "Title", Top, new Vector2(-30, -280), new Vector2(700, 170));
         Picture(title, UiArt.Header, ImageType.Sliced);
@@ -52,6 +51,7 @@ public static class HomeTemplate
 
         var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Top, new Vector2(0, -600), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
         play.PressedScale = 0.96f;
+        TaggedButton(root, "BtnBag", TopLeft, new Vector2(110, -590), CollectionArt.IconBag, "Bag", home.BagBtn);
         TileButton(root, "BtnLevel", UiArt.ButtonBlue, Top, new Vector2(-326, -830), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
         TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -830), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
         TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -830), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
