@@ -18,7 +18,7 @@ internal static class HomeDogs
             return;
         }
         var figures = new List<DogUI>();
-        dogs.GetComponentsInChildren(figures);
+        dogs.GetComponentsInChildren(figures, includeInactive: true);
         if (figures.Count == 0)
         {
             return;
