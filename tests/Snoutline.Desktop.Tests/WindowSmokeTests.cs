@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Snoutline.Desktop.Options;
 
 namespace Snoutline.Desktop.Tests;
 
@@ -112,12 +113,15 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void Unknown_options_fail_with_exit_code_2_before_any_window()
+    public void Unknown_options_fail_with_exit_code_2_before_any_window_and_the_version_is_the_programs()
     {
         var (exitCode, output) = RunGame(null, needsDisplay: false, "--fullscreen");
-
         Assert.Equal(2, exitCode);
-        Assert.Contains("unknown option \"--fullscreen\"", output, StringComparison.Ordinal);
+        Assert.Contains("'--fullscreen'", output, StringComparison.Ordinal);
+
+        (exitCode, output) = RunGame(null, needsDisplay: false, "--version");
+        Assert.Equal(0, exitCode);
+        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim());
     }
 
     private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(null, needsDisplay: true, args);

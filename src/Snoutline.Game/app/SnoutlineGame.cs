@@ -51,7 +51,10 @@ public static class SnoutlineGame
         scene.CreateObject("BagStock").AddComponent<BagStock>();
         ResultPools.Add(PoolingManager.Instance!);
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
-        scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
+        if (options.DevAids)
+        {
+            scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
+        }
 
         var runnerObject = scene.CreateObject("LevelRunner");
         var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });

@@ -8,11 +8,11 @@ namespace Snoutline.Game.Tests.App;
 public class LaunchTests
 {
     [Fact]
-    public void Gold_added_with_the_debug_key_survives_a_quit_and_a_new_launch()
+    public void Gold_added_with_the_debug_key_survives_a_quit_and_a_new_launch_and_only_development_runs_have_the_key()
     {
         var fixture = new GameStateFixture(withShippedAssets: true);
         var first = new HeadlessHost();
-        SnoutlineGame.Build(first.Scene);
+        SnoutlineGame.Build(first.Scene, new GameOptions { DevAids = true });
         first.Step();
         first.Scene.Input.PressKey(DevStatusOverlay.AddGoldKey);
         first.Step();
@@ -24,5 +24,9 @@ public class LaunchTests
         second.Step();
         Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
         Assert.True(fixture.Storage.Exists("playerconfig.json"));
+        // Players have no debug key.
+        second.Scene.Input.PressKey(DevStatusOverlay.AddGoldKey);
+        second.Step();
+        Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
     }
 }
