@@ -111,7 +111,6 @@ internal static class ThemeArt
         Stroke(10, Hex("#ff4f6d"), 262, 860, 262, 840),
         Stroke(10, Hex("#ff4f6d"), 262, 815, 262, 795),
         Stroke(10, Hex("#ff4f6d"), 284, 743, 306, 743),
-        VectorShape.Circle(new(170, 850), 16, Hex("#ffd166")), VectorShape.Circle(new(380, 860), 14, Hex("#95e06c")),
     ];
 
     /// <summary>The starting theme: blue sky, round trees on green lawns and a bench.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Snoutline.Engine.Core;
-using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
@@ -31,19 +30,22 @@ public sealed class InventoryPopup : Behaviour
     public GameObject? GroupRight;
     public RectTransform[] ContentV2 = [];
     public Transform? tabMenus;
-    public Camera? curentCamera;
     public Transform? footer;
     public List<ComboTransform> comboTransforms = [];
     public GameObject? content;
+    /// <summary>The slot limit; nothing fills the inventory up to it yet.</summary>
     public int maxSlotInventory = 65;
+
+    /// <summary>True while the tab shown holds the light green tiles (themes and dogs).</summary>
     public bool isV2;
     public TabBag currentTab = TabBag.items;
     public Action<ItemShop?>? CallBack;
     public ItemShop? selectedItemFocus;
 
     /// <summary>
-    /// The view angle the layout chooser picked. The engine's cameras are orthographic, so the
-    /// angle is kept here, as the camera fitting keeps its own.
+    /// The view angle the layout chooser picked. The engine's cameras are orthographic and the
+    /// screen's pixel size is the camera's, so the chooser reads the screen and keeps the angle
+    /// here, as the camera fitting keeps its own.
     /// </summary>
     public float fieldOfView = 60f;
 
@@ -71,6 +73,7 @@ public sealed class InventoryPopup : Behaviour
         var tabs = tabMenus != null && tabMenus.ChildCount > 0 ? tabMenus.GetChild(0) : null;
         tabs?.Find(TabFocus[(int)currentTab])?.GameObject.SetActive(false);
         currentTab = tabBag is TabBag.skill or TabBag.pet or TabBag.weapon ? tabBag : TabBag.items;
+        isV2 = currentTab is TabBag.skill or TabBag.pet;
         tabs?.Find(TabFocus[(int)currentTab])?.GameObject.SetActive(true);
         var scroll = GroupLeft?.Transform.Find("ScrollRect")?.GameObject.GetComponent<ScrollRect>();
         for (var i = 0; i < ContentV2.Length; i++)
