@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens.Collections;
@@ -65,7 +66,7 @@ public class BagTests
         fixture.Bag.Add(Item("bone_treat", 1));
         Assert.False(fixture.Bag.SetCount("no_such_item", 3));
 
-        var reloaded = SaveOrLoadFile.LoadBagFile(VariablesStatic.bagNameFile)!;
+        var reloaded = new SaveOrLoadFile(fixture.Services).LoadBagFile(VariablesStatic.bagNameFile)!;
         Assert.Equal(10, reloaded.itemShops.Single(i => i.idProduct == "bone_treat").totalItem);
     }
 

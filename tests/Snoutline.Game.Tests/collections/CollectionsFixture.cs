@@ -1,4 +1,5 @@
 using Snoutline.Engine.UI;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
@@ -39,18 +40,18 @@ internal static class CollectionsFixture
     }
 
     /// <summary>The player-status file as it was last written.</summary>
-    public static PlayerStatusData Saved(this MenuFixture fixture) => SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
+    public static PlayerStatusData Saved(this MenuFixture fixture) => new SaveOrLoadFile(fixture.Services).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
 
     public static string Notice(this MenuFixture fixture) =>
         fixture.IsShown("NotifyPopup") ? fixture.Find("NotifyPopup", "Notify/Text").GetComponent<Label>()!.Text : "";
 
     public static void RewardedReady(this MenuFixture fixture) =>
-        fixture.Ads.SetReady(AdFormat.Rewarded, MaxMediationCustom.RewardedAdUnitId, true);
+        fixture.Ads.SetReady(AdFormat.Rewarded, AdSettings.DefaultRewardedAdUnitId, true);
 
     /// <summary>The player closes the rewarded advert (early or not: the wrapper grants it on closing).</summary>
     public static void CloseRewarded(this MenuFixture fixture)
     {
-        var unit = MaxMediationCustom.RewardedAdUnitId;
+        var unit = AdSettings.DefaultRewardedAdUnitId;
         fixture.Ads.RewardedEvents.RaiseHidden(unit, Ads.ScriptedAdService.Info(AdFormat.Rewarded, unit));
         fixture.Host.Step(2);
     }

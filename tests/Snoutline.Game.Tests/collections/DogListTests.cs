@@ -1,4 +1,6 @@
-using Snoutline.Game.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Tests.Menus;
 
@@ -45,7 +47,7 @@ public class DogListTests
         foreach (var dog in _dogs)
         {
             var figure = fixture.Find("ListDog", $"ContainList/{dog}/ImgDog").Transform.GetChild(0).GameObject;
-            var entry = Snoutline.Game.Content.ListItemModelCurr.Instance!.dogList.Find(d => d.typeItemModel3D.ToString() == dog)!;
+            var entry = fixture.Scene.House().Find<Snoutline.Game.Content.ListItemModelCurr>()!.dogList.Find(d => d.typeItemModel3D.ToString() == dog)!;
             Assert.Equal(entry.typeModelUI.ToString(), figure.Name);
             Assert.Equal("Dogs/" + dog, figure.GetComponent<DogUI>()!.picture!.Sprite);
         }
@@ -83,7 +85,7 @@ public class DogListTests
         Assert.Equal("Dog5", saved.curPet);
         Assert.Equal(["Dog1", "Dog5"], saved.myPets);
         Assert.Equal(600, saved.currentMyGold);
-        Assert.True(Snoutline.Game.Content.ListItemModelCurr.Instance!.dogList.Find(d => d.typeItemModel3D.ToString() == "Dog5")!.isPurchased);
+        Assert.True(fixture.Scene.House().Find<Snoutline.Game.Content.ListItemModelCurr>()!.dogList.Find(d => d.typeItemModel3D.ToString() == "Dog5")!.isPurchased);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Tests.Menus;

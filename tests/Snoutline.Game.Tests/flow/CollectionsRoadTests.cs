@@ -2,9 +2,12 @@ using System.Text.Json.Nodes;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
@@ -24,7 +27,7 @@ public class CollectionsRoadTests
     /// <summary>A returning player at level 4, two first wins short of the first theme, with gold for a dog.</summary>
     private void SeedPlayer()
     {
-        var player = JsonNode.Parse(GameServices.Assets.Load("Config/playerconfig"))!;
+        var player = JsonNode.Parse(_road.Fixture.Services.Assets.Load("Config/playerconfig"))!;
         player["currentLevelGame"] = 4;
         player["currentMyGold"] = 390;
         player["newSkillPercentageCurr"] = 80;
@@ -93,7 +96,7 @@ public class CollectionsRoadTests
 
     private void AssertLevelShows(string theme, string dog)
     {
-        var backgrounds = _road.Scene.FindObjectOfType<InitGamePlay>()!.bg!.Transform;
+        var backgrounds = _road.Scene.House().Find<InitGamePlay>()!.bg!.Transform;
         Assert.Equal(1, backgrounds.ChildCount);
         Assert.Equal(theme, backgrounds.GetChild(0).Name);
         Assert.Equal("BG/" + theme, backgrounds.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite);

@@ -4,6 +4,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
 
@@ -27,15 +28,15 @@ internal sealed class GameRoad
 
     public GameSession Session { get; private set; } = null!;
 
-    public UtilityGame Game => UtilityGame.Instance!;
+    public UtilityGame Game => Host.Scene.House().Find<UtilityGame>()!;
 
     public Scene Scene => Host.Scene;
 
     public void Launch()
     {
         _ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f });
-        GameServices.Ads = _ads;
-        Host = new HeadlessHost();
+        Fixture.Services.Ads = _ads;
+        Host = Fixture.NewHost();
         Session = SnoutlineGame.Build(Host.Scene);
         _replay = null;
     }

@@ -5,7 +5,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
@@ -13,6 +13,9 @@ using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 
@@ -65,7 +68,7 @@ public class LevelLoopTests
         ReplayNextLevel(LevelPlay.Solution(2));
         var rate = Showing<PopupRate>();
         var store = new RecordingStorePage();
-        GameServices.StorePage = store;
+        _road.Fixture.Services.StorePage = store;
         Press(FindButton(rate.Transform, "Star5"));
         Press(FindButton(rate.Transform, "BtnRate"));
         _road.StopReplay();
@@ -79,7 +82,7 @@ public class LevelLoopTests
         // Level 3: the nose goes straight into the boss, the level is lost and skipped for an advert.
         var lose = PlayToALoss();
         Press(FindButton(lose.Transform, "Skip"));
-        Assert.True(StepUntil(() => Game.selectLevelGame == 4 || (Game.selectLevelGame == 1 && Game.currentLevelGame == Maps.Instance!.maps.Count), 60 * 5), "the skip did not advance the level");
+        Assert.True(StepUntil(() => Game.selectLevelGame == 4 || (Game.selectLevelGame == 1 && Game.currentLevelGame == _host.Scene.House().Find<Maps>()!.maps.Count), 60 * 5), "the skip did not advance the level");
         var reached = Game.currentLevelGame;
 
         // Home, then the level list.
@@ -111,7 +114,7 @@ public class LevelLoopTests
 
     private LoseLvlCurr PlayToALoss()
     {
-        Assert.True(StepUntil(() => InitGamePlay.Instance!.mapBase is { IsDestroyed: false } && Game.isReadyDog && Game.isRun && _host.Scene.FindWithTag(nameof(TypeTags.Boss)) != null, 600), "level 3 never became playable");
+        Assert.True(StepUntil(() => _host.Scene.House().Find<InitGamePlay>()!.mapBase is { IsDestroyed: false } && Game.isReadyDog && Game.isRun && _host.Scene.FindWithTag(nameof(TypeTags.Boss)) != null, 600), "level 3 never became playable");
         var boss = _host.Scene.FindWithTag(nameof(TypeTags.Boss))!.Transform.Position;
         var face = _host.Scene.FindObjectOfType<Snoutline.Game.Nose.LinesDrawer>()!.Transform.Position;
         var toward = Vector2.Normalize(new Vector2(boss.X - face.X, boss.Y - face.Y));

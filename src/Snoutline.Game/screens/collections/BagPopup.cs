@@ -1,6 +1,9 @@
 using Snoutline.Engine.Core;
+using Snoutline.Game.Content;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -19,7 +22,7 @@ public sealed class BagPopup : Behaviour
 
     protected override void OnEnable()
     {
-        if (BagStock.Instance is { } stock)
+        if (Scene.House().Find<BagStock>() is { } stock)
         {
             itemBags = stock.items;
         }
@@ -42,7 +45,7 @@ public sealed class BagPopup : Behaviour
 
     public void ActionItemBagBtn(ItemShop item) => TileSync.LogRecord(item);
 
-    public void AddCharacterOnce(ItemShop item) => ManagerForPopUps.Instance?.NotifyPopup(FullSlot);
+    public void AddCharacterOnce(ItemShop item) => Scene.House().Find<ManagerForPopUps>()?.NotifyPopup(FullSlot);
 
     /// <summary>Opening a chest into the lucky wheel; the wheel is not joined up to the bag yet.</summary>
     public void GotoWheelLucky(ItemShop item)
@@ -51,15 +54,15 @@ public sealed class BagPopup : Behaviour
 
     public void ClosePopUp()
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         GameObject.SetActive(false);
     }
 
     /// <summary>The bag's Inventory button.</summary>
     public void OpenInventory()
     {
-        MngSound.ins?.TapVibration();
-        ManagerForPopUps.Instance?.InventoryPopup();
+        Scene.House().Find<MngSound>()?.TapVibration();
+        Scene.House().Find<ManagerForPopUps>()?.InventoryPopup();
     }
 
     private void Fill(GameObject tile, ItemShop record) => tile.GetComponent<ItemBag>()?.Init(record, ActionItemBagBtn);

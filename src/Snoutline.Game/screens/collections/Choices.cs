@@ -1,3 +1,4 @@
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens.Collections;

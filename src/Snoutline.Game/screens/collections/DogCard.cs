@@ -2,11 +2,13 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -33,7 +35,7 @@ public sealed class DogCard : Behaviour
     /// <summary>The card's dog, as its member name ("Dog2").</summary>
     public string DogName => itemModelCurr?.typeItemModel3D.ToString() ?? "";
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable() => isClick = true;
 
@@ -91,7 +93,7 @@ public sealed class DogCard : Behaviour
         var price = CardButtons.WholePrice(itemModelCurr.cost);
         if (game.currentMyGold < price || !isClick)
         {
-            ManagerForPopUps.Instance?.NotifyPopup(NotEnoughGold);
+            Scene.House().Find<ManagerForPopUps>()?.NotifyPopup(NotEnoughGold);
             return;
         }
         isClick = false;
@@ -113,9 +115,9 @@ public sealed class DogCard : Behaviour
 
     public void UseBtn()
     {
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
         ClickSound();
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             if (Game is { } game && game.curPet != DogName)
             {
@@ -149,9 +151,9 @@ public sealed class DogCard : Behaviour
         {
             if (figure != null)
             {
-                PoolingManager.Instance?.ReturnObjectToPool(figure.Name, figure);
+                Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(figure.Name, figure);
             }
-            figure = PoolingManager.Instance?.SpawnFromPool(key, Vector3.Zero, Quaternion.Identity, imgDog.Transform);
+            figure = Scene.House().Find<PoolingManager>()?.SpawnFromPool(key, Vector3.Zero, Quaternion.Identity, imgDog.Transform);
         }
         if (figure == null)
         {
@@ -171,5 +173,5 @@ public sealed class DogCard : Behaviour
         isClick = true;
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

@@ -1,6 +1,8 @@
 using Snoutline.Engine.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Content;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -10,9 +12,9 @@ namespace Snoutline.Game.Screens.Collections;
 /// </summary>
 internal static class HomeDogs
 {
-    public static void Dress(GameObject? dogs, string curPet)
+    public static void Dress(Scene scene, GameObject? dogs, string curPet)
     {
-        var catalogue = ListItemModelCurr.Instance?.dogList;
+        var catalogue = scene.House().Find<ListItemModelCurr>()?.dogList;
         if (dogs == null || catalogue == null || catalogue.Count == 0)
         {
             return;

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -52,11 +54,11 @@ public sealed class InventoryPopup : Behaviour
     /// <summary>Where a tile without a cell size of its own is laid out: the size of a cell of the tab grids.</summary>
     public System.Numerics.Vector2 cellSize = new(200, 200);
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable()
     {
-        if (BagStock.Instance is { } stock)
+        if (Scene.House().Find<BagStock>() is { } stock)
         {
             itemBags = stock.items;
         }
@@ -99,7 +101,7 @@ public sealed class InventoryPopup : Behaviour
     /// <summary>The tab buttons (the tabs' numbers, as the buttons are bound to them).</summary>
     public void SelectTab(int tabBag)
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         SelectTab((TabBag)tabBag);
     }
 
@@ -141,14 +143,14 @@ public sealed class InventoryPopup : Behaviour
 
     public void GotoHome()
     {
-        MngSound.ins?.TapVibration();
-        MngSound.ins?.PlayMusicHome(1f);
+        Scene.House().Find<MngSound>()?.TapVibration();
+        Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         GameObject.SetActive(false);
     }
 
     public void ClosePopUp()
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         GameObject.SetActive(false);
     }
 
@@ -210,7 +212,7 @@ public sealed class InventoryPopup : Behaviour
     private void FillTabs()
     {
         var game = Game;
-        var catalogue = ListItemModelCurr.Instance;
+        var catalogue = Scene.House().Find<ListItemModelCurr>();
         Tab(TabBag.items, itemBags, itemPrefab, TileName, ActionItemBagBtn, null);
         if (game == null || catalogue == null)
         {

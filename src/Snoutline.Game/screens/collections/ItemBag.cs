@@ -1,7 +1,9 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -26,10 +28,10 @@ public sealed class ItemBag : Behaviour
 
     public void InfoItemBtn()
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         if (itemShop != null)
         {
-            ManagerForPopUps.Instance?.InfoItemPopup(itemShop, true, itemShop.totalItem, CallBack);
+            Scene.House().Find<ManagerForPopUps>()?.InfoItemPopup(itemShop, true, itemShop.totalItem, CallBack);
         }
     }
 }

@@ -1,7 +1,9 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -24,7 +26,7 @@ public sealed class ItemInventoryV2 : Behaviour
 
     public void ClickItemShop()
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         if (itemShop != null)
         {
             CallBack?.Invoke(itemShop);

@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 

@@ -1,11 +1,14 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Home;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -20,11 +23,11 @@ public sealed class ListDog : Behaviour, IListDogScreen
     public Label? txtGold;
     public bool isClick = true;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable()
     {
-        StartSequence(ShowBanner());
+        StartSequence(ShowBanner(Scene));
         isClick = true;
         SetCoinGold();
     }
@@ -34,7 +37,7 @@ public sealed class ListDog : Behaviour, IListDogScreen
     public void SetUpDogs()
     {
         var game = Game;
-        if (containList == null || cardPrefab == null || ListItemModelCurr.Instance is not { } catalogue)
+        if (containList == null || cardPrefab == null || Scene.House().Find<ListItemModelCurr>() is not { } catalogue)
         {
             return;
         }
@@ -53,11 +56,11 @@ public sealed class ListDog : Behaviour, IListDogScreen
             return;
         }
         isClick = false;
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         ScreenHop.NextFrame(this, () =>
         {
-            InitGamePlay.Instance?.SetUpHome();
-            ManagerForPopUps.Instance?.GamePlay(false);
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            Scene.House().Find<ManagerForPopUps>()?.GamePlay(false);
         });
     }
 
@@ -66,10 +69,10 @@ public sealed class ListDog : Behaviour, IListDogScreen
     public void SetCoinGold() => GoldText.Write(txtGold, Game?.currentMyGold ?? 0);
 
     /// <summary>The banner shows under the collection, the rectangle advert hides.</summary>
-    public static IEnumerator<Wait> ShowBanner()
+    public static IEnumerator<Wait> ShowBanner(Scene scene)
     {
         yield return Wait.ForSeconds(0f);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(true);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(false);
+        scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(true);
+        scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(false);
     }
 }

@@ -1,11 +1,13 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -26,7 +28,7 @@ public sealed class ThemeCard : Behaviour
     /// <summary>The card's background, as its member name ("BG3").</summary>
     public string ThemeName => GameObject.Name;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable() => isClick = true;
 
@@ -87,7 +89,7 @@ public sealed class ThemeCard : Behaviour
         var price = CardButtons.WholePrice(itemModelCurr.cost);
         if (game.currentMyGold < price || !isClick)
         {
-            ManagerForPopUps.Instance?.NotifyPopup(DogCard.NotEnoughGold);
+            Scene.House().Find<ManagerForPopUps>()?.NotifyPopup(DogCard.NotEnoughGold);
             return;
         }
         isClick = false;
@@ -107,9 +109,9 @@ public sealed class ThemeCard : Behaviour
             return;
         }
         isClick = false;
-        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_rewarded_ad_eligible);
         ClickSound();
-        if (MaxMediationCustom.Instance is not { } ads)
+        if (Scene.House().Find<MaxMediationCustom>() is not { } ads)
         {
             isClick = true;
             return;
@@ -129,7 +131,7 @@ public sealed class ThemeCard : Behaviour
             }
             else if (!granted)
             {
-                ManagerForPopUps.Instance?.NotifyExtraPopup();
+                Scene.House().Find<ManagerForPopUps>()?.NotifyExtraPopup();
             }
             isClick = true;
         }, () => isClick = true);
@@ -137,9 +139,9 @@ public sealed class ThemeCard : Behaviour
 
     public void UseBtn()
     {
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
         ClickSound();
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             if (Game is { } game && game.curBackground.ToString() != ThemeName)
             {
@@ -169,5 +171,5 @@ public sealed class ThemeCard : Behaviour
         isClick = true;
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

@@ -1,9 +1,12 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Home;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -19,11 +22,11 @@ public sealed class ThemePopup : Behaviour, IThemePopupScreen
     public Label? txtGold;
     public bool isClick = true;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable()
     {
-        StartSequence(ListDog.ShowBanner());
+        StartSequence(ListDog.ShowBanner(Scene));
         isClick = true;
         SetCoinGold();
     }
@@ -33,7 +36,7 @@ public sealed class ThemePopup : Behaviour, IThemePopupScreen
     /// <summary>Makes the theme cards.</summary>
     public void SetUpDogs()
     {
-        if (containList == null || cardPrefab == null || ListItemModelCurr.Instance is not { } catalogue)
+        if (containList == null || cardPrefab == null || Scene.House().Find<ListItemModelCurr>() is not { } catalogue)
         {
             return;
         }
@@ -47,7 +50,7 @@ public sealed class ThemePopup : Behaviour, IThemePopupScreen
 
     public void UpdateCards()
     {
-        if (containList == null || containList.Transform.ChildCount == 0 || ListItemModelCurr.Instance is not { } catalogue)
+        if (containList == null || containList.Transform.ChildCount == 0 || Scene.House().Find<ListItemModelCurr>() is not { } catalogue)
         {
             return;
         }
@@ -67,11 +70,11 @@ public sealed class ThemePopup : Behaviour, IThemePopupScreen
             return;
         }
         isClick = false;
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         ScreenHop.NextFrame(this, () =>
         {
-            InitGamePlay.Instance?.SetUpHome();
-            ManagerForPopUps.Instance?.GamePlay(false);
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            Scene.House().Find<ManagerForPopUps>()?.GamePlay(false);
         });
     }
 

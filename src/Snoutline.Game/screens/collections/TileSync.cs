@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Save;
 
 namespace Snoutline.Game.Screens.Collections;
