@@ -67,7 +67,7 @@ public class DogListTests
 
         Assert.Equal(goldAfter, fixture.State.currentMyGold);
         Assert.Equal(bought, fixture.State.myPets.Contains("Dog3"));
-        Assert.Equal(bought ? "" : DogCard.NotEnoughGold, fixture.Notice());
+        Assert.Equal(bought ? "" : CollectionCard.NotEnoughGold, fixture.Notice());
         Assert.Equal(bought ? "Dog3" : "Dog1", fixture.State.curPet);
         Assert.Equal(goldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), fixture.Screen<ListDog>("ListDog").txtGold!.Text);
     }
@@ -98,7 +98,7 @@ public class DogListTests
         card.BuyBtn();
 
         Assert.Equal(1600, fixture.State.currentMyGold);
-        Assert.Equal(DogCard.NotEnoughGold, fixture.Notice()); // the guard answers with the same notice
+        Assert.Equal(CollectionCard.NotEnoughGold, fixture.Notice()); // the guard answers with the same notice
         fixture.Host.Step(12);
         Assert.True(card.isClick);
     }

@@ -103,11 +103,11 @@ public class InventoryTests
         var record = new Snoutline.Game.Save.ItemShop { idProduct = "plain", linkImage = "Items/Bone", totalItem = 1 };
         var brown = BagTemplates.InventoryTile(false).Instantiate(fixture.Scene);
         brown.GetComponent<ItemInventory>()!.Init(record, null);
-        Assert.Equal(ItemInventory.DefaultSlot, record.bgItem);
+        Assert.Equal(ItemInventory.BrownSlot, record.bgItem);
 
         var green = new Snoutline.Game.Save.ItemShop { idProduct = "plain2", totalItem = 2 };
         BagTemplates.InventoryTile(true).Instantiate(fixture.Scene).GetComponent<ItemInventoryV2>()!.Init(green, null);
-        Assert.Equal(ItemInventoryV2.DefaultSlot, green.bgItem);
+        Assert.Equal(ItemInventoryV2.GreenSlot, green.bgItem);
         Assert.Equal("x 1", brown.GetComponent<ItemInventory>()!.countItem!.Text);
     }
 

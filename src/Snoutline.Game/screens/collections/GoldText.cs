@@ -6,19 +6,11 @@ namespace Snoutline.Game.Screens.Collections;
 /// <summary>The gold label of the collection screens.</summary>
 internal static class GoldText
 {
-    public static void Write(Label? label, float gold)
+    public static void Write(Label? label, IFormattable gold)
     {
         if (label != null)
         {
-            label.Text = gold.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    public static void Write(Label? label, int gold)
-    {
-        if (label != null)
-        {
-            label.Text = gold.ToString(CultureInfo.InvariantCulture);
+            label.Text = gold.ToString(null, CultureInfo.InvariantCulture);
         }
     }
 }

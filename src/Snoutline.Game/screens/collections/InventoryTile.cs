@@ -1,25 +1,38 @@
-using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Vocabulary;
+using Snoutline.Game.House;
 using Snoutline.Game.Save;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Collections;
 
 /// <summary>
 /// What the two inventory tiles share: the slot picture (the record's <c>bgItem</c>, given a
-/// default in the record itself when empty), the item's picture ("Slot/Item"), the count, and the hidden
-/// focus and alarm marks.
+/// default in the record itself when empty), the item's picture ("Slot/Item"), the count, the hidden
+/// focus and alarm marks, and a press that tells the opener of the record.
 /// </summary>
-internal static class InventoryTile
+public abstract class InventoryTile : ItemTile
 {
     public const string Focus = "Focus";
     public const string Alarm = "Alram";
 
-    public static void Fill(Transform tile, GameObject? itemImage, Label? countItem, ItemShop item, string defaultSlot)
+    /// <summary>The slot picture a record without its own gets.</summary>
+    protected abstract string DefaultSlot { get; }
+
+    public virtual void ClickItemShop()
     {
+        Scene.House().Find<MngSound>()?.TapVibration();
+        if (itemShop != null)
+        {
+            CallBack?.Invoke(itemShop);
+        }
+    }
+
+    protected override void Fill(ItemShop item)
+    {
+        var tile = Transform;
         if (item.bgItem.Length == 0)
         {
-            item.bgItem = defaultSlot;
+            item.bgItem = DefaultSlot;
         }
         tile.Find(Focus)?.GameObject.SetActive(false);
         tile.Find(Alarm)?.GameObject.SetActive(false);
@@ -30,10 +43,6 @@ internal static class InventoryTile
         if (itemImage?.GetComponent<Image>() is { } picture)
         {
             picture.Sprite = item.linkImage;
-        }
-        if (countItem != null)
-        {
-            countItem.Text = ItemPicture.Count(item);
         }
     }
 }

@@ -1,35 +1,9 @@
-using Snoutline.Engine.Core;
-using Snoutline.Engine.UI;
-using Snoutline.Game.House;
-using Snoutline.Game.Vocabulary;
-using Snoutline.Game.Save;
-using Snoutline.Game.Sound;
-
 namespace Snoutline.Game.Screens.Collections;
 
 /// <summary>An inventory tile on the light green slot, for the dogs and themes; a press only moves the focus.</summary>
-public sealed class ItemInventoryV2 : Behaviour
+public sealed class ItemInventoryV2 : InventoryTile
 {
-    public const string DefaultSlot = "General/FLGreen";
+    public const string GreenSlot = "General/FLGreen";
 
-    public GameObject? itemImage;
-    public Label? countItem;
-    public ItemShop? itemShop;
-    public Action<ItemShop>? CallBack;
-
-    public void Init(ItemShop _itemShop, Action<ItemShop>? _CallBack)
-    {
-        itemShop = _itemShop;
-        CallBack = _CallBack;
-        InventoryTile.Fill(Transform, itemImage, countItem, _itemShop, DefaultSlot);
-    }
-
-    public void ClickItemShop()
-    {
-        Scene.House().Find<MngSound>()?.TapVibration();
-        if (itemShop != null)
-        {
-            CallBack?.Invoke(itemShop);
-        }
-    }
+    protected override string DefaultSlot => GreenSlot;
 }
