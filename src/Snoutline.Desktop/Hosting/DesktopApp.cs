@@ -69,6 +69,12 @@ public static class DesktopApp
                 return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
             }
 
+            // Set before the game is built: the game state asks for the screen to stay on as it starts.
+            using var screenAwake = windowed ? ScreenAwake.ForThisDesktop() : null;
+            if (screenAwake != null)
+            {
+                Snoutline.Game.Platform.GameServices.ScreenSleep = screenAwake;
+            }
             var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);
             var scene = new Scene();
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
@@ -89,6 +95,10 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
+            if (screenAwake != null)
+            {
+                ScreenAwakeOnPause.AddTo(scene, screenAwake);
+            }
             var gameState = Snoutline.Game.Core.UtilityGame.Instance!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
                 : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
