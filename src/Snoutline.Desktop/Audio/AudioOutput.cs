@@ -59,6 +59,13 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>True when nothing is played: no device, or silent by request.</summary>
     public bool IsSilent { get; }
 
+    /// <summary>While the game is paused its sound fades out and waits.</summary>
+    public bool Paused
+    {
+        get => _mixer.Paused;
+        set => _mixer.Paused = value;
+    }
+
     /// <summary>Voices sounding or fading out right now.</summary>
     public int ActiveVoices => _mixer.ActiveVoices;
 

@@ -26,6 +26,7 @@ public sealed class VoiceMixer
     private readonly Dictionary<AudioSource, Channel> _channels = [];
     private readonly List<AudioSource> _gone = [];
     private int _frame;
+    private float _master = 1f;
 
     public VoiceMixer(int sampleRate)
     {
@@ -34,6 +35,9 @@ public sealed class VoiceMixer
     }
 
     public int SampleRate => _rate;
+
+    /// <summary>While paused the whole mix fades out and holds where it is; it fades back in on resume.</summary>
+    public bool Paused { get; set; }
 
     /// <summary>Voices sounding or fading out.</summary>
     public int ActiveVoices => _voices.Count;
@@ -67,6 +71,10 @@ public sealed class VoiceMixer
     public void Render(Span<float> output)
     {
         output.Clear();
+        if (Paused && _master <= 0f)
+        {
+            return;
+        }
         for (var v = _voices.Count - 1; v >= 0; v--)
         {
             var voice = _voices[v];
@@ -77,6 +85,12 @@ public sealed class VoiceMixer
             voice.Finished = true;
             _voices.RemoveAt(v);
             _free.Push(voice);
+        }
+        var target = Paused ? 0f : 1f;
+        for (var i = 0; i < output.Length && (_master != target || _master != 1f); i++)
+        {
+            _master = _master < target ? Math.Min(target, _master + _rampStep) : Math.Max(target, _master - _rampStep);
+            output[i] *= _master;
         }
     }
 

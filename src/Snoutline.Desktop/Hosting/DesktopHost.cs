@@ -61,9 +61,10 @@ public sealed class DesktopHost
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             // Disposed before the window closes: its font belongs to the window's GL context.
             using var ads = new Snoutline.Desktop.Ads.AdLayer(Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
+            using var pauseOverlay = new PauseOverlay(_settings.FontPath);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
-            shot = Loop(renderer, audio, ads);
+            shot = Loop(renderer, audio, ads, pauseOverlay);
             _scene.RaiseApplicationQuit();
         }
         finally
@@ -110,7 +111,18 @@ public sealed class DesktopHost
         }
     }
 
-    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads)
+    private static bool AnyPress()
+    {
+        var pressed = IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right) || GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
+        // Drains the key queue: the key that resumes is not typed into the game afterwards.
+        while (GetKeyPressed() != 0)
+        {
+            pressed = true;
+        }
+        return pressed;
+    }
+
+    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay)
     {
         _pacing.Apply(_scene.Time);
         Image? shot = null;
@@ -126,20 +138,25 @@ public sealed class DesktopHost
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
 
             var tickStart = Stopwatch.GetTimestamp();
-            // While a full-screen advert shows, the game neither advances nor takes input.
-            var tickGame = ads.BeforeTick(frameTime, viewport);
-            if (tickGame)
+            // Paused, the game stands still under its overlay; the press that resumes it is not
+            // also a press in the game.
+            var wasPaused = _pause.Paused;
+            if (_pause.Update(IsWindowFocused(), IsWindowMinimized(), wasPaused && AnyPress()) is { } paused)
             {
-                _input.Read(_scene.Input, viewport);
-                RouteTyping();
-            }
-            if (_pause.Update(IsWindowFocused(), IsWindowMinimized()) is { } paused)
-            {
+                DebugLog.Log(paused ? "Paused: the window lost focus or was minimised." : "Resumed.");
                 _scene.RaiseApplicationPause(paused);
+                audio.Paused = paused;
             }
-            if (tickGame)
+            if (!wasPaused && !_pause.Paused)
             {
-                _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+                // While a full-screen advert shows, the game neither advances nor takes input.
+                var tickGame = ads.BeforeTick(frameTime, viewport);
+                if (tickGame)
+                {
+                    _input.Read(_scene.Input, viewport);
+                    RouteTyping();
+                    _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+                }
             }
             audio.Update(_scene);
             _pacing.Apply(_scene.Time);
@@ -151,6 +168,10 @@ public sealed class DesktopHost
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
             ads.Draw(viewport);
+            if (_pause.Paused)
+            {
+                pauseOverlay.Draw(viewport, windowWidth, windowHeight);
+            }
             var last = Stats.Frames + 1 >= _settings.FrameLimit || _settings.StopWhen?.Invoke() == true;
             if (last && _settings.ScreenshotPath != null)
             {
