@@ -125,6 +125,7 @@ public sealed class DesktopHost
     private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay)
     {
         _pacing.Apply(_scene.Time);
+        var focus = Snoutline.Engine.UI.UiFocus.Of(_scene);
         Image? shot = null;
         while (!_stopRequested && !WindowShouldClose())
         {
@@ -153,7 +154,7 @@ public sealed class DesktopHost
                 var tickGame = ads.BeforeTick(frameTime, viewport);
                 if (tickGame)
                 {
-                    _input.Read(_scene.Input, viewport);
+                    _input.Read(_scene.Input, viewport, navigating: focus.Visible);
                     RouteTyping();
                     _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
                 }
@@ -167,6 +168,10 @@ public sealed class DesktopHost
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
+            if (focus.Visible)
+            {
+                FocusRing.Draw(focus.FocusRect, viewport, GetTime());
+            }
             ads.Draw(viewport);
             if (_pause.Paused)
             {
