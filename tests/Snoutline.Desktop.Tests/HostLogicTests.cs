@@ -53,4 +53,34 @@ public class HostLogicTests
         }
         Assert.False(tracker.Paused);
     }
+
+    private sealed class QuitsAt(int frame) : Snoutline.Engine.Core.Behaviour, Snoutline.Engine.Core.IUpdate
+    {
+        public int Updates { get; private set; }
+
+        public bool SawQuit { get; private set; }
+
+        public void Update()
+        {
+            if (++Updates == frame)
+            {
+                Scene.RequestQuit();
+            }
+        }
+
+        protected override void OnApplicationQuit() => SawQuit = true;
+    }
+
+    [Fact]
+    public void The_games_own_quit_ends_the_headless_loop_after_that_frame_and_raises_the_quit_event()
+    {
+        var scene = new Snoutline.Engine.Core.Scene();
+        var quitter = scene.CreateObject("Quitter").AddComponent(new QuitsAt(5));
+
+        var frames = HeadlessLoop.Run(scene, frameLimit: null, stopWhen: null);
+
+        Assert.Equal(5, frames);
+        Assert.Equal(5, quitter.Updates);
+        Assert.True(quitter.SawQuit);
+    }
 }

@@ -11,7 +11,7 @@ namespace Snoutline.Desktop.Hosting;
 /// The window and its loop. Each frame: read the window's input into the scene, raise pause or
 /// resume on focus changes, tick the scene by one fixed frame of 1/60 s (so a recording made
 /// here replays the same frames headless), play what the scene's audio asks for, then draw it
-/// letterboxed at 9:16. Closing the window (or <see cref="RequestStop"/>, or the frame limit) ends the loop
+/// letterboxed at 9:16. Closing the window (or <see cref="RequestStop"/>, the game's own quit, or the frame limit) ends the loop
 /// with the application-quit event. All raylib calls stay on the thread that calls <see cref="Run"/>.
 /// </summary>
 public sealed class DesktopHost
@@ -127,7 +127,7 @@ public sealed class DesktopHost
         _pacing.Apply(_scene.Time);
         var focus = Snoutline.Engine.UI.UiFocus.Of(_scene);
         Image? shot = null;
-        while (!_stopRequested && !WindowShouldClose())
+        while (!_stopRequested && !WindowShouldClose() && !_scene.QuitRequested)
         {
             var frameTime = GetFrameTime();
             if (IsKeyPressed(KeyboardKey.F11))
