@@ -1,6 +1,6 @@
 using Snoutline.Engine.Audio;
-using Snoutline.Game.Content;
-using Snoutline.Game.Core;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Bench;
 

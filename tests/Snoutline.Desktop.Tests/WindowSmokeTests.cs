@@ -7,6 +7,7 @@ namespace Snoutline.Desktop.Tests;
 /// Runs the real program in a window and looks at the frame it wrote. It needs a display: the
 /// DISPLAY of the session, or a virtual one from xvfb-run (Debian's xvfb package).
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public class WindowSmokeTests
 {
     private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(60);

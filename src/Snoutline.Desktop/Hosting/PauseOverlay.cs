@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Snoutline.Desktop.Ads;
 using Snoutline.Desktop.Rendering;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using static Raylib_cs.Raylib;
 
 namespace Snoutline.Desktop.Hosting;

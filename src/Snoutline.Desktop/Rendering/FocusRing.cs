@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Snoutline.Desktop.Hosting;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using static Raylib_cs.Raylib;
 using UiRect = Snoutline.Engine.UI.Rect;
 

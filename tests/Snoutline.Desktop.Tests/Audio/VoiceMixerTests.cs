@@ -1,8 +1,8 @@
 using Snoutline.Desktop.Audio;
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content;
-using Snoutline.Game.Core;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Desktop.Tests.Audio;
 

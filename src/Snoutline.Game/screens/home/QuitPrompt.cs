@@ -1,6 +1,9 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
+using Snoutline.Game.House;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Vocabulary;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 
@@ -37,5 +40,5 @@ public sealed class QuitPrompt : Behaviour
         QuietButton(popup, "BtnYes", UiArt.ButtonGreen, Bottom, new Vector2(200, 110), new Vector2(340, 150), "Yes", 58, prompt.Yes);
     });
 
-    private static void ClickSound() => Sound.MngSound.ins?.PlaySound(Core.ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }
