@@ -70,6 +70,12 @@ public static class DesktopApp
                 return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
             }
 
+            // Set before the game is built: the game state asks for the screen to stay on as it starts.
+            using var screenAwake = windowed ? ScreenAwake.ForThisDesktop() : null;
+            if (screenAwake != null)
+            {
+                services.Game.ScreenSleep = screenAwake;
+            }
             var plan = RunPlan.From(options, services.Game.Assets);
             var scene = new Scene();
             GameHouse.Open(scene, services.Game);
@@ -91,6 +97,10 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
+            if (screenAwake != null)
+            {
+                ScreenAwakeOnPause.AddTo(scene, screenAwake);
+            }
             var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
                 : session.Autoplay is { } autoplay ? () => autoplay.Done : null;

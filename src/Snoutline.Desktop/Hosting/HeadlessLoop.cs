@@ -10,13 +10,13 @@ public static class HeadlessLoop
     /// <summary>A run with no frame limit and no stop condition would never end; this caps it (an hour of play).</summary>
     public const int DefaultFrameCap = 60 * 60 * 60;
 
-    /// <summary>Runs until the frame limit or the stop condition, then quits the scene; returns the frames run.</summary>
+    /// <summary>Runs until the frame limit, the stop condition or the game's own quit, then quits the scene; returns the frames run.</summary>
     public static int Run(Scene scene, int? frameLimit, Func<bool>? stopWhen)
     {
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? DefaultFrameCap;
         var ads = scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService;
-        while (host.Frames < limit && stopWhen?.Invoke() != true)
+        while (host.Frames < limit && stopWhen?.Invoke() != true && !scene.QuitRequested)
         {
             // The house adverts run on real time; headless, a frame is 1/60 s of it.
             ads?.Update(HeadlessHost.FrameTime);
