@@ -47,7 +47,7 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
             {
@@ -67,7 +67,11 @@ public static class DesktopApp
             }
             if (options.AuthorSolutionsFolder != null)
             {
-                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, options.Level, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (options.Tolerance)
+            {
+                return ToleranceRun.Run(services.Game, options.Level, options.Seed, Console.Out) ? ExitOk : ExitFailure;
             }
 
             // Set before the game is built: the game state asks for the screen to stay on as it starts.
