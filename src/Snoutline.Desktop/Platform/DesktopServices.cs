@@ -11,7 +11,12 @@ public static class DesktopServices
     /// <param name="unattended">No one is there to close adverts (a headless run): they close themselves.</param>
     public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended)
     {
-        GameServices.Storage = new DataFolderStorage(dataFolder);
+        var storage = new DataFolderStorage(dataFolder);
+        if (storage.RemoveStaleTemporaries() is > 0 and var stale)
+        {
+            DebugLog.Log($"Removed {stale} temporary files that unfinished saves left in the data folder.");
+        }
+        GameServices.Storage = storage;
         GameServices.Settings = settings.ToGameSettings();
         var clock = new SystemClock();
         GameServices.Clock = clock;

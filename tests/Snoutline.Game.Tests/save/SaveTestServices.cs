@@ -12,6 +12,7 @@ internal sealed class SaveTestServices : IDisposable
         GameServices.Storage = Storage;
         GameServices.Assets = Assets;
         GameServices.Settings = new GameSettings();
+        GameServices.Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         if (withShippedContent)
         {
             Assets.AddSource(new DirectoryTextAssetSource(ContentRoot));
