@@ -88,51 +88,63 @@ public sealed class LevelFile
         {
             document = JsonDocument.Parse(json);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             throw new LevelFormatException($"{source}: not valid JSON ({ex.Message})");
         }
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            try
             {
-                throw new LevelFormatException($"{source}: the file must hold one JSON object");
+                return Read(source, document.RootElement);
             }
-            var format = RequiredNumber(root, "format", source, "the level");
-            if (format is not (1 or CurrentFormat))
+            catch (InvalidOperationException ex)
             {
-                throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected 1 or {CurrentFormat})");
+                // An escaped lone surrogate ("\uD83D") is valid JSON but no text.
+                throw new LevelFormatException($"{source}: holds text that is not valid UTF-16 ({ex.Message})");
             }
-            var title = RequiredText(root, "title", source, "the level");
-            if (title.Length > MaxTitleLength)
-            {
-                throw new LevelFormatException($"{source}: the level: \"title\" must be at most {MaxTitleLength} characters");
-            }
-            var pet = OptionalPoint(root, "pet", source);
-            var player = OptionalPoint(root, "player", source);
-            if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
-            {
-                throw new LevelFormatException($"{source}: \"objects\" must be an array");
-            }
-            if (list.GetArrayLength() > MaxObjects)
-            {
-                throw new LevelFormatException($"{source}: \"objects\" holds {list.GetArrayLength()} objects; a level holds at most {MaxObjects}");
-            }
-            var objects = new List<LevelObject>();
-            var index = 0;
-            foreach (var item in list.EnumerateArray())
-            {
-                objects.Add(ReadObject(item, source, index++, (int)format));
-            }
-            CheckLocks(objects, source);
-            if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
-            {
-                throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
-            }
-            var route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : [];
-            return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
         }
+    }
+
+    private static LevelFile Read(string source, JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new LevelFormatException($"{source}: the file must hold one JSON object");
+        }
+        var format = RequiredNumber(root, "format", source, "the level");
+        if (format is not (1 or CurrentFormat))
+        {
+            throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected 1 or {CurrentFormat})");
+        }
+        var title = RequiredText(root, "title", source, "the level");
+        if (title.Length > MaxTitleLength)
+        {
+            throw new LevelFormatException($"{source}: the level: \"title\" must be at most {MaxTitleLength} characters");
+        }
+        var pet = OptionalPoint(root, "pet", source);
+        var player = OptionalPoint(root, "player", source);
+        if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
+        {
+            throw new LevelFormatException($"{source}: \"objects\" must be an array");
+        }
+        if (list.GetArrayLength() > MaxObjects)
+        {
+            throw new LevelFormatException($"{source}: \"objects\" holds {list.GetArrayLength()} objects; a level holds at most {MaxObjects}");
+        }
+        var objects = new List<LevelObject>();
+        var index = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            objects.Add(ReadObject(item, source, index++, (int)format));
+        }
+        CheckLocks(objects, source);
+        if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
+        {
+            throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
+        }
+        var route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : [];
+        return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
     }
 
     private static LevelObject ReadObject(JsonElement item, string source, int index, int format)

@@ -71,7 +71,15 @@ public static class RecordJson
         {
             throw new JsonException($"Expected a JSON object for {typeof(T).Name}, found {root.ValueKind}.");
         }
-        return (T)ReadRecord(root, typeof(T), 0, new Reading(problems, present));
+        try
+        {
+            return (T)ReadRecord(root, typeof(T), 0, new Reading(problems, present));
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A key that is a lone surrogate: the object cannot be read at all.
+            throw new JsonException($"The record holds a key that is not valid text ({ex.Message}).", ex);
+        }
     }
 
     private static void WriteRecord(Utf8JsonWriter writer, object? record, Type type, int depth)
@@ -199,7 +207,7 @@ public static class RecordJson
         }
         if (type == typeof(string))
         {
-            return element.ValueKind == JsonValueKind.String ? element.GetString()! : throw Mismatch(key, "a text", element);
+            return element.ValueKind == JsonValueKind.String && TryGetText(element) is { } text ? text : throw Mismatch(key, "a text", element);
         }
         if (type == typeof(bool))
         {
@@ -284,13 +292,26 @@ public static class RecordJson
     private static double? NamedLiteral(JsonElement element) =>
         element.ValueKind != JsonValueKind.String
             ? null
-            : element.GetString() switch
+            : TryGetText(element) switch
             {
                 "NaN" => double.NaN,
                 "Infinity" => double.PositiveInfinity,
                 "-Infinity" => double.NegativeInfinity,
                 _ => null,
             };
+
+    // An escaped lone surrogate ("\uD83D") is valid JSON but cannot become a .NET text.
+    private static string? TryGetText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static JsonException Mismatch(string key, string expected, JsonElement found) =>
         new($"\"{key}\" should be {expected}, found {found.ValueKind}.");
