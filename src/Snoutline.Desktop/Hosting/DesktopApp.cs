@@ -48,9 +48,9 @@ public static class DesktopApp
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
             var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null;
             // Without a display raylib crashes the process instead of failing.
-            if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
+            if (windowed && DisplayCheck.Problem(environment) is { } problem)
             {
-                const string message = "no display: DISPLAY is not set (run it under xvfb-run for a virtual one, or use --headless)";
+                var message = $"no display: {problem} (run it under xvfb-run for a virtual one, or use --headless)";
                 DebugLog.Log(message);
                 Console.Error.WriteLine("snoutline: " + message);
                 return ExitFailure;
@@ -96,7 +96,13 @@ public static class DesktopApp
             int frames;
             if (options.Headless)
             {
-                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen);
+                // Ctrl+C and a polite kill end the run like the last frame, so the game saves as at quit.
+                using var stop = new CancellationTokenSource();
+                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));
+                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
+                var hold = new HeadlessHold(() => services.Remote.IsFetching, services.Remote.Timeout);
+                DebugLog.Log("Running headless.");
+                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, hold, stop.Token);
             }
             else
             {
@@ -153,6 +159,14 @@ public static class DesktopApp
     private static void Stop(PosixSignalContext context, DesktopHost host)
     {
         context.Cancel = true;
+        DebugLog.Log($"{context.Signal}: closing the game as at quit.");
         host.RequestStop();
+    }
+
+    private static void Stop(PosixSignalContext context, CancellationTokenSource stop)
+    {
+        context.Cancel = true;
+        DebugLog.Log($"{context.Signal}: closing the game as at quit.");
+        stop.Cancel();
     }
 }

@@ -8,11 +8,9 @@ namespace Snoutline.Desktop.Platform;
 /// </summary>
 public sealed class DesktopServiceSet : IDisposable
 {
-    private readonly IDisposable _remote;
-
-    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, IDisposable remote)
+    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, Snoutline.Desktop.Remote.HttpRemoteConfigClient remote)
     {
-        _remote = remote;
+        Remote = remote;
         AnalyticsLog = analyticsLog;
         AttributionLog = attributionLog;
         Ads = ads;
@@ -28,6 +26,9 @@ public sealed class DesktopServiceSet : IDisposable
 
     public IReachability Reachability { get; }
 
+    /// <summary>The remote-configuration client; a headless run waits while it fetches.</summary>
+    public Snoutline.Desktop.Remote.HttpRemoteConfigClient Remote { get; }
+
     /// <summary>Waits (briefly) until both logs have written what they hold.</summary>
     public void Flush()
     {
@@ -39,6 +40,6 @@ public sealed class DesktopServiceSet : IDisposable
     {
         AnalyticsLog.Dispose();
         AttributionLog.Dispose();
-        _remote.Dispose();
+        Remote.Dispose();
     }
 }
