@@ -1,4 +1,11 @@
 using Snoutline.Desktop.Platform;
+using Snoutline.Engine.Assets;
+using Snoutline.Engine.Hosting;
+using Snoutline.Game.App;
+using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Desktop.Tests;
 
@@ -23,13 +30,35 @@ public class OsReachabilityTests
         Assert.Equal(2, probes);
     }
 
-    [Fact]
-    public void The_real_probe_answers_without_throwing()
+    /// <summary>The start-up's own check reads the operating system's answer: no network, and the error popup follows the loading screen.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_up_reads_the_systems_answer_and_offline_opens_the_network_error(bool up)
     {
-        var reachability = new OsReachability();
+        var saved = (GameServices.Storage, GameServices.Assets, GameServices.Reachability, GameServices.Clock, GameServices.RemoteConfig);
+        try
+        {
+            GameServices.Storage = new MemoryFileStorage();
+            GameServices.Assets = new TextAssets();
+            GameServices.Assets.AddSource(new DirectoryTextAssetSource(DirectoryTextAssetSource.FindContentRoot()!));
+            GameServices.Clock = new ManualClock(new DateTime(2026, 3, 10, 9, 30, 0, DateTimeKind.Local));
+            GameServices.RemoteConfig = new NoRemoteConfigClient();
+            var probes = 0;
+            GameServices.Reachability = new OsReachability(() => { probes++; return up; }, () => Environment.TickCount64);
+            var host = new HeadlessHost();
+            SnoutlineGame.Build(host.Scene);
 
-        var first = reachability.IsReachable;
+            host.StepSeconds(6.5f);
 
-        Assert.Equal(first, reachability.IsReachable);
+            Assert.True(probes > 0, "the start-up never asked the system");
+            Assert.Equal(up, UtilityGame.Instance!.isConnect);
+            Assert.Equal(!up, host.Scene.FindObjectOfType<ErrorNetworkPopup>() != null);
+            host.Quit();
+        }
+        finally
+        {
+            (GameServices.Storage, GameServices.Assets, GameServices.Reachability, GameServices.Clock, GameServices.RemoteConfig) = saved;
+        }
     }
 }
