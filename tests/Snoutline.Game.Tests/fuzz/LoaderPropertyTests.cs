@@ -1,5 +1,7 @@
 using System.Numerics;
+using Snoutline.Engine.Hosting;
 using Snoutline.Game.Content;
+using Snoutline.Game.Content.Remote;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Save;
@@ -137,5 +139,28 @@ public sealed class LoaderPropertyTests(ITestOutputHelper output) : IDisposable
             }
             return true;
         }, output, "recordings");
+    }
+
+    [Fact]
+    public void Remote_tuning_sets_leave_every_tuning_value_in_its_range()
+    {
+        const string valid = """{"timeReturnLineNull":0.2,"bonusEachLevel":15,"percentExtraPerLevel":5,"ads_interval":40,"resume_ads":false,"rating_popup":false,"rating_location":4,"costDog":250,"bonusReWard":7,"costTheme":120,"version":"9"}""";
+        var host = new HeadlessHost();
+        var game = host.Scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
+
+        FuzzInputs.Check(FuzzInputs.Around(valid, """{"costDog":250}"""), text =>
+        {
+            var applied = RemoteTuning.Apply(game, text, "configdata");
+            Assert.InRange(game.timeReturnLineNull, 0f, RemoteTuning.MaxReturnSeconds);
+            Assert.InRange(game.percentExtraPerLevel, 0f, RemoteTuning.MaxPercent);
+            Assert.InRange(game.ads_interval, 0, RemoteTuning.MaxAdsInterval);
+            Assert.True(game.rating_location >= 0 && game.bonusReWard >= 0);
+            foreach (var amount in new[] { game.bonusEachLevel, game.costDog, game.costTheme })
+            {
+                Assert.InRange(amount, 0f, RemoteTuning.MaxAmount);
+            }
+            return applied;
+        }, output, "remote tuning sets");
+        host.Quit();
     }
 }
