@@ -304,6 +304,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         _overlaps.Clear();
         PhysicsWorld.Of(Scene).OverlapCircleAll(new Vector2(centre.X, centre.Y), BlastRadius, -1, _overlaps);
         var hits = _overlaps.ToArray(); // the waits below may let the physics list change
+        var reached = false;
         foreach (var hit in hits)
         {
             if (hit.IsDestroyed)
@@ -316,6 +317,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             {
                 var smoke = SpawnEffect(pool, key, target.Transform.Position, 0.3f, detach: true);
                 target.Destroy();
+                reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
                 game.isLose = false;
@@ -325,6 +327,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 var smoke = SpawnEffect(pool, key, target.Transform.Position, 0.3f, detach: true);
                 MngSound.ins?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
                 target.Destroy();
+                reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
                 game.isLose = true;
@@ -335,7 +338,9 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Idle));
             }
         }
-        if ((MapBase.Ins?.GetCountBoss() ?? 0) == 0)
+        // A bomb sets isLose before it bursts; in a level without bosses a blast that reached
+        // nobody must not turn that into a loss: play goes on.
+        if ((MapBase.Ins?.GetCountBoss() ?? 0) == 0 && (reached || game.typeTrap != TypeItemModel3D.Trap1))
         {
             game.isTrapBoom = false;
             game.isColliderModel = true;
