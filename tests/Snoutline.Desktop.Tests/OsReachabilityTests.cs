@@ -2,8 +2,8 @@ using Snoutline.Desktop.Platform;
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
-using Snoutline.Game.Content.Remote;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
 
@@ -36,29 +36,25 @@ public class OsReachabilityTests
     [InlineData(false)]
     public void The_start_up_reads_the_systems_answer_and_offline_opens_the_network_error(bool up)
     {
-        var saved = (GameServices.Storage, GameServices.Assets, GameServices.Reachability, GameServices.Clock, GameServices.RemoteConfig);
-        try
+        var services = new GameServices
         {
-            GameServices.Storage = new MemoryFileStorage();
-            GameServices.Assets = new TextAssets();
-            GameServices.Assets.AddSource(new DirectoryTextAssetSource(DirectoryTextAssetSource.FindContentRoot()!));
-            GameServices.Clock = new ManualClock(new DateTime(2026, 3, 10, 9, 30, 0, DateTimeKind.Local));
-            GameServices.RemoteConfig = new NoRemoteConfigClient();
-            var probes = 0;
-            GameServices.Reachability = new OsReachability(() => { probes++; return up; }, () => Environment.TickCount64);
-            var host = new HeadlessHost();
-            SnoutlineGame.Build(host.Scene);
+            Storage = new MemoryFileStorage(),
+            Assets = new TextAssets(),
+            Clock = new ManualClock(new DateTime(2026, 3, 10, 9, 30, 0, DateTimeKind.Local)),
+            RemoteConfig = new NoRemoteConfigClient(),
+        };
+        services.Assets.AddSource(new DirectoryTextAssetSource(DirectoryTextAssetSource.FindContentRoot()!));
+        var probes = 0;
+        services.Reachability = new OsReachability(() => { probes++; return up; }, () => Environment.TickCount64);
+        var host = new HeadlessHost();
+        GameHouse.Open(host.Scene, services);
+        SnoutlineGame.Build(host.Scene);
 
-            host.StepSeconds(6.5f);
+        host.StepSeconds(6.5f);
 
-            Assert.True(probes > 0, "the start-up never asked the system");
-            Assert.Equal(up, UtilityGame.Instance!.isConnect);
-            Assert.Equal(!up, host.Scene.FindObjectOfType<ErrorNetworkPopup>() != null);
-            host.Quit();
-        }
-        finally
-        {
-            (GameServices.Storage, GameServices.Assets, GameServices.Reachability, GameServices.Clock, GameServices.RemoteConfig) = saved;
-        }
+        Assert.True(probes > 0, "the start-up never asked the system");
+        Assert.Equal(up, host.Scene.House().Find<UtilityGame>()!.isConnect);
+        Assert.Equal(!up, host.Scene.FindObjectOfType<ErrorNetworkPopup>() != null);
+        host.Quit();
     }
 }

@@ -1,10 +1,10 @@
-using System.Runtime.InteropServices;
 using Snoutline.Desktop.Options;
 using Snoutline.Desktop.Platform;
 using Snoutline.Desktop.Rendering;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Hosting;
 
@@ -62,15 +62,16 @@ public static class DesktopApp
             using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null);
             if (options.AuthorLosingFolder != null)
             {
-                return LosingReplayAuthoring.Run(options.AuthorLosingFolder, Console.Out) ? ExitOk : ExitFailure;
+                return LosingReplayAuthoring.Run(services.Game, options.AuthorLosingFolder, Console.Out) ? ExitOk : ExitFailure;
             }
             if (options.AuthorSolutionsFolder != null)
             {
-                return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
             }
 
-            var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);
+            var plan = RunPlan.From(options, services.Game.Assets);
             var scene = new Scene();
+            GameHouse.Open(scene, services.Game);
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
             // The gallery shows every screen over a level.
             var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game, Console.WriteLine);
@@ -89,17 +90,15 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
-            var gameState = Snoutline.Game.Core.UtilityGame.Instance!;
+            var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
                 : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
 
             int frames;
             if (options.Headless)
             {
-                // Ctrl+C and a polite kill end the run like the last frame, so the game saves as at quit.
                 using var stop = new CancellationTokenSource();
-                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, stop));
-                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, stop));
+                using var signals = new StopSignals(stop.Cancel);
                 var hold = new HeadlessHold(() => services.Remote.IsFetching, services.Remote.Timeout);
                 DebugLog.Log("Running headless.");
                 frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, hold, stop.Token);
@@ -122,9 +121,7 @@ public static class DesktopApp
                     Verbose = options.Verbose,
                     StopWhen = stopWhen,
                 });
-                // Ctrl+C and a polite kill close the game like the window's close button, so it can save.
-                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, host));
-                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
+                using var signals = new StopSignals(host.RequestStop);
                 host.Run();
                 frames = host.Stats.Frames;
             }
@@ -154,19 +151,5 @@ public static class DesktopApp
                 DebugLog.RemoveSink(stderrLog);
             }
         }
-    }
-
-    private static void Stop(PosixSignalContext context, DesktopHost host)
-    {
-        context.Cancel = true;
-        DebugLog.Log($"{context.Signal}: closing the game as at quit.");
-        host.RequestStop();
-    }
-
-    private static void Stop(PosixSignalContext context, CancellationTokenSource stop)
-    {
-        context.Cancel = true;
-        DebugLog.Log($"{context.Signal}: closing the game as at quit.");
-        stop.Cancel();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Hosting;
 
@@ -22,7 +23,7 @@ public static class HeadlessLoop
     {
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? (stopWhen == null ? DefaultFrameCap : int.MaxValue);
-        var ads = Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService;
+        var ads = scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService;
         while (host.Frames < limit && stopWhen?.Invoke() != true && !stop.IsCancellationRequested)
         {
             hold?.Wait(stop);

@@ -8,14 +8,18 @@ namespace Snoutline.Desktop.Platform;
 /// </summary>
 public sealed class DesktopServiceSet : IDisposable
 {
-    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, Snoutline.Desktop.Remote.HttpRemoteConfigClient remote)
+    internal DesktopServiceSet(GameServices game, JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, Snoutline.Desktop.Remote.HttpRemoteConfigClient remote)
     {
         Remote = remote;
+        Game = game;
         AnalyticsLog = analyticsLog;
         AttributionLog = attributionLog;
         Ads = ads;
         Reachability = reachability;
     }
+
+    /// <summary>The game's outside services, to be handed to its scene.</summary>
+    public GameServices Game { get; }
 
     public JsonLinesEventLog AnalyticsLog { get; }
 

@@ -1,30 +1,34 @@
-using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.App;
 
 public class LaunchTests
 {
     [Fact]
-    public void Gold_added_with_the_debug_key_survives_a_quit_and_a_new_launch()
+    public void Gold_added_with_the_debug_key_survives_a_quit_and_a_new_launch_and_only_development_runs_have_the_key()
     {
         var fixture = new GameStateFixture(withShippedAssets: true);
-        var first = new HeadlessHost();
-        SnoutlineGame.Build(first.Scene);
+        var first = fixture.NewHost();
+        SnoutlineGame.Build(first.Scene, new GameOptions { DevAids = true });
         first.Step();
         first.Scene.Input.PressKey(DevStatusOverlay.AddGoldKey);
         first.Step();
-        Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
+        Assert.Equal(10, first.Scene.House().Find<UtilityGame>()!.currentMyGold);
         first.Quit();
 
-        var second = new HeadlessHost();
+        var second = fixture.NewHost();
         SnoutlineGame.Build(second.Scene);
         second.Step();
-        Assert.Equal(10, UtilityGame.Instance!.currentMyGold);
+        Assert.Equal(10, second.Scene.House().Find<UtilityGame>()!.currentMyGold);
         Assert.True(fixture.Storage.Exists("playerconfig.json"));
+        // Players have no debug key.
+        second.Scene.Input.PressKey(DevStatusOverlay.AddGoldKey);
+        second.Step();
+        Assert.Equal(10, second.Scene.House().Need<UtilityGame>().currentMyGold);
     }
 
     /// <summary>The start-up's own check, as the player meets it: the gift opens when the loading screen closes, unless it was claimed today.</summary>
@@ -40,7 +44,7 @@ public class LaunchTests
     {
         var fixture = new GameStateFixture(withShippedAssets: true);
         fixture.Storage.WriteAllText("playerconfig.json", $$"""{"currentLevelGame":3,"curPet":"Dog1","myPets":["Dog1"],"myBackground":["BG8"],"lastDayReceiveReward":"{{lastClaim}}","countDaysReviceReward":{{claimed}},"isTutorial":false}""");
-        var host = new HeadlessHost();
+        var host = fixture.NewHost();
         SnoutlineGame.Build(host.Scene);
 
         host.StepSeconds(5.9f);

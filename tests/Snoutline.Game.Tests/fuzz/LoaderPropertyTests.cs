@@ -1,11 +1,13 @@
 using System.Numerics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
+using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Tests.Save;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Tests.Fuzz;
 using Xunit.Abstractions;
 
@@ -26,14 +28,14 @@ public sealed class LoaderPropertyTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Save_records_load_with_no_missing_values_or_not_at_all()
     {
-        var valid = RecordJson.Serialize(SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
-        var quests = RecordJson.Serialize(SaveOrLoadFile.LoadQuestsFile(VariablesStatic.questsNameFile));
+        var valid = RecordJson.Serialize(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+        var quests = RecordJson.Serialize(_services.Files.LoadQuestsFile(VariablesStatic.questsNameFile));
         var name = VariablesStatic.playerConfigNameFile;
 
         FuzzInputs.Check(FuzzInputs.Around(valid, quests), text =>
         {
             _services.Storage.WriteAllText(name, text);
-            var player = SaveOrLoadFile.LoadPlayerStatusFile(name);
+            var player = _services.Files.LoadPlayerStatusFile(name);
             if (player is not null)
             {
                 Assert.All(new[] { player.curPet, player.newSkill, player.lastSpinDay, player.selectedTheme }, Assert.NotNull);
@@ -46,7 +48,7 @@ public sealed class LoaderPropertyTests(ITestOutputHelper output) : IDisposable
                 Assert.False(_services.Storage.Exists(name)); // set aside, so nothing writes over it
             }
             _services.Storage.WriteAllText(VariablesStatic.questsNameFile, text);
-            if (SaveOrLoadFile.LoadQuestsFile(VariablesStatic.questsNameFile) is { } book)
+            if (_services.Files.LoadQuestsFile(VariablesStatic.questsNameFile) is { } book)
             {
                 Assert.All(book.categoryQuests, c => Assert.All(c.questsList, q => Assert.NotNull(q.reward?.itemPayout)));
             }
@@ -57,13 +59,13 @@ public sealed class LoaderPropertyTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Cipher_text_loads_a_settings_record_or_nothing()
     {
-        var valid = DataEncryptorClass.Encrypt(RecordJson.Serialize(new ConfigGameData(-12.5f, true, false, true, true)), VariablesStatic.EncryptionKeyFiles);
+        var valid = DataEncryptorClass.Encrypt(RecordJson.Serialize(new ConfigGameData(-12.5f, true, false, true, true)), GameSettings.DefaultEncryptionKeyFiles);
         var name = VariablesStatic.configGameNameFile;
 
         FuzzInputs.Check(FuzzInputs.Around(valid), text =>
         {
             _services.Storage.WriteAllText(name, text);
-            var settings = SaveOrLoadFile.LoadConfigGameFile(name);
+            var settings = _services.Files.LoadConfigGameFile(name);
             Assert.Equal(settings is not null, _services.Storage.Exists(name));
             return settings is not null;
         }, output, "cipher text");

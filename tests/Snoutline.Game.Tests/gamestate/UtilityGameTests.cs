@@ -1,5 +1,7 @@
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.GameState;
 
@@ -101,7 +103,7 @@ public class UtilityGameTests
     }
 
     [Fact]
-    public void Damaged_files_give_the_built_in_values_and_stay_in_place()
+    public void Damaged_files_give_the_built_in_values_and_are_kept_aside_whole()
     {
         var fixture = new GameStateFixture(withShippedAssets: true);
         fixture.Storage.WriteAllText(PlayerFile, "{\"currentLevelGame\":9,");
@@ -111,8 +113,9 @@ public class UtilityGameTests
         Assert.Equal(1, state.currentLevelGame);
         Assert.True(state.isTutorial);
         Assert.True(state.currentSoundFx);
-        Assert.Equal("{\"currentLevelGame\":9,", fixture.Storage.ReadAllText(PlayerFile));
-        Assert.Equal("not cipher text", fixture.Storage.ReadAllText(SettingsFile));
+        string Aside(string name) => fixture.Storage.ReadAllText(Assert.Single(fixture.Storage.Names, n => n.StartsWith(name + ".damaged-", StringComparison.Ordinal)));
+        Assert.Equal("{\"currentLevelGame\":9,", Aside(PlayerFile));
+        Assert.Equal("not cipher text", Aside(SettingsFile));
     }
 
     [Fact]
@@ -137,7 +140,7 @@ public class UtilityGameTests
         Assert.Equal(-20f, again.currentAudio);
         Assert.False(again.currentMusic);
         Assert.Equal(["Dog1", "Dog2"], again.myPets);
-        Assert.DoesNotContain("1234", DataEncryptorClass.Decrypt(fixture.Storage.ReadAllText(SettingsFile), VariablesStatic.EncryptionKeyFiles));
+        Assert.DoesNotContain("1234", DataEncryptorClass.Decrypt(fixture.Storage.ReadAllText(SettingsFile), fixture.Services.Settings.EncryptionKeyFiles));
     }
 
     [Fact]
@@ -166,7 +169,7 @@ public class UtilityGameTests
 
         Assert.True(second.IsDestroyed);
         Assert.False(first.IsDestroyed);
-        Assert.Same(first, UtilityGame.Instance);
+        Assert.Same(first, host.Scene.House().Find<UtilityGame>());
         Assert.Equal(55, first.currentMyGold);
         Assert.False(fixture.Storage.Exists(PlayerFile)); // the copy that left saved nothing
     }
@@ -212,9 +215,9 @@ public class UtilityGameTests
         var fixture = new GameStateFixture();
         var remote = new FakeRemote();
         var setUp = new FakeSetUp();
-        StartupLinks.RemoteConfig = remote;
-        StartupLinks.LevelSetUp = setUp;
-        var (_, state) = fixture.Launch();
+        var (host, state) = fixture.Launch();
+        host.Scene.House().Link<StartupLinks>().RemoteConfig = remote;
+        host.Scene.House().Link<StartupLinks>().LevelSetUp = setUp;
         state.InitFireBaseScript();
 
         state.Init();

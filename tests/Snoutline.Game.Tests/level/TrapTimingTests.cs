@@ -2,15 +2,15 @@ using System.Numerics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Vocabulary;
 using static Snoutline.Game.Tests.Level.TrapPlay;
 
 namespace Snoutline.Game.Tests.Level;
 
 /// <summary>The trap timings players learn to read: a bomb bursts 0.39 s after the touch and its blast lands 0.5 s later; a dropped block's smoke clears after 0.5 s and the bosses calm down 1.2 s after the tip is tidied.</summary>
-public sealed class TrapTimingTests : IDisposable
+public sealed class TrapTimingTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     [Fact]
     public void A_bomb_bursts_after_0_39_s_and_its_blast_takes_the_boss_0_5_s_later()
     {

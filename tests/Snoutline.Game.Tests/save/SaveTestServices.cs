@@ -1,6 +1,7 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
 
 namespace Snoutline.Game.Tests.Save;
 
@@ -9,16 +10,22 @@ internal sealed class SaveTestServices : IDisposable
 {
     public SaveTestServices(bool withShippedContent = false)
     {
-        GameServices.Storage = Storage;
-        GameServices.Assets = Assets;
-        GameServices.Settings = new GameSettings();
-        GameServices.Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        Services.Storage = Storage;
+        Services.Assets = Assets;
+        Services.Settings = new GameSettings();
+        Services.Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         if (withShippedContent)
         {
             Assets.AddSource(new DirectoryTextAssetSource(ContentRoot));
         }
         DebugLog.AddSink(Log);
     }
+
+    /// <summary>The outside services of the test's game.</summary>
+    public GameServices Services { get; } = new();
+
+    /// <summary>The save files over these services.</summary>
+    public SaveOrLoadFile Files => new(Services);
 
     public MemoryFileStorage Storage { get; } = new();
 

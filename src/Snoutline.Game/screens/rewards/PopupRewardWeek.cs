@@ -4,8 +4,9 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Rewards;
 
@@ -60,7 +61,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
         return last.Date < now.Date;
     }
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     private Button? ClaimButton => Transform.Find(ClaimButtonPath)?.GameObject.GetComponent<Button>();
 
@@ -78,7 +79,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
         if (button != null)
         {
             button.Interactable = false;
-            if (game != null && IsNewDay(game.lastDayReceiveReward, GameServices.Clock.Now))
+            if (game != null && IsNewDay(game.lastDayReceiveReward, Scene.House().Services.Clock.Now))
             {
                 button.Interactable = true;
             }
@@ -95,7 +96,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
 
     public void ClosePopUp()
     {
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         GameObject.SetActive(false);
     }
 
@@ -108,7 +109,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
             return;
         }
         isShowNotify = false;
-        game.lastDayReceiveReward = GameServices.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        game.lastDayReceiveReward = Scene.House().Services.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
         var p = game.countDaysReviceReward;
         game.countDaysReviceReward = p + 1;
         var card = p switch
@@ -123,7 +124,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
             if (day.itemDaily != null && ItemDailyBase.IsCurrency(day.itemDaily))
             {
                 createCoinFly?.SetActive(true);
-                MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+                Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             }
         }
         if (ClaimButton is { } button)
