@@ -31,11 +31,13 @@ public static class SnoutlineGame
         GameWorld.Build(scene);
         SoundSetUp.Build(scene);
         scene.CreateObject("MaxMediationCustom").AddComponent<MaxMediationCustom>();
+        scene.CreateObject("AdvertLinks").AddComponent<AdvertLinks>();
         var attribution = scene.CreateObject("AttributionObjectScriptV1");
         attribution.Persistent = true; // the funnel events outlive scene changes, like the ad wrapper
         attribution.AddComponent(new AttributionObjectScriptV1 { getConversionData = true });
 
         var manager = ScreensSetUp.Build(scene);
+        JoystickView.Create(manager.CanvasRoot!, scene.FindObjectOfType<FloatingJoystick>());
         manager.gamePlay.template = GamePlayTemplate.Create();
         manager.victoryPopUp.template = ResultTemplates.Win();
         manager.defeatPopUp.template = ResultTemplates.Lose();

@@ -257,6 +257,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
         }
         if (Create(notifyExtra, name, worldPositionStays: true) is { } copy)
         {
+            // Centred through its rectangle: the layout would put a bare local position back.
+            Snoutline.Engine.UI.RectTransform.Of(copy).AnchoredPosition = Vector2.Zero;
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalScale = new Vector3(NotifyExtraScale);
             Store(notifyExtra, copy);

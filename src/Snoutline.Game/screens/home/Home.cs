@@ -54,6 +54,11 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
         isClick = true;
+        // A gift claimed since the screen was made (in level 1, say) leaves nothing to point at.
+        if (tutorialLvlOne is { ActiveSelf: true } && !GiftPromptDue(Scene, Game))
+        {
+            tutorialLvlOne.SetActive(false);
+        }
         if (Game is { } game)
         {
             game.CheckInternetDevice();
@@ -78,6 +83,10 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             }
         }
     }
+
+    /// <summary>The first-play gift prompt is worth showing: the tutorial is on and a claim is due today.</summary>
+    public static bool GiftPromptDue(Scene scene, UtilityGame? game) =>
+        game is { isTutorial: true } && Rewards.PopupRewardWeek.IsClaimDue(game, scene.House().Services.Clock.Now);
 
     public void Update()
     {
@@ -126,7 +135,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             LevelCounter.SendStart(Scene, game.selectLevelGame);
         }
         GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
-        ClickSound();
         // A player who has not passed level 1 is never shown an advert.
         if (game == null || game.currentLevelGame <= 1)
         {

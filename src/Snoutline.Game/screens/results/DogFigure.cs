@@ -22,7 +22,8 @@ internal static class DogFigure
     public static bool Show(Transform screen, string figureKey, string dog, bool isAnimated)
     {
         var parent = screen.Find(ParentPath);
-        var figure = screen.GameObject.Scene.House().Find<PoolingManager>()?.SpawnFromPool(figureKey, Vector3.Zero, Quaternion.Identity, parent);
+        // Placed in its holder's own space: a world origin would put it in the screen's corner.
+        var figure = screen.GameObject.Scene.House().Find<PoolingManager>()?.SpawnFromPoolWithLocal(figureKey, Vector3.Zero, Quaternion.Identity, Vector3.One, parent);
         if (figure == null)
         {
             return false;
