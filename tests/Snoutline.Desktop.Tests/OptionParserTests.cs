@@ -29,6 +29,7 @@ public class OptionParserTests
         { ["--replay", "attempt.json"], new DesktopOptions { ReplayPath = "attempt.json" } },
         { ["--autoplay", "5", "--headless"], new DesktopOptions { Autoplay = 5, Headless = true } },
         { ["--author-solutions", "content/solutions"], new DesktopOptions { AuthorSolutionsFolder = "content/solutions" } },
+        { ["--tolerance", "--level", "13", "--seed=42"], new DesktopOptions { Tolerance = true, Level = 13, Seed = 42 } },
         { ["--no-ads"], new DesktopOptions { NoAds = true } },
         { ["--network", "offline"], new DesktopOptions { Network = NetworkMode.Offline } },
         { ["--network=online"], new DesktopOptions { Network = NetworkMode.Online } },
@@ -78,6 +79,8 @@ public class OptionParserTests
     [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
     [InlineData(new[] { "--gallery", "shots", "--headless" }, "--gallery draws every screen in a window; it cannot be used with --headless")]
     [InlineData(new[] { "--no-ads=yes" }, "--no-ads takes no value")]
+    [InlineData(new[] { "--tolerance=5" }, "--tolerance takes no value")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number of at least 0, not \"-1\"")]
     [InlineData(new[] { "--network" }, "--network needs a value")]
     [InlineData(new[] { "--network", "wifi" }, "--network needs auto, online or offline, not \"wifi\"")]
     [InlineData(new[] { "--network", "OFFLINE" }, "--network needs auto, online or offline, not \"OFFLINE\"")]
@@ -95,7 +98,7 @@ public class OptionParserTests
     [Fact]
     public void The_usage_text_names_every_option_the_parser_takes()
     {
-        foreach (var option in (string[])["--data-dir", "--frames", "--screenshot", "--window-size", "--level", "--play-solution", "--replay", "--headless", "--author-solutions", "--no-ads", "--network", "--gallery", "--verbose", "--help"])
+        foreach (var option in (string[])["--data-dir", "--frames", "--screenshot", "--window-size", "--level", "--play-solution", "--replay", "--headless", "--author-solutions", "--tolerance", "--seed", "--no-ads", "--network", "--gallery", "--verbose", "--help"])
         {
             Assert.Contains(option, OptionParser.Usage, StringComparison.Ordinal);
             Assert.NotEqual($"unknown option \"{option}\"", OptionParser.Parse([option]).Error);

@@ -46,7 +46,7 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
             {
@@ -66,7 +66,11 @@ public static class DesktopApp
             }
             if (options.AuthorSolutionsFolder != null)
             {
-                return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+                return SolutionAuthoring.Run(options.AuthorSolutionsFolder, options.Level, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (options.Tolerance)
+            {
+                return ToleranceRun.Run(options.Level, options.Seed, Console.Out) ? ExitOk : ExitFailure;
             }
 
             var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);

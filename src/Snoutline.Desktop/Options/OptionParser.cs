@@ -25,6 +25,9 @@ public static class OptionParser
                                  recordings into DIR (content/solutions)
           --author-losing DIR    play the losing routes headless and write the losing
                                  recordings into DIR (content/solutions/losing)
+          --tolerance            replay each level's solution (or --level N's) with 20 small
+                                 seeded slips and print the share that still wins
+          --seed N               seed of the --tolerance slips (default 1)
           --no-ads               switch adverts off (every advert reports success at once)
           --network MODE         network reachability: auto (the system's, default),
                                  online or offline
@@ -65,7 +68,7 @@ public static class OptionParser
                 return Fail($"{name} is given more than once");
             }
 
-            if (name is "--help" or "--verbose" or "--headless" or "--play-solution" or "--no-ads")
+            if (name is "--help" or "--verbose" or "--headless" or "--play-solution" or "--no-ads" or "--tolerance")
             {
                 if (inlineValue != null)
                 {
@@ -77,6 +80,7 @@ public static class OptionParser
                     "--verbose" => options with { Verbose = true },
                     "--headless" => options with { Headless = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--tolerance" => options with { Tolerance = true },
                     _ => options with { PlaySolution = true },
                 };
                 continue;
@@ -129,6 +133,13 @@ public static class OptionParser
                     }
                     options = options with { Autoplay = count };
                     break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return Fail($"--seed needs a whole number of at least 0, not \"{value}\"");
+                    }
+                    options = options with { Seed = seed };
+                    break;
                 case "--replay":
                     options = options with { ReplayPath = value };
                     break;
@@ -175,7 +186,7 @@ public static class OptionParser
     private static bool IsKnown(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help"
             or "--level" or "--autoplay" or "--headless" or "--play-solution" or "--replay" or "--author-solutions" or "--author-losing"
-            or "--no-ads" or "--network" or "--gallery";
+            or "--tolerance" or "--seed" or "--no-ads" or "--network" or "--gallery";
 
     private static NetworkMode? ParseNetwork(string value) => value switch
     {
