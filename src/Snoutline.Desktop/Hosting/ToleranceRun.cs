@@ -8,9 +8,9 @@ namespace Snoutline.Desktop.Hosting;
 public static class ToleranceRun
 {
     /// <summary>Measures one level, or every level with a solution; false when a level asked for has none.</summary>
-    public static bool Run(int? level, int seed, TextWriter output)
+    public static bool Run(GameServices services, int? level, int seed, TextWriter output)
     {
-        var catalogue = LevelCatalog.Load(GameServices.Assets);
+        var catalogue = LevelCatalog.Load(services.Assets);
         if (level > catalogue.Levels.Count)
         {
             output.WriteLine($"there is no level {level} (the game has {catalogue.Levels.Count})");
@@ -27,7 +27,7 @@ public static class ToleranceRun
                 ok = false;
                 continue;
             }
-            results.Add(Tolerance.Measure(entry.Solution, seed));
+            results.Add(Tolerance.Measure(services, entry.Solution, seed));
         }
         output.Write(Tolerance.Table(results));
         return ok;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snoutline.Game.Content;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
 
@@ -23,15 +24,15 @@ public static class Tolerance
     public const float MaxDegreesOff = 4f;
 
     /// <summary>Replays <paramref name="variants"/> perturbed copies of the solution headless and counts the wins.</summary>
-    public static ToleranceResult Measure(InputRecording solution, int seed = DefaultSeed, int variants = Variants)
+    public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants)
     {
         var random = new Random(unchecked(seed * 7919 + solution.Level));
         var won = 0;
         for (var i = 0; i < variants; i++)
         {
             var variant = Perturb(solution, random);
-            SolutionAuthor.UseScratchData();
-            if (SolutionAuthor.Replay(variant) is { Won: true })
+            SolutionAuthor.UseScratchData(services);
+            if (SolutionAuthor.Replay(services, variant) is { Won: true })
             {
                 won++;
             }

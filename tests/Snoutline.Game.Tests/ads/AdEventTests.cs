@@ -1,7 +1,8 @@
 using Snoutline.Engine.Rendering;
 using Snoutline.Game.Ads;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Ads;
 
@@ -156,16 +157,16 @@ public class AdEventTests
         var events = fixture.Scripted.InterstitialEvents;
         fixture.Reachability.IsReachable = false;
 
-        events.RaiseLoadFailed(MaxMediationCustom.InterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
+        events.RaiseLoadFailed(AdSettings.DefaultInterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
         Assert.Empty(fixture.Screens.NetworkPopups);
 
         fixture.State!.isLoadedLogo = true;
-        events.RaiseDisplayFailed(MaxMediationCustom.InterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork), ScriptedAdService.Info(AdFormat.Interstitial, "u"));
-        fixture.Scripted.RewardedEvents.RaiseLoadFailed(MaxMediationCustom.RewardedAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
+        events.RaiseDisplayFailed(AdSettings.DefaultInterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork), ScriptedAdService.Info(AdFormat.Interstitial, "u"));
+        fixture.Scripted.RewardedEvents.RaiseLoadFailed(AdSettings.DefaultRewardedAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
         Assert.Equal([true, true], fixture.Screens.NetworkPopups);
 
         fixture.Reachability.IsReachable = true;
-        events.RaiseLoadFailed(MaxMediationCustom.InterstitialAdUnitId, ScriptedAdService.Error());
+        events.RaiseLoadFailed(AdSettings.DefaultInterstitialAdUnitId, ScriptedAdService.Error());
         Assert.Equal(2, fixture.Screens.NetworkPopups.Count);
     }
 
@@ -180,7 +181,7 @@ public class AdEventTests
         fixture.Step();
 
         Assert.True(second.IsDestroyed);
-        Assert.Same(ads, MaxMediationCustom.Instance);
+        Assert.Same(ads, fixture.Host.Scene.House().Find<MaxMediationCustom>());
         Assert.Equal("2026/03/14 11:59:59", ads.lastDateAdsInterval);
 
         // Only the first listens to the service: one event, one line.

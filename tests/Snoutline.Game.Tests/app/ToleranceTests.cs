@@ -73,15 +73,15 @@ public class ToleranceTests
     [Fact]
     public void A_measure_counts_the_slipped_replays_that_win_and_repeats_by_seed()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
+        var services = new GameStateFixture(withShippedAssets: true).Services;
         var solution = LevelPlay.Solution(1);
-        var first = Tolerance.Measure(solution, seed: 3, variants: 3);
+        var first = Tolerance.Measure(services, solution, seed: 3, variants: 3);
         Assert.Equal(3, first.Variants);
         Assert.InRange(first.Won, 1, 3);
-        Assert.Equal(first, Tolerance.Measure(solution, seed: 3, variants: 3));
+        Assert.Equal(first, Tolerance.Measure(services, solution, seed: 3, variants: 3));
 
         var nothing = new InputRecording { Level = 1, Frames = 200, Strokes = [] };
-        Assert.Equal(new ToleranceResult(1, 0, 3), Tolerance.Measure(nothing, seed: 3, variants: 3));
+        Assert.Equal(new ToleranceResult(1, 0, 3), Tolerance.Measure(services, nothing, seed: 3, variants: 3));
     }
 
     [Fact]

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Snoutline.Engine.Audio;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.Sound;
+
+/// <summary>
+/// The game's own sounds: every effect named by <see cref="ChoiceAudioForGame"/> and the two
+/// music loops, synthesised at start-up and filed under their resource paths.
+/// </summary>
+public static class GameSounds
+{
+    public const string MusicHome = "Sound/MusicHome";
+    public const string MusicPlay = "Sound/MusicPlay";
+    public const string EffectsFolder = "Sound/Effects/";
+
+    /// <summary>The resource path of an effect, such as "Sound/Effects/Boom".</summary>
+    public static string EffectPath(ChoiceAudioForGame name) => EffectsFolder + name;
+
+    /// <summary>Whether the clip at the path is made to repeat seamlessly (the two nose loops and the music).</summary>
+    public static bool IsLoop(string path)
+    {
+        if (path is MusicHome or MusicPlay)
+        {
+            return true;
+        }
+        foreach (var name in Enum.GetValues<ChoiceAudioForGame>())
+        {
+            if (SoundRecipes.IsLoop(name) && path == EffectPath(name))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Milliseconds the last <see cref="CreateLibrary"/> took.</summary>
+    public static double LastBuildMilliseconds { get; private set; }
+
+    /// <summary>Synthesises every sound into a new library.</summary>
+    public static AudioLibrary CreateLibrary()
+    {
+        var clock = Stopwatch.StartNew();
+        var effects = Enum.GetValues<ChoiceAudioForGame>();
+        var paths = new string[effects.Length + 2];
+        var recipes = new Func<float[]>[paths.Length];
+        for (var i = 0; i < effects.Length; i++)
+        {
+            var name = effects[i];
+            paths[i] = EffectPath(name);
+            recipes[i] = () => SoundRecipes.Make(name);
+        }
+        paths[^2] = MusicHome;
+        recipes[^2] = () => MusicComposer.Render(Tunes.Home);
+        paths[^1] = MusicPlay;
+        recipes[^1] = () => MusicComposer.Render(Tunes.Play);
+
+        // Each recipe is pure and independent, so they are made side by side; the result does
+        // not depend on the order they finish in.
+        var samples = new float[paths.Length][];
+        Parallel.For(0, paths.Length, i => samples[i] = recipes[i]());
+
+        var library = new AudioLibrary();
+        for (var i = 0; i < paths.Length; i++)
+        {
+            library.Add(new AudioClip(paths[i], samples[i], Synth.Rate));
+        }
+        LastBuildMilliseconds = clock.Elapsed.TotalMilliseconds;
+        return library;
+    }
+}
