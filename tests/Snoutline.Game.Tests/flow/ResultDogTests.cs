@@ -1,5 +1,7 @@
+using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
+using Snoutline.Engine.UI;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
@@ -58,5 +60,19 @@ public class ResultDogTests
         {
             Assert.Equal("Dogs/" + dog, Shown(screen, dog));
         }
+    }
+
+    [Fact]
+    public void A_figure_that_was_on_a_result_screen_sits_in_its_card_on_the_dog_list()
+    {
+        Shown("VictoryPopUp", "Dog1"); // the corgi's figure goes back to the pool from the win screen
+        Screens.ListDog();
+        _host.Step(2);
+        var holder = Screens.CanvasRoot!.Transform.Find("ListDog")!.FindDescendant("Dog1")!.Find("ImgDog")!;
+        Canvas.ForceUpdateCanvases(_host.Scene);
+        var figure = Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).Single(f => f.GameObject.ActiveSelf);
+        var (at, within) = (RectTransform.Of(figure.GameObject).ScreenRect, RectTransform.Of(holder.GameObject).ScreenRect);
+        Assert.True(Vector2.Distance(at.Center, within.Center) < 2f, $"the figure is at {at}, its card's place at {within}");
+        Assert.InRange(at.Width, within.Width * 0.5f, within.Width * 2f);
     }
 }
