@@ -7,6 +7,7 @@ using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
@@ -46,6 +47,11 @@ public static class SnoutlineGame
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
+        manager.listDog.template = CollectionTemplates.ListDog();
+        manager.themePopup.template = CollectionTemplates.ThemePopup();
+        manager.bagPopup.template = BagTemplates.Bag();
+        manager.inventoryPopup.template = BagTemplates.Inventory();
+        scene.CreateObject("BagStock").AddComponent<BagStock>();
         ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
         if (options.DevAids)

@@ -27,6 +27,7 @@ public class BackKeyTests
         host.Scene.Input.BackPressed = true;
         host.Step(10);
         Assert.NotNull(host.Scene.FindObjectOfType<Snoutline.Game.Screens.GamePlay>()); // the level stays
+        Assert.False(host.Scene.QuitRequested); // only the home screen asks to quit
     }
 
     [Fact]

@@ -28,9 +28,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     /// <summary>The first showing waits this long before the rectangle advert takes the banner's place.</summary>
     public const float FirstBannerSeconds = 6f;
 
-    /// <summary>Shown while a collection screen does not exist yet.</summary>
-    public const string ComingSoon = "Coming soon!";
-
     public Label? txtGold;
     public GameObject? dogs;
     public GameObject? labelThinking;
@@ -53,6 +50,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         StartSequence(ShowBanner(wait));
         Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         SetGold();
+        Collections.HomeDogs.Dress(Scene, dogs, Game?.curPet ?? "");
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
         isClick = true;
@@ -81,7 +79,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             if (dogs.Transform.GetChild(i).GameObject.GetComponent<DogUI>() is { } figure)
             {
-                Cheer(figure);
+                figure.SetAnimation(true);
             }
         }
     }
@@ -168,14 +166,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
-            if (Screens is { listDog.HasTemplate: true } screens)
-            {
-                Leave(screens.ListDog);
-            }
-            else
-            {
-                NotYet();
-            }
+            Leave(() => Screens?.ListDog());
         }, Release);
     }
 
@@ -188,14 +179,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
-            if (Screens is { themePopup.HasTemplate: true } screens)
-            {
-                Leave(screens.ThemePopupUI);
-            }
-            else
-            {
-                NotYet();
-            }
+            Leave(() => Screens?.ThemePopupUI());
         }, Release);
     }
 
@@ -206,6 +190,17 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             return;
         }
         Screens?.ShowHiddenPopupSetting(true);
+        StartSequence(ReleaseAfter(0.2f));
+    }
+
+    /// <summary>The bag opens over the home screen, like the settings.</summary>
+    public void BagBtn()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        Screens?.BagPopup();
         StartSequence(ReleaseAfter(0.2f));
     }
 
@@ -276,19 +271,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             showNext();
             isClick = true;
         });
-    }
-
-    private void NotYet() => Screens?.NotifyPopup(ComingSoon);
-
-    /// <summary>Starts a figure's happy animation.</summary>
-    private static void Cheer(DogUI figure)
-    {
-        if (figure.animator == null)
-        {
-            return;
-        }
-        figure.animator.Enabled = true;
-        figure.animator.SetTrigger(nameof(AnimationAll.Victory));
     }
 
     private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);

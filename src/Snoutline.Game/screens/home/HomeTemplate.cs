@@ -51,6 +51,7 @@ public static class HomeTemplate
 
         var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Top, new Vector2(0, -680), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
         play.PressedScale = 0.96f;
+        TaggedButton(root, "BtnBag", TopLeft, new Vector2(110, -590), CollectionArt.IconBag, "Bag", home.BagBtn);
         TileButton(root, "BtnLevel", UiArt.ButtonBlue, Top, new Vector2(-326, -910), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
         TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -910), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
         TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -910), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
@@ -87,13 +88,17 @@ public static class HomeTemplate
         Picture(Fill(logo, "Front"), LogoArt.Front);
     }
 
-    private static Button GiftButton(GameObject parent, Action onClick)
+    private static Button GiftButton(GameObject parent, Action onClick) =>
+        TaggedButton(parent, "BtnGift", TopRight, _giftPosition, UiArt.IconGift, "Gift", onClick);
+
+    /// <summary>A square gold button with its icon and a ribbon naming it below.</summary>
+    private static Button TaggedButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string icon, string caption, Action onClick)
     {
-        var gift = QuietButton(parent, "BtnGift", UiArt.ButtonGold, TopRight, _giftPosition, _giftSize, "", 0, onClick, UiArt.IconGift);
-        var tag = Node(gift.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
+        var button = QuietButton(parent, name, UiArt.ButtonGold, anchor, position, _giftSize, "", 0, onClick, icon);
+        var tag = Node(button.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
         Picture(tag, UiArt.Header, ImageType.Sliced);
-        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), "Gift", 36);
-        return gift;
+        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), caption, 36);
+        return button;
     }
 
     /// <summary>A cheering dog: its picture under "Model" on a soft shadow; the clips turn and scale the picture only.</summary>
@@ -105,7 +110,7 @@ public static class HomeTemplate
         var picture = Picture(Node(figure, "Model", Centre, Vector2.Zero, size), GameArt.Dog(dog));
         picture.PreserveAspect = true;
         var animator = figure.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = nameof(AnimationAll.Idle) });
-        figure.AddComponent(new DogUI { picture = picture, animator = animator });
+        figure.AddComponent(new DogUI { rectTransform = RectTransform.Of(figure), picture = picture, animator = animator });
     }
 
     /// <summary>
