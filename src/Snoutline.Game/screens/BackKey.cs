@@ -7,9 +7,10 @@ namespace Snoutline.Game.Screens;
 
 /// <summary>
 /// Esc (the back action) closes the popup on top, as its own close button would: the quit
-/// question says no, the rating prompt says "later", then settings, the gift and the item popup
-/// close. With none open, on the home screen it asks whether to quit; on other screens it does
-/// nothing: they are left with their own buttons.
+/// question says no, the rating prompt says "later", then the volume panel (back to the
+/// settings), the settings, the gift and the item popup close. With none open, on the home
+/// screen it asks whether to quit; on other screens it does nothing: they are left with their
+/// own buttons.
 /// </summary>
 public sealed class BackKey : Behaviour, IUpdate
 {
@@ -28,6 +29,10 @@ public sealed class BackKey : Behaviour, IUpdate
         else if (Scene.FindObjectOfType<PopupRate>() is { } rate)
         {
             rate.LaterButton();
+        }
+        else if (Scene.FindObjectOfType<PopupSetting>() is { } volume)
+        {
+            volume.SetActiveSetting(false); // back to the settings under it
         }
         else if (Scene.FindObjectOfType<SettingGame>() is { } settings)
         {

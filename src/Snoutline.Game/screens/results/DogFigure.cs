@@ -22,14 +22,19 @@ internal static class DogFigure
     public static bool Show(Transform screen, string figureKey, string dog, bool isAnimated)
     {
         var parent = screen.Find(ParentPath);
-        var figure = screen.GameObject.Scene.House().Find<PoolingManager>()?.SpawnFromPool(figureKey, Vector3.Zero, Quaternion.Identity, parent);
+        // Placed in its holder's own space: a world origin would put it in the screen's corner.
+        var figure = screen.GameObject.Scene.House().Find<PoolingManager>()?.SpawnFromPoolWithLocal(figureKey, Vector3.Zero, Quaternion.Identity, Vector3.One, parent);
         if (figure == null)
         {
             return false;
         }
         figure.Name = figureKey;
         var picture = screen.GameObject.Scene.House().Find<ListItemModelCurr>()?.dogList.Find(d => d.typeItemModel3D.ToString() == dog)?.imageLink;
-        figure.GetComponent<DogUI>()?.SetUp(Vector2.Zero, new Vector2(300f, 300f), Vector3.One, isAnimated, picture);
+        if (figure.GetComponent<DogUI>() is { } dogUI)
+        {
+            dogUI.Init(figureKey, Vector2.Zero, new Vector2(300f, 300f), Vector3.One, isAnimated);
+            dogUI.ShowDog(picture);
+        }
         return true;
     }
 
