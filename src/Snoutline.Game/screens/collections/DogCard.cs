@@ -72,7 +72,8 @@ public sealed class DogCard : CollectionCard
         }
         var key = itemModelCurr.typeModelUI.ToString();
         var pool = Scene.House().Find<PoolingManager>();
-        var figure = imgDog.Transform.ChildCount > 0 ? imgDog.Transform.GetChild(0).GameObject : null;
+        // A figure given back to the pool stays here, hidden: the card's figure is the one showing.
+        var figure = Enumerable.Range(0, imgDog.Transform.ChildCount).Select(i => imgDog.Transform.GetChild(i).GameObject).FirstOrDefault(f => f.ActiveSelf);
         if (figure == null || figure.Name != key)
         {
             if (figure != null)

@@ -38,14 +38,25 @@ internal static class DogFigure
         return true;
     }
 
-    /// <summary>Gives the shown figure back to its pool.</summary>
+    /// <summary>
+    /// Gives the shown figure back to its pool. Figures given back before stay under the screen,
+    /// hidden, so the one to give back is the shown one of this key, not simply the first child.
+    /// </summary>
     public static void Return(Transform screen, string figureKey)
     {
         var parent = screen.Find(ParentPath);
-        if (figureKey.Length == 0 || parent == null || parent.ChildCount == 0)
+        if (figureKey.Length == 0 || parent == null)
         {
             return;
         }
-        screen.GameObject.Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(figureKey, parent.GetChild(0).GameObject);
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var figure = parent.GetChild(i).GameObject;
+            if (figure.ActiveSelf && figure.Name == figureKey)
+            {
+                screen.GameObject.Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(figureKey, figure);
+                return;
+            }
+        }
     }
 }
