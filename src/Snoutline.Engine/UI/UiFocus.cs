@@ -57,6 +57,13 @@ public sealed class UiFocus : IInputSystem
         return focus;
     }
 
+    /// <summary>Shows the focus on a control now: a popup asked from the keyboard puts it on its safe answer.</summary>
+    public void Show(Selectable control)
+    {
+        _focused = control;
+        Visible = true;
+    }
+
     void IInputSystem.ProcessInput(Scene scene)
     {
         var input = scene.Input;
