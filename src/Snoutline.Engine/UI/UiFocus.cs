@@ -64,6 +64,9 @@ public sealed class UiFocus : IInputSystem
         Visible = true;
     }
 
+    /// <summary>Hides the focus until the next move (a level starting hands the arrows to the nose).</summary>
+    public void Hide() => Visible = false;
+
     void IInputSystem.ProcessInput(Scene scene)
     {
         var input = scene.Input;
