@@ -96,6 +96,9 @@ public sealed class Quests : Behaviour, IUpdate
                 if (remote.version != (saved?.version ?? ""))
                 {
                     quests = [.. remote.categoryQuests];
+                    // Renewals come from the remote book too: the local defaults would put the old quests back.
+                    questsGlobal = new QuestsData(remote.version, remote.categoryQuests);
+                    IsStarted = true;
                     SaveQuests();
                 }
             }
