@@ -13,7 +13,6 @@ public static class EconomyArt
     public const string Wheel = "Wheel/Wheel";
     public const string Pointer = "Wheel/Pointer";
     public const string Hub = "Wheel/Hub";
-    public const string Ticket = "Wheel/Ticket";
     public const string IconWheel = "Menu/IconWheel";
     public const string IconQuests = "Menu/IconQuests";
     public const string IconShop = "Menu/IconShop";
@@ -50,7 +49,6 @@ public static class EconomyArt
             Circle(64, 64, 54, Palette.Gold).WithOutline(Palette.Ink, Outline),
             Dot(50, 48, 14, Palette.White.WithAlpha(0.7f)),
         ]);
-        yield return new VectorSprite(Ticket, 192, 128, TicketShapes(12, 20, 168, 88));
         yield return WheelIcon();
         yield return QuestsIcon();
         yield return ShopIcon();

@@ -66,8 +66,8 @@ public sealed partial class ManagerForPopUps
     private List<ScreenOperation> EconomyOperations()
     {
         const string wheel = "FortuneWheelSpinnerPopup";
-        var tickets = new ItemShop("Ticket", 0f, "Ticket", "One spin of the lucky wheel.", "ticket_wheel", Art.EconomyArt.Ticket, "", 7, "rectangle", null, TypeRareness.Common) { typeShop = TypeItemShop.ticket };
-        var offer = new ItemShop("Tickets", 500f, "5 tickets", "Five spins of the lucky wheel.", "ticket_wheel", "Shop/TicketPack", "", 5, "rectangle", null, TypeRareness.Common) { typeShop = TypeItemShop.ticket, typeCurrency = TypeCurrency.gold, bgItem = "" };
+        var tickets = new ItemShop("Ticket", 0f, "Ticket", "One spin of the lucky wheel.", "ticket_wheel", Art.CollectionArt.Ticket, "", 7, "rectangle", null, TypeRareness.Common) { typeShop = TypeItemShop.ticket };
+        var offer = new ItemShop("Tickets", 500f, "5 tickets", "Five spins of the lucky wheel.", "ticket_wheel", "Shop/TicketPack", "", 5, "rectangle", null, TypeRareness.Common) { typeShop = TypeItemShop.ticket, typeCurrency = TypeCurrency.gold };
         return
         [
             Operation(wheel, fortuneWheel, () => FortuneWheel(null, null, true)),

@@ -25,7 +25,7 @@ public class WheelTests
     }
 
     private static ItemShop Tickets(int count) =>
-        new("Ticket", 0f, "Ticket", "", "ticket_wheel", "Wheel/Ticket", "", count, "rectangle", null, TypeRareness.Common) { typeShop = TypeItemShop.ticket };
+        new("Ticket", 0f, "Ticket", "", "ticket_wheel", "Items/Ticket", "", count, "rectangle", null, TypeRareness.Common) { typeShop = TypeItemShop.ticket };
 
     /// <summary>Waits out the turning and the second before the tiles; true when the panel can be closed.</summary>
     private static bool Settle(EconomyFixture fixture, FortuneWheelSpinnerPopup wheel) =>

@@ -5,6 +5,7 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
+using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Save;
@@ -300,12 +301,10 @@ public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             ticketWheel.totalItem = Math.Max(0, ticketWheel.totalItem - spent);
         }
         Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.SpinNTimes, spent);
-        TicketsChanged?.Invoke();
+        // The stack is the bag's own record: the bag is written at once, like every other spend.
+        Scene.House().Find<BagStock>()?.Save();
         RefreshTicketFooter();
     }
-
-    /// <summary>Told when the ticket stack's count changes, so the bag can write it at once.</summary>
-    public Action? TicketsChanged;
 
     /// <summary>The wheel's angle in [0, 360).</summary>
     public float Angle => spin == null ? 0f : Normalise(spin.Transform.LocalEulerAngles.Z);
@@ -358,6 +357,10 @@ public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         multi?.SetActive(n >= 2);
         SetUsable(multi, true);
         SetText(footer, "Count/Text", "x" + n.ToString(CultureInfo.InvariantCulture));
+        if (ticketWheel != null && footer.Transform.Find("Count/Icon")?.GameObject.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = ticketWheel.linkImage; // a ticket, or a chest opened like one
+        }
         if (n >= 2)
         {
             totalUseWheel = Math.Min(n, MaxMultiSpin);

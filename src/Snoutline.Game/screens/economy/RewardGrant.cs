@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Save;
@@ -58,6 +59,13 @@ public static class RewardGrant
         game.adsBackground.Remove(theme);
     }
 
-    private static void ToBag(Scene scene, ItemShop item) =>
-        DebugLog.Log($"Rewards: the bag is not open to rewards yet; {item.totalItem} \"{item.idProduct}\" kept back.");
+    private static void ToBag(Scene scene, ItemShop item)
+    {
+        if (scene.House().Find<BagStock>() is not { } bag)
+        {
+            DebugLog.Log($"Rewards: no bag; {item.totalItem} \"{item.idProduct}\" cannot be put away.");
+            return;
+        }
+        bag.Add(item);
+    }
 }

@@ -95,7 +95,7 @@ public static class WheelTemplate
     {
         var footer = Node(popup, "TicketFooter", Bottom, new Vector2(0, 120), new Vector2(920, 200));
         var count = Node(footer, "Count", Centre, new Vector2(-360, 0), new Vector2(180, 120));
-        Picture(Node(count, "Icon", Centre, new Vector2(0, 14), new Vector2(120, 80)), EconomyArt.Ticket);
+        Picture(Node(count, "Icon", Centre, new Vector2(0, 14), new Vector2(120, 80)), CollectionArt.Ticket);
         Caption(Node(count, "Text", Bottom, new Vector2(0, 16), new Vector2(170, 48)), "x0", 40);
         QuietButton(footer, "TapBtn", UiArt.ButtonGreen, Centre, new Vector2(-60, 0), new Vector2(260, 160), "Spin", 58, wheel.ClickSpin);
         QuietButton(footer, "TapMultiBtn", UiArt.ButtonGold, Centre, new Vector2(240, 0), new Vector2(320, 160), "Open 2 items", 44, wheel.ClickSpinMulti);
