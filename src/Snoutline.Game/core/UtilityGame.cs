@@ -76,6 +76,9 @@ public sealed class UtilityGame : Behaviour
     public List<string> adsBackground = [];
     public int totalViewAdInterval;
     public bool isTutorial;
+
+    /// <summary>Saves that did not reach the disk; the screens tell the player once.</summary>
+    public readonly SaveFailures saveFailures = new();
     public float timeReturnLineNull = 0.1f;
     public float bonusEachLevel = 10f;
     public float percentExtraPerLevel = 2f;
@@ -171,11 +174,12 @@ public sealed class UtilityGame : Behaviour
         }
     }
 
-    /// <summary>Writes the settings file and the player-status file.</summary>
+    /// <summary>Writes the settings file and the player-status file; a failure is kept in <see cref="saveFailures"/>.</summary>
     public void SaveConfigGame()
     {
-        new SaveOrLoadFile(Scene.House().Services).SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
-        new SaveOrLoadFile(Scene.House().Services).SavePlayerStatusFile(
+        var files = new SaveOrLoadFile(Scene.House().Services);
+        var settingsProblem = files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
+        var progressProblem = files.SavePlayerStatusFile(
             currentEnvironmentGame: currentEnvironmentGame,
             currentLevelGame: currentLevelGame,
             currentMyGold: currentMyGold,
@@ -196,6 +200,7 @@ public sealed class UtilityGame : Behaviour
             totalViewAdInterval: totalViewAdInterval,
             isTutorial: isTutorial,
             nameFile: VariablesStatic.playerConfigNameFile);
+        saveFailures.Record(progressProblem ?? settingsProblem);
     }
 
     /// <summary>Links the remote-configuration object; called by it on its first frame.</summary>
