@@ -626,7 +626,9 @@ public sealed class MaxMediationCustom : Behaviour
         }
         var elapsed = (long)(Scene.House().Services.Clock.Now - last).TotalSeconds; // whole seconds, truncated
         var interval = Scene.House().Find<UtilityGame>()?.ads_interval ?? FirstRunAdsInterval;
-        return elapsed < interval;
+        // A dismissal "in the future" means the clock was set back: count the interval as past,
+        // or setting the clock back an hour would stop interstitials for that hour.
+        return elapsed >= 0 && elapsed < interval;
     }
 
     private bool IsOnline()

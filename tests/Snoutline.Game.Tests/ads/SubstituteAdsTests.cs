@@ -82,6 +82,24 @@ public class SubstituteAdsTests
     }
 
     [Fact]
+    public void A_test_advert_whose_overlay_could_not_be_shown_gives_no_reward()
+    {
+        using var fixture = new AdsFixture();
+        fixture.Screens.DemoAnswer = false;
+        var demo = fixture.Host.Scene.CreateObject("DemoAds").AddComponent<DemoAds>();
+        demo.random = new Random(3);
+        var answers = new List<bool>();
+
+        for (var i = 0; i < 10; i++)
+        {
+            demo.ShowAds(answers.Add);
+        }
+
+        Assert.True(fixture.Screens.DemoRequests > 0);
+        Assert.Equal(Enumerable.Repeat(false, 10), answers);
+    }
+
+    [Fact]
     public void Test_adverts_with_no_screen_manager_report_no_advert_rather_than_hang()
     {
         using var fixture = new AdsFixture(registerScreens: false);

@@ -106,7 +106,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void Slow_motion_drops_the_time_scale_and_climbs_back_in_real_time_never_past_normal()
+    public void Slow_motion_drops_the_time_scale_and_the_physics_step_and_both_climb_back_in_real_time_never_past_normal()
     {
         var host = new HeadlessHost();
         var manager = host.Scene.CreateObject("TimeManager").AddComponent<TimeManager>();
@@ -119,10 +119,12 @@ public sealed class TimerTests
         Assert.Equal(0.001f, host.Scene.Time.FixedDeltaTime, 1e-6f);
         host.Step(60);
         Assert.Equal(0.05f + 0.5f, host.Scene.Time.TimeScale, 0.01f);
+        Assert.Equal(0.55f * 0.02f, host.Scene.Time.FixedDeltaTime, 0.0002f);
         host.Step(54); // 1.9 real seconds in all
         Assert.Equal(1f, host.Scene.Time.TimeScale, 0.01f);
         host.Step(30);
         Assert.Equal(1f, host.Scene.Time.TimeScale);
-        Assert.Equal(0.001f, host.Scene.Time.FixedDeltaTime, 1e-6f); // only slow motion sets the step
+        // Back to the normal step: with 0.001 s and at most 8 steps a frame, physics would run at half speed.
+        Assert.Equal(0.02f, host.Scene.Time.FixedDeltaTime);
     }
 }
