@@ -27,6 +27,17 @@ public class SubstituteAdsTests
     }
 
     [Fact]
+    public void The_secondary_wrapper_reports_the_screens_dots_per_inch_as_the_host_reads_them()
+    {
+        using var fixture = new AdsFixture();
+        var secondary = fixture.Host.Scene.CreateObject("SecondaryAdsCustom").AddComponent<SecondaryAdsCustom>();
+        Assert.Equal(96f, secondary.GetDPI());
+
+        fixture.Host.Scene.Input.ScreenDpi = 144f; // a display at 150 %
+        Assert.Equal(144f, secondary.GetDPI());
+    }
+
+    [Fact]
     public void The_secondary_wrapper_keeps_its_banner_flags_and_is_one_of_a_kind()
     {
         using var fixture = new AdsFixture();

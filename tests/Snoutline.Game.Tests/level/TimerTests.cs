@@ -47,6 +47,19 @@ public sealed class TimerTests
         Assert.Equal((1f / 60f) + 1f, timer.elapsedTime, 0.001f);
     }
 
+    [Theory]
+    [InlineData(59.99996f, "Time over: 00:59.99")] // a hair under a minute is not yet a minute
+    [InlineData(0.99999994f, "Time over: 00:01.00")] // sixty frames of 1/60 s, summed in floats
+    public void The_count_up_label_reads_the_float_count_of_seconds_without_rounding_it_up_past_a_hundredth(float seconds, string shown)
+    {
+        var (host, timer, label) = Timer();
+        timer.BeginTimer();
+        timer.elapsedTime = seconds;
+        host.Scene.Time.TimeScale = 0f; // the frame adds nothing
+        host.Step();
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void A_count_down_shows_its_start_ticks_on_game_time_and_calls_back_once_at_zero()
     {
