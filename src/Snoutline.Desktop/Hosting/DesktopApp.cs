@@ -46,7 +46,7 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
             {
@@ -66,9 +66,19 @@ public static class DesktopApp
             }
             if (options.AuthorSolutionsFolder != null)
             {
-                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, options.Level, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (options.Tolerance)
+            {
+                return ToleranceRun.Run(services.Game, options.Level, options.Seed, Console.Out) ? ExitOk : ExitFailure;
             }
 
+            // Set before the game is built: the game state asks for the screen to stay on as it starts.
+            using var screenAwake = windowed ? ScreenAwake.ForThisDesktop() : null;
+            if (screenAwake != null)
+            {
+                services.Game.ScreenSleep = screenAwake;
+            }
             var plan = RunPlan.From(options, services.Game.Assets);
             var scene = new Scene();
             GameHouse.Open(scene, services.Game);
@@ -90,6 +100,10 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
+            if (screenAwake != null)
+            {
+                ScreenAwakeOnPause.AddTo(scene, screenAwake);
+            }
             var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
                 : session.Autoplay is { } autoplay ? () => autoplay.Done : null;

@@ -24,7 +24,7 @@ public static class HeadlessLoop
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? (stopWhen == null ? DefaultFrameCap : int.MaxValue);
         var ads = scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService;
-        while (host.Frames < limit && stopWhen?.Invoke() != true && !stop.IsCancellationRequested)
+        while (host.Frames < limit && stopWhen?.Invoke() != true && !scene.QuitRequested && !stop.IsCancellationRequested)
         {
             hold?.Wait(stop);
             // The house adverts run on real time; headless, a frame is 1/60 s of it.

@@ -194,10 +194,10 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void A_missing_file_without_a_default_yields_nothing_and_writes_nothing()
     {
-        Assert.Null(_services.Files.LoadBagFile("bag.json"));
+        Assert.Null(_services.Files.LoadBagFile("spare-bag.json"));
 
         Assert.Equal(0, Storage.WriteCount);
-        Assert.Contains("Config/bag", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
+        Assert.Contains("Config/spare-bag", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -61,6 +61,10 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
         return last.Date < now.Date;
     }
 
+    /// <summary>A claim is due: a new calendar day and a day of the week left to give.</summary>
+    public static bool IsClaimDue(UtilityGame game, DateTime now) =>
+        game.countDaysReviceReward < WeekSchedule.Days && IsNewDay(game.lastDayReceiveReward, now);
+
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     private Button? ClaimButton => Transform.Find(ClaimButtonPath)?.GameObject.GetComponent<Button>();
