@@ -10,9 +10,10 @@ namespace Snoutline.Game.Screens;
 /// <summary>
 /// Esc (and a gamepad's B) goes back, as the on-screen button would: the quit question says no,
 /// the rating prompt says "later", then the volume panel (back to the settings), the settings,
-/// the gift, the item popup, the inventory and the bag close. With none open, the level list,
-/// the dogs and the themes go home, and the home screen asks whether to quit. In a level it
-/// does nothing: a stray key must not throw a level away.
+/// the gift, the item popup, the shop's dialog, the wheel (once it is at rest), the quests, the
+/// shop, the inventory and the bag close. With none open, the level list, the dogs and the
+/// themes go home, and the home screen asks whether to quit. In a level it does nothing: a
+/// stray key must not throw a level away.
 /// </summary>
 public sealed class BackKey : Behaviour, IUpdate
 {
@@ -47,6 +48,22 @@ public sealed class BackKey : Behaviour, IUpdate
         else if (Scene.FindObjectOfType<InfoPopup>() is { } info)
         {
             info.ClosePopUp();
+        }
+        else if (Scene.FindObjectOfType<Economy.BuyItemShopPopup>() is { } buy)
+        {
+            buy.CloseBtn();
+        }
+        else if (Scene.FindObjectOfType<Economy.FortuneWheelSpinnerPopup>() is { } wheel)
+        {
+            wheel.ClosePopUp();
+        }
+        else if (Scene.FindObjectOfType<Economy.QuestsPopup>() is { } quests)
+        {
+            quests.ClosePopUp();
+        }
+        else if (Scene.FindObjectOfType<Economy.PopupShop>() is { } shop)
+        {
+            shop.ClosePopUp();
         }
         else if (Scene.FindObjectOfType<InventoryPopup>() is { } inventory)
         {

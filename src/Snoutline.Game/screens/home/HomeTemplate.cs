@@ -56,6 +56,8 @@ public static class HomeTemplate
         TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -910), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
         TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -910), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
 
+        HomeEconomyButtons.Add(root, home);
+
         // The dogs stand on the hills, where the rectangle advert may cover them: nothing there is needed to play.
         var stage = Node(root, "Stage", Bottom, new Vector2(0, 420), new Vector2(1080, 640));
         var dogs = Node(stage, "Dogs", Centre, new Vector2(0, -120), new Vector2(1080, 400));
