@@ -26,6 +26,7 @@ internal sealed class DesktopInput
     public void Read(InputState input, ContentViewport viewport, bool navigating)
     {
         input.ScreenSize = viewport.Size;
+        input.ScreenDpi = InputState.BaseDpi * GetWindowScaleDPI().X;
         var mouse = viewport.ToContent(GetMousePosition());
         // A press on the bars beside the game is not a touch of the game.
         if (IsMouseButtonPressed(MouseButton.Left) && viewport.Contains(GetMousePosition()))

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
+using Snoutline.Engine.UI;
 using Snoutline.Game.App;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Screens;
@@ -56,7 +59,23 @@ public class ResultDogTests
     {
         foreach (var dog in new[] { "Dog1", "Dog2", "Dog3", "Dog4", "Dog5", "Dog6", "Dog1" })
         {
-            Assert.Equal("Dogs/" + dog, Shown(screen, dog));
+            // The same dog, sorry after a loss.
+            var picture = "Dogs/" + dog;
+            Assert.Equal(screen == "DefeatPopUp" ? GameArt.SorryDog(picture) : picture, Shown(screen, dog));
         }
+    }
+
+    [Fact]
+    public void A_figure_that_was_on_a_result_screen_sits_in_its_card_on_the_dog_list()
+    {
+        Shown("VictoryPopUp", "Dog1"); // the corgi's figure goes back to the pool from the win screen
+        Screens.ListDog();
+        _host.Step(2);
+        var holder = Screens.CanvasRoot!.Transform.Find("ListDog")!.FindDescendant("Dog1")!.Find("ImgDog")!;
+        Canvas.ForceUpdateCanvases(_host.Scene);
+        var figure = Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).Single(f => f.GameObject.ActiveSelf);
+        var (at, within) = (RectTransform.Of(figure.GameObject).ScreenRect, RectTransform.Of(holder.GameObject).ScreenRect);
+        Assert.True(Vector2.Distance(at.Center, within.Center) < 2f, $"the figure is at {at}, its card's place at {within}");
+        Assert.InRange(at.Width, within.Width * 0.5f, within.Width * 2f);
     }
 }

@@ -144,6 +144,25 @@ public class HomeTests
         }
     }
 
+    [Theory]
+    [InlineData(HomeButton.Levels, "ListLevel")]
+    [InlineData(HomeButton.Dogs, "ListDog")]
+    [InlineData(HomeButton.Themes, "ThemePopup")]
+    public void Back_on_the_level_list_the_dogs_or_the_themes_goes_home_without_asking_to_quit(HomeButton button, string screen)
+    {
+        using var fixture = AtHome();
+        Press(fixture, button);
+        fixture.Host.Step(2);
+        Assert.True(fixture.IsShown(screen));
+
+        fixture.Scene.Input.BackPressed = true;
+        fixture.Host.Step(3);
+
+        Assert.False(fixture.IsShown(screen));
+        Assert.True(fixture.IsShown("Home"));
+        Assert.Null(fixture.Child("QuitPrompt"));
+    }
+
     [Fact]
     public void Levels_and_the_gift_open_their_screens_after_the_gate()
     {

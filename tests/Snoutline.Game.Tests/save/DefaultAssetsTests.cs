@@ -25,6 +25,8 @@ public sealed class DefaultAssetsTests : IDisposable
         Assert.Equal(
             "{\"currentAudio\":0,\"currentPushAlarm\":true,\"currentVibration\":true,\"currentSoundFx\":true,\"currentMusic\":true}",
             clear);
+        // A settings file from before the shake switch reads as shaking on.
+        Assert.True(RecordJson.Deserialize<ConfigGameData>(clear).currentShake);
     }
 
     [Fact]
