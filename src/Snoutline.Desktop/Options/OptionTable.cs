@@ -21,7 +21,7 @@ public static class OptionTable
         DesktopOption.Path("--replay", "FILE", "play a recorded input file, print the result, quit", (o, v) => o with { ReplayPath = v }),
         DesktopOption.Switch("--headless", "run the game loop with no window (fixed 1/60 s frames, as fast as it goes)", o => o with { Headless = true }),
         DesktopOption.Count("--autoplay", "N", "a number of levels", "play N levels from launch through the screens by their recorded solutions, print a line per level, quit", (o, v) => o with { Autoplay = v }),
-        DesktopOption.Path("--author-solutions", "DIR", "play every level's route headless and write the winning recordings into DIR (content/solutions)", (o, v) => o with { AuthorSolutionsFolder = v }),
+        DesktopOption.Path("--author-solutions", "DIR", "play every level's route (or --level N's) headless and write the winning recordings into DIR (content/solutions)", (o, v) => o with { AuthorSolutionsFolder = v }),
         DesktopOption.Path("--author-losing", "DIR", "play the losing routes headless and write the losing recordings into DIR (content/solutions/losing)", (o, v) => o with { AuthorLosingFolder = v }),
         DesktopOption.Switch("--validate", "check every content file, play every solution and losing replay headless, print the problems and the tolerance table, quit (exit code 1 on a problem)", o => o with { Validate = true }),
         DesktopOption.Switch("--tolerance", "replay each level's solution (or --level N's) with 20 small seeded slips and print the share that still wins", o => o with { Tolerance = true }),

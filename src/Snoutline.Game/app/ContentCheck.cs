@@ -100,7 +100,8 @@ public static partial class ContentCheck
         }
         for (var i = 0; i < level.Objects.Count; i++)
         {
-            if (level.Objects[i] is { Type: not "wall" } item)
+            // A latch's padlock may hide in the ceiling or the floor: then only its switch opens it.
+            if (level.Objects[i] is { Type: not "wall", Kind: not (TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed) } item)
             {
                 Clear(file, $"object {i} ({item.Type}{(item.Type == "trap" ? " " + item.Kind : "")} \"{item.Name}\")", item.Position, problems);
             }

@@ -27,7 +27,8 @@ public sealed class ContentCheckTests
         copy.Edit("levels/level009.json", level => level["objects"]!.AsArray().Add(JsonNode.Parse("""{"type":"boss","name":"High","x":0,"y":6}""")));
         copy.Edit("levels/level005.json", level => level["objects"]!.AsArray().Add(JsonNode.Parse("""{"type":"trap","kind":"Trap1","name":"Low","x":0,"y":-6}""")));
         copy.Edit("levels/level006.json", level => level.Remove("pet"));
-        copy.Move("levels/level040.json", "levels/level050.json");
+        var levels = Directory.GetFiles(Path.Combine(copy.Root, "levels"), "level*.json").Length;
+        copy.Delete("levels/level040.json");
         copy.Delete("solutions/level007.json");
         copy.Edit("solutions/level008.json", solution => solution["level"] = 9);
         copy.Delete("solutions/losing/saw.json");
@@ -45,7 +46,7 @@ public sealed class ContentCheckTests
                 "levels/level005.json: object 8 (trap Trap1 \"Low\") at y -6 is below the floor (y -5.5), under the bottom banner",
                 "levels/level006.json: the level has no dog (\"pet\") and cannot be played",
                 "levels/level009.json: object 6 (boss \"High\") at y 6 is above the ceiling (y 5.4), under the top bar",
-                "levels/level041.json: never played, nor the 8 level files after it: level 40 is missing, and levels are numbered from 1 without gaps",
+                $"levels/level041.json: never played, nor the {levels - 41} level files after it: level 40 is missing, and levels are numbered from 1 without gaps",
                 "levels/level007.json: the level has no recorded solution (solutions/level007.json)",
                 "solutions/level008.json: recorded for level 9, not 8",
                 "solutions/level040.json: a solution for level 40, which has no level file",
@@ -107,8 +108,6 @@ public sealed class ContentCheckTests
         public void Write(string file, string text) => File.WriteAllText(Path.Combine(Root, file), text);
 
         public void Delete(string file) => File.Delete(Path.Combine(Root, file));
-
-        public void Move(string file, string to) => File.Move(Path.Combine(Root, file), Path.Combine(Root, to));
 
         public void Dispose() => Directory.Delete(Root, recursive: true);
     }
