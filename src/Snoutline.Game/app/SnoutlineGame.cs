@@ -7,6 +7,7 @@ using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
@@ -30,11 +31,13 @@ public static class SnoutlineGame
         GameWorld.Build(scene);
         SoundSetUp.Build(scene);
         scene.CreateObject("MaxMediationCustom").AddComponent<MaxMediationCustom>();
+        scene.CreateObject("AdvertLinks").AddComponent<AdvertLinks>();
         var attribution = scene.CreateObject("AttributionObjectScriptV1");
         attribution.Persistent = true; // the funnel events outlive scene changes, like the ad wrapper
         attribution.AddComponent(new AttributionObjectScriptV1 { getConversionData = true });
 
         var manager = ScreensSetUp.Build(scene);
+        JoystickView.Create(manager.CanvasRoot!, scene.FindObjectOfType<FloatingJoystick>());
         manager.gamePlay.template = GamePlayTemplate.Create();
         manager.victoryPopUp.template = ResultTemplates.Win();
         manager.defeatPopUp.template = ResultTemplates.Lose();
@@ -44,6 +47,11 @@ public static class SnoutlineGame
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
+        manager.listDog.template = CollectionTemplates.ListDog();
+        manager.themePopup.template = CollectionTemplates.ThemePopup();
+        manager.bagPopup.template = BagTemplates.Bag();
+        manager.inventoryPopup.template = BagTemplates.Inventory();
+        scene.CreateObject("BagStock").AddComponent<BagStock>();
         ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
         if (options.DevAids)

@@ -9,7 +9,7 @@ public static class GameArt
     public static SpriteLibrary CreateLibrary()
     {
         var library = new SpriteLibrary();
-        foreach (var sprite in CharacterArt.All().Concat(FoodArt.All()).Concat(WorldArt.All()).Concat(TrapArt.All()).Concat(UiArt.All()).Concat(GameIcons.All()).Concat(LoadingArt.All()).Concat(MenuArt.All()).Concat(QuestArt.All()))
+        foreach (var sprite in CharacterArt.All().Concat(FoodArt.All()).Concat(WorldArt.All()).Concat(TrapArt.All()).Concat(UiArt.All()).Concat(GameIcons.All()).Concat(LoadingArt.All()).Concat(MenuArt.All()).Concat(LogoArt.All()).Concat(QuestArt.All()).Concat(CollectionArt.All()))
         {
             library.Add(sprite);
         }

@@ -38,6 +38,8 @@ public static class UiArt
     public const string IconBulb = "UI/IconBulb";
     public const string Gold = "Golds/Gold";
     public const string Gem = "Gems/Gem";
+    public const string JoystickBase = "UI/JoystickBase";
+    public const string JoystickKnob = "UI/JoystickKnob";
 
     /// <summary>Side of the square stretching frames: an 81-unit border all round the middle band.</summary>
     public const int FrameSize = 164;
@@ -72,7 +74,24 @@ public static class UiArt
         yield return BulbIcon();
         yield return CoinIcon();
         yield return GemIcon();
+        yield return JoystickBaseRing();
+        yield return JoystickKnobDisc();
     }
+
+    // The joystick stays light so the level shows through its base.
+    private static VectorSprite JoystickBaseRing() => new(JoystickBase, 256, 256,
+    [
+        VectorShape.Circle(new Vector2(128, 128), 120, Palette.White.WithAlpha(0.28f)),
+        VectorShape.Ring(new Vector2(128, 128), 116, 8, Palette.Ink.WithAlpha(0.45f)),
+        VectorShape.Ring(new Vector2(128, 128), 104, 6, Palette.White.WithAlpha(0.7f)),
+    ]);
+
+    private static VectorSprite JoystickKnobDisc() => new(JoystickKnob, 128, 128,
+    [
+        Circle(64, 64, 56, Palette.White.WithAlpha(0.92f)),
+        Dot(64, 70, 40, Palette.Pink.WithAlpha(0.55f)),
+        Dot(52, 48, 12, Palette.White),
+    ]);
 
     /// <summary>Soft shadow: a few faint copies of a rounded box, each a little larger, dropped down.</summary>
     private static IEnumerable<VectorShape> Shadow(float x, float y, float w, float h, float radius, float drop)

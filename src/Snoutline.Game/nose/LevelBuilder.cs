@@ -76,7 +76,11 @@ public static class LevelBuilder
         const float thickness = 0.6f;
         var w = LevelFile.HalfWidth;
         var h = LevelFile.HalfHeight;
-        AddWall(limits, "Floor", new Vector2(0f, -h + 0.5f), new Vector2((w * 2f) + (thickness * 2f), 1.0f), 0f);
+        var floor = AddWall(limits, "Floor", new Vector2(0f, -h + 0.5f), new Vector2((w * 2f) + (thickness * 2f), 1.0f), 0f);
+        // Ground only to look at, down through the banner's strip below the play area; it hides the walls' feet.
+        var skirt = limits.Scene.CreateObject("Ground", floor.Transform);
+        skirt.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
+        skirt.AddComponent(new ShapeRenderer { Shape = ShapeKind.Rectangle, Size = new Vector2((w * 2f) + (thickness * 2f) + 2f, 2f), FillColor = _wallFill, SortingOrder = 6 });
         AddWall(limits, "WallLeft", new Vector2(-w - (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "WallRight", new Vector2(w + (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "Ceiling", new Vector2(0f, h - 1.1f + (thickness / 2f)), new Vector2((w * 2f) + (thickness * 2f), thickness), 0f);
@@ -86,7 +90,7 @@ public static class LevelBuilder
         topCoin.Transform.LocalPosition = new Vector3(w - 0.8f, h - 0.55f, 0f);
     }
 
-    private static void AddWall(GameObject parent, string name, Vector2 position, Vector2 size, float rotation)
+    private static GameObject AddWall(GameObject parent, string name, Vector2 position, Vector2 size, float rotation)
     {
         var wall = parent.Scene.CreateObject(name, parent.Transform);
         wall.Layer = (int)TypeLayers.LimitMove;
@@ -117,6 +121,7 @@ public static class LevelBuilder
                 SortingOrder = 6,
             });
         }
+        return wall;
     }
 
     private static void AddFood(GameObject pointSlot, LevelObject item)

@@ -115,7 +115,9 @@ public sealed class LocalAdService : IAdService
             return;
         }
         var duration = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
-        Showing = new AdShowing(format, adUnitId, NextAdvert(), MathF.Max(0f, duration), info);
+        var advert = NextAdvert();
+        info = info with { Advert = advert };
+        Showing = new AdShowing(format, adUnitId, advert, MathF.Max(0f, duration), info);
         Raise(() => events.RaiseDisplayed(adUnitId, info));
         Raise(() => events.RaiseRevenuePaid(adUnitId, info));
     }
@@ -133,7 +135,7 @@ public sealed class LocalAdService : IAdService
         return true;
     }
 
-    /// <summary>The player clicks the full-screen advert. House adverts open nothing.</summary>
+    /// <summary>The player clicks the full-screen advert; the click's information names the house advert, so the game can lead there.</summary>
     public void Click()
     {
         if (Showing is { } showing)
@@ -148,7 +150,7 @@ public sealed class LocalAdService : IAdService
         var view = ViewOf(format);
         if (view.IsDrawn)
         {
-            var info = MakeInfo(format, view.AdUnitId, null);
+            var info = MakeInfo(format, view.AdUnitId, null) with { Advert = view.Advert };
             Raise(() => EventsOf(format).RaiseClicked(view.AdUnitId, info));
         }
     }

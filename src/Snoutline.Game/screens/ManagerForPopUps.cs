@@ -40,6 +40,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
     public ScreenSlot<GameObject> popupRate = new();
     public ScreenSlot<ILoadMapScreen> loadMap = new();
     public ScreenSlot<IThemePopupScreen> themePopup = new();
+    public ScreenSlot<Collections.BagPopup> bagPopup = new();
+    public ScreenSlot<Collections.InventoryPopup> inventoryPopup = new();
 
     /// <summary>The extra notice is made at this scale on every axis.</summary>
     public const float NotifyExtraScale = 1.5f;
@@ -85,6 +87,36 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
         if (Create(themePopup, name) is { } copy)
         {
             Store(themePopup, copy)?.Init();
+        }
+    }
+
+    /// <summary>The bag, over the screen that opened it.</summary>
+    public void BagPopup()
+    {
+        const string name = "BagPopup";
+        if (Child(name) is { } child)
+        {
+            Stored(bagPopup, child).SetActive(true);
+            return;
+        }
+        if (Create(bagPopup, name) is { } copy)
+        {
+            Store(bagPopup, copy)?.Init(null);
+        }
+    }
+
+    /// <summary>The inventory, over the bag it is opened from.</summary>
+    public void InventoryPopup()
+    {
+        const string name = "InventoryPopup";
+        if (Child(name) is { } child)
+        {
+            Stored(inventoryPopup, child).SetActive(true);
+            return;
+        }
+        if (Create(inventoryPopup, name) is { } copy)
+        {
+            Store(inventoryPopup, copy)?.Init(null);
         }
     }
 
@@ -225,6 +257,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
         }
         if (Create(notifyExtra, name, worldPositionStays: true) is { } copy)
         {
+            // Centred through its rectangle: the layout would put a bare local position back.
+            Snoutline.Engine.UI.RectTransform.Of(copy).AnchoredPosition = Vector2.Zero;
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalScale = new Vector3(NotifyExtraScale);
             Store(notifyExtra, copy);
@@ -315,6 +349,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
             Operation("ListLevel", listLevel, ListLevel),
             Operation("ListDog", listDog, ListDog),
             Operation("ThemePopup", themePopup, ThemePopupUI),
+            Operation("BagPopup", bagPopup, BagPopup),
+            Operation("InventoryPopup", inventoryPopup, InventoryPopup),
             Operation("LoadMap", loadMap, () => LoadMap(null)),
             Operation("VictoryPopUp", victoryPopUp, VictoryPopUp),
             Operation("DefeatPopUp", defeatPopUp, DefeatPopUp),

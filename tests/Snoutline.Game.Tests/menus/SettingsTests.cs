@@ -41,11 +41,11 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Opening_plays_the_button_once_for_each_switch()
+    public void Opening_shows_the_switches_without_a_click_of_its_own()
     {
         using var fixture = WithSound();
         fixture.Manager.ShowHiddenPopupSetting(true);
-        Assert.Equal(3, ButtonSounds(fixture));
+        Assert.Equal(0, ButtonSounds(fixture));
     }
 
     [Fact]

@@ -32,13 +32,13 @@ public sealed class SettingGame : Behaviour
     /// <summary>The vibration switch; <paramref name="isInit"/> only shows the current state.</summary>
     public void AlarmGroup(bool isInit)
     {
-        ClickSound();
         if (Game is not { } game)
         {
             return;
         }
         if (!isInit)
         {
+            ClickSound();
             game.currentVibration = !game.currentVibration;
         }
         SetElement(alarmGroup, game.currentVibration);
@@ -46,13 +46,13 @@ public sealed class SettingGame : Behaviour
 
     public void SoundGroup(bool isInit)
     {
-        ClickSound();
         if (Game is not { } game)
         {
             return;
         }
         if (!isInit)
         {
+            ClickSound();
             game.currentSoundFx = !game.currentSoundFx;
         }
         SetElement(soundGroup, game.currentSoundFx);
@@ -61,13 +61,13 @@ public sealed class SettingGame : Behaviour
     /// <summary>The music switch; the music follows it at once.</summary>
     public void MusicGroup(bool isInit)
     {
-        ClickSound();
         if (Game is not { } game)
         {
             return;
         }
         if (!isInit)
         {
+            ClickSound();
             game.currentMusic = !game.currentMusic;
         }
         SetElement(musicGroup, game.currentMusic);

@@ -36,6 +36,7 @@ public static class SettingsTemplates
         WideButton(popup, "BtnVolume", UiArt.ButtonBlue, Bottom, new Vector2(0, 110), new Vector2(520, 150), MenuArt.IconSliders, "Volume", 58, setting.OpenPopupSetting, quiet: false);
 
         setting.popupSetting = VolumePanel(root);
+        setting.popupSetting.covered = popup;
     });
 
     /// <summary>The rating prompt: five stars (all lit at first), Later and Rate.</summary>
@@ -86,11 +87,13 @@ public static class SettingsTemplates
         return row;
     }
 
-    /// <summary>The volume panel over the settings popup: the volume slider, the notification alarm and vibration.</summary>
+    /// <summary>
+    /// The volume panel in place of the settings panel: the volume slider, the notification alarm
+    /// and vibration. The settings popup's dimming stays behind it.
+    /// </summary>
     private static PopupSetting VolumePanel(GameObject root)
     {
         var panelRoot = Fill(root, "PanelVolume");
-        Plain(panelRoot, Dim);
         var popup = Node(panelRoot, "Popup", Centre, PopupCentre, new Vector2(900, 760));
         Picture(popup, UiArt.Panel, ImageType.Sliced);
         var header = Node(popup, "Header", Top, new Vector2(0, -6), new Vector2(620, 150));
