@@ -9,7 +9,24 @@ public static class GameArt
     public static SpriteLibrary CreateLibrary()
     {
         var library = new SpriteLibrary();
-        foreach (var sprite in CharacterArt.All().Concat(BossArt.All()).Concat(FoodArt.All()).Concat(WorldArt.All()).Concat(TrapArt.All()).Concat(UiArt.All()).Concat(GameIcons.All()).Concat(LoadingArt.All()).Concat(MenuArt.All()).Concat(LogoArt.All()).Concat(QuestArt.All()).Concat(CollectionArt.All()))
+        // One set per line, so each new set of pictures is a line of its own.
+        IEnumerable<VectorSprite>[] sets =
+        [
+            CharacterArt.All(),
+            BossArt.All(),
+            FoodArt.All(),
+            WorldArt.All(),
+            TrapArt.All(),
+            UiArt.All(),
+            GameIcons.All(),
+            LoadingArt.All(),
+            MenuArt.All(),
+            LogoArt.All(),
+            QuestArt.All(),
+            CollectionArt.All(),
+            EconomyArt.All(),
+        ];
+        foreach (var sprite in sets.SelectMany(set => set))
         {
             library.Add(sprite);
         }

@@ -86,7 +86,7 @@ public sealed class DefaultAssetsTests : IDisposable
             Assert.Equal(0, q.currentQuest);
             Assert.True(Enum.IsDefined(q.typeQuests), q.id);
             var reward = q.reward!;
-            Assert.Equal(TypeItemShop.gold, reward.typeShop);
+            Assert.Contains(reward.typeShop, (TypeItemShop[])[TypeItemShop.gold, TypeItemShop.gem]);
             Assert.True(reward.totalItem > 0, q.id);
             Assert.True(Enum.IsDefined(reward.typeRareness), q.id);
             Assert.NotEmpty(reward.linkImage);
