@@ -45,6 +45,8 @@ public class WinScreenTests
         Assert.Contains("win_level_001", ((RecordingAnalytics)host.Scene.House().Services.Analytics).Events.Select(r => r.Name));
         Assert.Contains("completed_level_2", ((RecordingAttribution)host.Scene.House().Services.Attribution).Events.Select(r => r.Name));
         Assert.Equal(0, game.currentMyGold);
+        // The win counts for the quests that count wins (the start-up road started them).
+        Assert.Equal(1, host.Scene.House().Find<Quests>()!.quests.SelectMany(c => c.questsList).First(q => q.typeQuests == Vocabulary.TypeQuests.WinNTimes).currentQuest);
 
         win.NextLevel();
         win.NextLevel(); // a second press is not taken
