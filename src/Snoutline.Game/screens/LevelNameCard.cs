@@ -1,13 +1,15 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens;
 
 /// <summary>
 /// The level's name on a ribbon as the level starts: it grows in, stays a moment and fades out.
-/// It catches no presses, so the first stroke can start at once, and a screen opened over the
-/// level takes it away.
+/// It catches no presses, so the first stroke can start at once; the stroke fades it out, and a
+/// screen opened over the level takes it away.
 /// </summary>
 public sealed class LevelNameCard : Behaviour, IUpdate
 {
@@ -52,6 +54,11 @@ public sealed class LevelNameCard : Behaviour, IUpdate
             return;
         }
         _shown += Time.DeltaTime;
+        if (Scene.House().Find<UtilityGame>() is { isMove: true })
+        {
+            // The player is under way: the name fades out now rather than sit over the stroke.
+            _shown = MathF.Max(_shown, ShowSeconds - FadeSeconds);
+        }
         if (_shown >= ShowSeconds || CoveredByAScreen())
         {
             _shown = -1f;

@@ -145,6 +145,16 @@ public class InLevelScreenTests
             Assert.False(card.GameObject.ActiveInHierarchy, $"level {level}: the name stays");
         }
 
+        // The first stroke fades it out.
+        _game.selectLevelGame = 3;
+        _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
+        Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60));
+        _host.Step(30);
+        _game.isMove = true;
+        _host.StepSeconds(LevelNameCard.FadeSeconds + 0.05f);
+        Assert.False(card.GameObject.ActiveInHierarchy, "the name stays over the stroke");
+        _game.isMove = false;
+
         // A notice opened over the level at its start takes the name away.
         _game.selectLevelGame = 4;
         _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
