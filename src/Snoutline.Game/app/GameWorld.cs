@@ -46,11 +46,14 @@ public static class GameWorld
         }
 
         // The level fits above the banner's strip, so the banner never hides the floor or the dog.
-        scene.CreateObject("Main Camera").AddComponent(new Camera
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent(new Camera
         {
             OrthographicSize = LevelFile.HalfHeight,
             BottomInset = AdViewState.BannerHeight / AdRect.ReferenceHeight,
         });
+        camera.AddComponent<ViewShake>();
+        camera.AddComponent<ViewFlash>();
         // Before the pools: the dogs' drawers look the joystick up when their copies are made.
         scene.CreateObject("Joystick").AddComponent<FloatingJoystick>();
         scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();

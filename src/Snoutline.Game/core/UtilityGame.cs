@@ -30,6 +30,9 @@ public sealed class UtilityGame : Behaviour
     public bool currentVibration;
     public bool currentSoundFx;
     public bool currentMusic;
+
+    /// <summary>The view shakes when a bomb goes off; the player can switch it off.</summary>
+    public bool currentShake = true;
     public bool isFetched;
     public bool isConnect;
     public string? lastDayReceiveReward;
@@ -178,7 +181,7 @@ public sealed class UtilityGame : Behaviour
     public void SaveConfigGame()
     {
         var files = new SaveOrLoadFile(Scene.House().Services);
-        var settingsProblem = files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
+        var settingsProblem = files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
         var progressProblem = files.SavePlayerStatusFile(
             currentEnvironmentGame: currentEnvironmentGame,
             currentLevelGame: currentLevelGame,
@@ -379,6 +382,7 @@ public sealed class UtilityGame : Behaviour
             currentVibration = settings.currentVibration;
             currentSoundFx = settings.currentSoundFx;
             currentMusic = settings.currentMusic;
+            currentShake = settings.currentShake;
             return;
         }
         currentAudio = 0f;
@@ -386,6 +390,7 @@ public sealed class UtilityGame : Behaviour
         currentVibration = true;
         currentSoundFx = true;
         currentMusic = true;
+        currentShake = true;
     }
 
     private void LoadPlayerStatus()

@@ -17,7 +17,7 @@ namespace Snoutline.Game.Screens;
 /// the stored screen; the reward popup, the rating prompt and the test advert keep only their
 /// template and are driven through the child found by name.
 /// </summary>
-public sealed class ManagerForPopUps : Behaviour, IUpdate, IScreenRequests, IAdScreens, IStartupScreens
+public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenRequests, IAdScreens, IStartupScreens
 {
     /// <summary>The user-interface root every screen is made under and looked up in.</summary>
     public GameObject? CanvasRoot;
@@ -140,12 +140,13 @@ public sealed class ManagerForPopUps : Behaviour, IUpdate, IScreenRequests, IAdS
         Create(popupRate, name); // it shows as its template is
     }
 
-    /// <summary>Refreshes the gold on the home screen, if there is one.</summary>
+    /// <summary>Refreshes the gold and the claim badges on the home screen, if there is one.</summary>
     public void UpdateCoins()
     {
-        if (Child("Home") is { } child)
+        if (Child("Home") is { } child && home.Find(child) is { } screen)
         {
-            home.Find(child)?.SetGold();
+            screen.SetGold();
+            screen.RefreshBadges();
         }
     }
 
@@ -367,6 +368,7 @@ public sealed class ManagerForPopUps : Behaviour, IUpdate, IScreenRequests, IAdS
             Operation("PopupRewardGet", popupRewardGet, () => PopupRewardGet(null, null, true, true)),
             Operation("PopupRewardWeek", popupRewardWeek, () => RewardWeekPopup(true, null)),
             Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
+            .. EconomyOperations(),
         ];
     }
 
