@@ -37,7 +37,7 @@ public class LevelBuildBenchmark
     public void ReadAndBuild()
     {
         var host = new HeadlessHost();
-        LevelBuilder.CreateTemplate(LevelFile.Parse("bench.json", _text), [], "Bench").Instantiate(host.Scene);
+        LevelBuilder.CreateTemplate(LevelFile.Parse("bench.json", _text), [], "Bench", 1).Instantiate(host.Scene);
         host.Step();
         host.Quit();
     }
