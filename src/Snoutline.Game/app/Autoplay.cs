@@ -41,7 +41,11 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
     /// </summary>
     public int InputOrder => -10;
 
-    public bool Done => _wins >= levels;
+    /// <summary>
+    /// The levels are won and the last win is on screen: the win screen is what counts the win
+    /// and saves it, some frames after the level's result, so stopping at the result would lose it.
+    /// </summary>
+    public bool Done { get; private set; }
 
     /// <summary>
     /// Game frames without a level result after which autoplay gives up (ten minutes of play by
@@ -75,6 +79,10 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
 
     public void ProcessInput(Scene scene)
     {
+        if (!Done && _wins >= levels && scene.FindObjectOfType<WinLvlCurr>() != null)
+        {
+            Done = true;
+        }
         if (!Stalled && !Done && scene.Time.FrameCount - _lastResultFrame > StallFrames)
         {
             Stalled = true;
