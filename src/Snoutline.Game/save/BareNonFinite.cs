@@ -51,7 +51,7 @@ internal static class BareNonFinite
                 text.Append(c);
                 continue;
             }
-            var name = Array.Find(_names, n => string.CompareOrdinal(json, i, n, 0, n.Length) == 0);
+            var name = c is 'N' or 'I' or '-' ? Array.Find(_names, n => string.CompareOrdinal(json, i, n, 0, n.Length) == 0) : null;
             if (name != null && StartsValue(json, i) && EndsValue(json, i + name.Length))
             {
                 text.Append('"').Append(Mark).Append(name).Append('"');
