@@ -9,6 +9,7 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Sound;
 using Snoutline.Game.Vocabulary;
 
@@ -389,7 +390,13 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             var tile = Item.Instantiate(Scene, parent);
             tile.Transform.LocalScale = new Vector3(scale);
             tile.Name = reward.idProduct;
-            WheelTile.Fill(tile, reward);
+            tile.GetComponent<ItemBag>()?.Init(reward, null);
+            if (tile.GetComponent<Button>() is { } button)
+            {
+                // A won reward is shown, not opened, and shown in its own colours.
+                button.DisabledColor = Snoutline.Engine.Rendering.Color.White;
+                button.Interactable = false;
+            }
         }
         RewardGrant.Grant(Scene, reward);
     }
