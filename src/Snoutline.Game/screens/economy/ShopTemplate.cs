@@ -82,7 +82,7 @@ public static class ShopTemplate
         QuietButton(root, "BtnBuy", UiArt.ButtonGreen, Bottom, new Vector2(0, 66), new Vector2(250, 104), "", 0, offer.BuyBtn);
         Price(root, "GoldCost", UiArt.Gold);
         Price(root, "GemCost", UiArt.Gem);
-        Caption(Node(root, "Cost", Bottom, new Vector2(0, 72), new Vector2(220, 70)), "", 40).GameObject.SetActive(false);
+        Caption(Node(root, "Cost", Bottom, new Vector2(0, 66), new Vector2(250, 80)), "", 44).GameObject.SetActive(false);
 
         var advert = WideButton(root, "DailySpinBtn", UiArt.ButtonBlue, Bottom, new Vector2(0, 66), new Vector2(250, 104), UiArt.IconVideo, "", 0, offer.RewardAds);
         Caption(Node(advert.GameObject, "Text_Count", Centre, new Vector2(40, 4), new Vector2(130, 60)), "0/1", 40);
