@@ -39,6 +39,19 @@ public class SavedValueRangeTests
     }
 
     [Fact]
+    public void A_player_who_finished_every_level_keeps_the_counter_one_past_the_last_and_level_1_opens()
+    {
+        var (probe, _) = Launch("""{"isTutorial":false}""");
+        var count = probe.Scene.House().Find<Maps>()!.maps.Count;
+        probe.Quit();
+
+        var (host, game) = Launch($$"""{"currentLevelGame":{{count + 1}},"selectLevelGame":{{count + 7}},"isTutorial":false}""");
+
+        Assert.Equal((count + 1, 1), (game.currentLevelGame, game.selectLevelGame));
+        host.Quit();
+    }
+
+    [Fact]
     public void Gold_won_past_the_largest_whole_number_stays_there_instead_of_turning_negative()
     {
         var (host, game) = Launch("""{"currentLevelGame":1,"currentMyGold":2147483640,"isTutorial":false}""");
