@@ -260,7 +260,8 @@ public class WheelTests
     {
         using var fixture = new EconomyFixture();
         var stack = Tickets(1);
-        fixture.Menu.Manager.FortuneWheel(stack, null, false);
+        ItemShop? handedBack = null;
+        fixture.Menu.Manager.FortuneWheel(stack, back => handedBack = back, false);
         var wheel = fixture.Screen<FortuneWheelSpinnerPopup>(Wheel);
 
         fixture.Tap(Wheel, "Popup/TicketFooter/TapBtn");
@@ -273,6 +274,9 @@ public class WheelTests
         wheel.ClickSpin();
         Assert.False(wheel.isStop);
         Assert.Equal(0, stack.totalItem);
+
+        fixture.Tap(Wheel, "Popup/BtnClose"); // closed, not sent back: the opener still hears of the stack
+        Assert.Same(stack, handedBack);
     }
 
     private static ItemQuests Quest(EconomyFixture fixture, string id) =>

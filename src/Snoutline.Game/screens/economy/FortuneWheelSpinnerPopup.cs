@@ -222,6 +222,11 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             return;
         }
         Sound?.TapVibration();
+        // Closed over the bag, the bag still hears of the stack, so its tiles show what is left.
+        if (!isDailySpin && ticketWheel != null)
+        {
+            CallBack?.Invoke(ticketWheel);
+        }
         GameObject.SetActive(false);
     }
 
