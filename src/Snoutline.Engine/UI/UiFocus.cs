@@ -10,8 +10,9 @@ namespace Snoutline.Engine.UI;
 /// click could reach are candidates: interactable, and the topmost thing at their centre, so a
 /// popup's blocking backdrop keeps the screen under it out of reach. Next and Previous go in
 /// reading order (rows top to bottom, then left to right) and wrap; a direction goes to the
-/// nearest control that way, favouring the one most in line. The first move only shows the
-/// focus where it is (or on the first control); a pointer press hides it again. A focused
+/// nearest control that way, edge to edge, a gap sideways counting as much as one ahead. The
+/// first move only shows the focus where it is (or on the first control); a pointer press
+/// hides it again. A focused
 /// control that goes away (its popup closed) passes the focus on to the first control left.
 /// Runs as an input system after the UI's pointer pass.
 /// </summary>
@@ -55,6 +56,16 @@ public sealed class UiFocus : IInputSystem
         }
         return focus;
     }
+
+    /// <summary>Shows the focus on a control now: a popup asked from the keyboard puts it on its safe answer.</summary>
+    public void Show(Selectable control)
+    {
+        _focused = control;
+        Visible = true;
+    }
+
+    /// <summary>Hides the focus until the next move (a level starting hands the arrows to the nose).</summary>
+    public void Hide() => Visible = false;
 
     void IInputSystem.ProcessInput(Scene scene)
     {
@@ -126,28 +137,41 @@ public sealed class UiFocus : IInputSystem
             NavigationCommand.Left => new Vector2(-1, 0),
             _ => new Vector2(1, 0),
         };
-        var origin = ScreenRect(from).Center;
+        var origin = ScreenRect(from);
         Selectable? best = null;
         var bestScore = float.MaxValue;
+        var bestDistance = float.MaxValue;
         for (var i = 0; i < _candidates.Count; i++)
         {
-            var offset = ScreenRect(_candidates[i]).Center - origin;
-            var along = Vector2.Dot(offset, direction);
-            if (along <= 1f)
+            var target = ScreenRect(_candidates[i]);
+            var offset = target.Center - origin.Center;
+            if (Vector2.Dot(offset, direction) <= 1f)
             {
                 continue;
             }
-            // Out of line counts double, so Down from a button finds the one below it before one off to the side.
-            var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            var score = along + (2f * across);
-            if (score < bestScore)
+            // Measured between the edges, so the next row down wins over a row further on that
+            // happens to sit more in line; among equals the nearer centre wins.
+            var horizontal = direction.X != 0;
+            var along = horizontal ? Gap(origin.XMin, origin.XMax, target.XMin, target.XMax) : Gap(origin.YMin, origin.YMax, target.YMin, target.YMax);
+            var across = horizontal ? Gap(origin.YMin, origin.YMax, target.YMin, target.YMax) : Gap(origin.XMin, origin.XMax, target.XMin, target.XMax);
+            if (along == 0f && across > 0f)
+            {
+                continue; // level with this one on the way asked, so in another row: not that way
+            }
+            var score = along + across;
+            var distance = offset.Length();
+            if (score < bestScore - 0.5f || (score < bestScore + 0.5f && distance < bestDistance))
             {
                 best = _candidates[i];
                 bestScore = score;
+                bestDistance = distance;
             }
         }
         return best ?? from;
     }
+
+    // The space between two spans on one axis; none where they overlap.
+    private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 
     // The controls a click could reach now, in reading order.
     private void Gather()

@@ -46,11 +46,14 @@ public static class GameWorld
         }
 
         // The level fits above the banner's strip, so the banner never hides the floor or the dog.
-        scene.CreateObject("Main Camera").AddComponent(new Camera
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent(new Camera
         {
             OrthographicSize = LevelFile.HalfHeight,
             BottomInset = AdViewState.BannerHeight / AdRect.ReferenceHeight,
         });
+        camera.AddComponent<ViewShake>();
+        camera.AddComponent<ViewFlash>();
         // Before the pools: the dogs' drawers look the joystick up when their copies are made.
         scene.CreateObject("Joystick").AddComponent<FloatingJoystick>();
         scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
@@ -81,6 +84,9 @@ public static class GameWorld
             ThemeList = ListItemModelCurr.Load(scene.House().Services.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
         });
         scene.CreateObject("ListCharacter").AddComponent<ListCharacter>();
+        var lists = scene.House().Need<ListItemModelCurr>();
+        scene.House().Need<UtilityGame>().KeepInCatalogue(
+            catalogue.Levels.Count, [.. lists.dogList.Select(d => d.typeItemModel3D.ToString())], [.. lists.ThemeList.Select(t => t.typeItemModel3D)]);
 
         var map = scene.CreateObject("Map");
         var background = scene.CreateObject("BG");

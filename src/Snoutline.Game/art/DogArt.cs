@@ -23,16 +23,23 @@ internal static class DogArt
 
     public static IEnumerable<VectorSprite> All()
     {
-        yield return new VectorSprite(GameArt.Dog("Dog1"), 320, 240, Corgi());
-        yield return new VectorSprite(GameArt.Dog("Dog2"), 320, 240, Poodle());
-        yield return new VectorSprite(GameArt.Dog("Dog3"), 320, 240, Shiba());
-        yield return new VectorSprite(GameArt.Dog("Dog4"), 320, 240, Dachshund());
-        yield return new VectorSprite(GameArt.Dog("Dog5"), 320, 240, Husky());
-        yield return new VectorSprite(GameArt.Dog("Dog6"), 320, 240, SaintBernard());
+        // Each dog twice: as it is, and sorry for the lose screen.
+        foreach (var sorry in (bool[])[false, true])
+        {
+            yield return Picture("Dog1", sorry, Corgi(sorry));
+            yield return Picture("Dog2", sorry, Poodle(sorry));
+            yield return Picture("Dog3", sorry, Shiba(sorry));
+            yield return Picture("Dog4", sorry, Dachshund(sorry));
+            yield return Picture("Dog5", sorry, Husky(sorry));
+            yield return Picture("Dog6", sorry, SaintBernard(sorry));
+        }
     }
 
+    private static VectorSprite Picture(string dog, bool sorry, VectorShape[] shapes) =>
+        new(sorry ? GameArt.SorryDog(GameArt.Dog(dog)) : GameArt.Dog(dog), 320, 240, shapes);
+
     /// <summary>Long and low on stubby legs, white front, two tall ears, no tail to speak of.</summary>
-    private static VectorShape[] Corgi() =>
+    private static VectorShape[] Corgi(bool sorry) =>
     [
         Box(46, 190, 36, 34, 14, _corgi), Box(92, 190, 36, 34, 14, _corgi),
         Box(170, 190, 36, 34, 14, Palette.White), Box(212, 190, 36, 34, 14, Palette.White),
@@ -44,11 +51,11 @@ internal static class DogArt
         Poly(Palette.Pink, 236, 56, 251, 20, 262, 58),
         Circle(240, 104, 62, _corgi),
         Ellipse(272, 134, 40, 28, Palette.White),
-        .. Face(248, 92, Palette.Ink),
+        .. Face(248, 92, Palette.Ink, sorry),
     ];
 
     /// <summary>A cloud of curls: a round top-knot, a puffed tail and pom-poms on thin legs.</summary>
-    private static VectorShape[] Poodle() =>
+    private static VectorShape[] Poodle(bool sorry) =>
     [
         Box(66, 164, 22, 56, 10, _poodle), Box(102, 164, 22, 56, 10, _poodle),
         Box(182, 164, 22, 56, 10, _poodle), Box(214, 164, 22, 56, 10, _poodle),
@@ -63,11 +70,11 @@ internal static class DogArt
         Ellipse(276, 136, 32, 22, _poodle),
         Circle(206, 128, 20, _poodleShade), Circle(202, 156, 18, _poodleShade), // curly ear
         Box(214, 116, 40, 10, 4, Palette.Pink), // ribbon
-        .. Face(252, 100, Palette.Ink),
+        .. Face(252, 100, Palette.Ink, sorry),
     ];
 
     /// <summary>Fox-red with cream cheeks, small pricked ears and the tail curled over the back.</summary>
-    private static VectorShape[] Shiba() =>
+    private static VectorShape[] Shiba(bool sorry) =>
     [
         Box(58, 170, 30, 54, 12, _shiba), Box(96, 170, 30, 54, 12, _shiba),
         Box(176, 170, 30, 54, 12, _shiba), Box(210, 170, 30, 54, 12, _shiba),
@@ -84,11 +91,11 @@ internal static class DogArt
         Circle(242, 100, 58, _shiba),
         Ellipse(270, 130, 38, 28, Palette.Cream),
         Ellipse(222, 126, 22, 18, Palette.Cream),
-        .. Face(250, 90, Palette.Ink),
+        .. Face(250, 90, Palette.Ink, sorry),
     ];
 
     /// <summary>The longest body on the shortest legs, chocolate and tan, long floppy ears and a whip tail.</summary>
-    private static VectorShape[] Dachshund() =>
+    private static VectorShape[] Dachshund(bool sorry) =>
     [
         Box(30, 198, 28, 26, 10, _dachshundTan), Box(64, 198, 28, 26, 10, _dachshundTan),
         Box(184, 198, 28, 26, 10, _dachshundTan), Box(216, 198, 28, 26, 10, _dachshundTan),
@@ -100,11 +107,11 @@ internal static class DogArt
         Ellipse(276, 146, 36, 22, _dachshundTan),
         Ellipse(226, 146, 20, 40, Color.Lerp(_dachshund, Palette.Ink, 0.3f)), // long floppy ear
         Dot(244, 96, 5, _dachshundTan), // tan brow
-        .. Face(254, 112, Palette.Ink),
+        .. Face(254, 112, Palette.Ink, sorry),
     ];
 
     /// <summary>Grey saddle over a white mask and belly, pricked ears, ice-blue eyes and a plume of a tail.</summary>
-    private static VectorShape[] Husky() =>
+    private static VectorShape[] Husky(bool sorry) =>
     [
         Box(58, 168, 32, 56, 12, Palette.White), Box(96, 168, 32, 56, 12, Palette.White),
         Box(176, 168, 32, 56, 12, Palette.White), Box(212, 168, 32, 56, 12, Palette.White),
@@ -118,11 +125,11 @@ internal static class DogArt
         Circle(242, 100, 60, _husky),
         Poly(Palette.White, 212, 110, 238, 84, 252, 70, 266, 84, 300, 120, 296, 158, 230, 156),
         Ellipse(276, 136, 36, 26, Palette.White),
-        .. Face(250, 92, _huskyEye),
+        .. Face(250, 92, _huskyEye, sorry),
     ];
 
     /// <summary>The big one: white with brown patches, heavy legs, droopy ears, a red collar and its barrel.</summary>
-    private static VectorShape[] SaintBernard() =>
+    private static VectorShape[] SaintBernard(bool sorry) =>
     [
         Box(40, 176, 44, 52, 16, Palette.White), Box(88, 176, 44, 52, 16, _bernardPatch),
         Box(168, 176, 44, 52, 16, Palette.White), Box(214, 176, 44, 52, 16, Palette.White),
@@ -137,17 +144,31 @@ internal static class DogArt
         Box(196, 164, 40, 34, 10, _barrel),
         Stroke(5, Palette.Gold, 204, 168, 204, 194),
         Stroke(5, Palette.Gold, 228, 168, 228, 194),
-        .. Face(252, 88, Palette.Ink),
+        .. Face(252, 88, Palette.Ink, sorry),
     ];
 
-    /// <summary>Eye with its shine, the nose at the snout's end, a smile under it and a blush.</summary>
-    private static VectorShape[] Face(float eyeX, float eyeY, Color eye) =>
-    [
-        Ellipse(300, 126, 13, 11, Palette.Nose),
-        Dot(eyeX, eyeY, 12, Palette.Ink),
-        Dot(eyeX, eyeY, eye == Palette.Ink ? 12 : 8, eye),
-        Dot(eyeX + 4, eyeY - 4, 4, Palette.White),
-        Stroke(5, Palette.Ink, 264, 152, 278, 160, 292, 152),
-        Ellipse(eyeX - 34, eyeY + 34, 14, 9, Palette.Pink.WithAlpha(0.7f)),
-    ];
+    /// <summary>
+    /// Eye with its shine, the nose at the snout's end, a smile under it and a blush; the sorry
+    /// face looks down from under a worried brow, sheds a tear and frowns.
+    /// </summary>
+    private static VectorShape[] Face(float eyeX, float eyeY, Color eye, bool sorry) => sorry
+        ?
+        [
+            Ellipse(300, 126, 13, 11, Palette.Nose),
+            Dot(eyeX, eyeY + 3, 11, Palette.Ink),
+            Dot(eyeX, eyeY + 3, eye == Palette.Ink ? 11 : 7, eye),
+            Dot(eyeX + 3, eyeY + 6, 3, Palette.White),
+            Stroke(5, Palette.Ink, eyeX - 16, eyeY - 14, eyeX + 12, eyeY - 20), // brow raised at its inner end
+            VectorShape.Ellipse(new System.Numerics.Vector2(eyeX - 4, eyeY + 24), new System.Numerics.Vector2(6, 9), Palette.Sky).WithOutline(Palette.Blue, 2f),
+            Stroke(5, Palette.Ink, 264, 162, 278, 154, 292, 162),
+        ]
+        :
+        [
+            Ellipse(300, 126, 13, 11, Palette.Nose),
+            Dot(eyeX, eyeY, 12, Palette.Ink),
+            Dot(eyeX, eyeY, eye == Palette.Ink ? 12 : 8, eye),
+            Dot(eyeX + 4, eyeY - 4, 4, Palette.White),
+            Stroke(5, Palette.Ink, 264, 152, 278, 160, 292, 152),
+            Ellipse(eyeX - 34, eyeY + 34, 14, 9, Palette.Pink.WithAlpha(0.7f)),
+        ];
 }

@@ -27,6 +27,7 @@ public static class MenuArt
     public const string IconSound = "Menu/IconSound";
     public const string IconVibration = "Menu/IconVibration";
     public const string IconBell = "Menu/IconBell";
+    public const string IconShake = "Menu/IconShake";
     public const string IconSliders = "Menu/IconSliders";
     public const string IconArrowLeft = "Menu/IconArrowLeft";
     public const string IconArrowRight = "Menu/IconArrowRight";
@@ -68,6 +69,7 @@ public static class MenuArt
         yield return MusicIcon();
         yield return SoundIcon();
         yield return VibrationIcon();
+        yield return ShakeIcon();
         yield return BellIcon();
         yield return SlidersIcon();
         yield return new VectorSprite(IconArrowLeft, 128, 128, [Poly(Palette.White, 80, 14, 28, 64, 80, 114, 98, 96, 64, 64, 98, 32)]);
@@ -263,6 +265,18 @@ public static class MenuArt
         Dot(64, 102, 5, Palette.Stone),
     ]);
 
+    /// <summary>A little picture frame knocked askew, with jolt marks either side.</summary>
+    private static VectorSprite ShakeIcon() => new(IconShake, 128, 128,
+    [
+        OutlinedStroke(7, Palette.White, 14, 44, 24, 56),
+        OutlinedStroke(7, Palette.White, 12, 76, 24, 72),
+        OutlinedStroke(7, Palette.White, 114, 84, 104, 72),
+        OutlinedStroke(7, Palette.White, 116, 52, 104, 56),
+        Poly(Palette.White, 30, 38, 94, 26, 102, 88, 38, 100),
+        Poly(Palette.Sky, 42, 46, 86, 38, 92, 80, 48, 88),
+        Poly(Palette.Grass, 46, 80, 62, 64, 74, 74, 90, 62, 92, 80, 48, 88),
+    ]);
+
     private static VectorSprite BellIcon() => new(IconBell, 128, 128,
     [
         Circle(64, 104, 12, Palette.Gold),
@@ -310,9 +324,10 @@ public static class MenuArt
         }
         else if (badge == "lock")
         {
-            shapes.Add(OutlinedStroke(8, Palette.Stone, 114, 118, 114, 106, 120, 98, 128, 96, 136, 98, 142, 106, 142, 118));
-            shapes.Add(Box(104, 112, 48, 36, 9, Palette.Gold));
-            shapes.Add(Dot(128, 128, 5, Palette.Ink));
+            // Up in the corner, where the star of a reached tile sits, clear of the number.
+            shapes.Add(OutlinedStroke(7, Palette.Stone, 124, 26, 124, 16, 129, 9, 136, 7, 143, 9, 148, 16, 148, 26));
+            shapes.Add(Box(116, 20, 40, 28, 8, Palette.Gold));
+            shapes.Add(Dot(136, 34, 4, Palette.Ink));
         }
         return new VectorSprite(path, 160, 160, shapes);
     }

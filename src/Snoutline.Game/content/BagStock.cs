@@ -56,6 +56,12 @@ public sealed class BagStock : Behaviour
 
     private SaveOrLoadFile Files => new(Scene.House().Services);
 
+    /// <summary>Kinds of item the bag holds at most; a kind already held always takes more.</summary>
+    public const int MaxSlots = 65;
+
+    /// <summary>The bag has room for this item: it holds its kind already, or fewer than <see cref="MaxSlots"/> kinds.</summary>
+    public bool HasRoomFor(ItemShop item) => Find(item.idProduct) != null || items.Count(i => i.totalItem > 0) < MaxSlots;
+
     /// <summary>The record with this id, or null.</summary>
     public ItemShop? Find(string idProduct) => items.Find(i => i.idProduct == idProduct);
 

@@ -318,7 +318,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             if (target.CompareTag(nameof(TypeTags.Boss)))
             {
                 var smoke = SpawnEffect(pool, key, target.Transform.Position, 0.3f, detach: true);
-                target.Destroy();
+                TrapEffects.KnockOut(target, centre);
                 reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);

@@ -38,19 +38,28 @@ public static class Loudness
         return relative <= 0 ? Silence : Lufs(relative);
     }
 
-    /// <summary>The share of a clip's energy below <paramref name="hertz"/> (two one-pole low-pass stages): what small speakers lose.</summary>
+    /// <summary>The share of a clip's energy below <paramref name="hertz"/> (a fourth-order Butterworth low-pass): what small speakers lose.</summary>
     public static double ShareBelow(ReadOnlySpan<float> samples, int sampleRate, double hertz)
     {
-        double low = 0, all = 0, y1 = 0, y2 = 0;
-        var a = Math.Exp(-2 * Math.PI * hertz / sampleRate);
+        var first = LowPass(sampleRate, hertz, 0.5411961001461971);
+        var second = LowPass(sampleRate, hertz, 1.3065629648763766);
+        double low = 0, all = 0;
         foreach (var s in samples)
         {
-            y1 = ((1 - a) * s) + (a * y1);
-            y2 = ((1 - a) * y1) + (a * y2);
-            low += y2 * y2;
+            var y = second.Next(first.Next(s));
+            low += y * y;
             all += (double)s * s;
         }
         return all == 0 ? 0 : low / all;
+    }
+
+    private static Biquad LowPass(int rate, double hertz, double q)
+    {
+        var w = 2 * Math.PI * hertz / rate;
+        var cos = Math.Cos(w);
+        var alpha = Math.Sin(w) / (2 * q);
+        var a0 = 1 + alpha;
+        return new Biquad((1 - cos) / 2 / a0, (1 - cos) / a0, (1 - cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
     }
 
     private static double Lufs(double power) => -0.691 + (10 * Math.Log10(power));

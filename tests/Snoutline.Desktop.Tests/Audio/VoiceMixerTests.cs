@@ -102,7 +102,7 @@ public class VoiceMixerTests
         var limiter = new Limiter(Rate);
         var limited = (float[])alone.Clone();
         limiter.Process(limited);
-        Assert.Equal(alone, limited);
+        Assert.Equal(alone[..^Limiter.Delay], limited[Limiter.Delay..]); // only late
 
         // The loudest moment the game can make: every impact on one frame, at full volume.
         foreach (var name in (ChoiceAudioForGame[])[ChoiceAudioForGame.Boom, ChoiceAudioForGame.DaVoDau, ChoiceAudioForGame.VitKeu, ChoiceAudioForGame.GameOver])
@@ -122,6 +122,34 @@ public class VoiceMixerTests
         var after = Frame(Rate);
         limiter.Process(after);
         Assert.True(limiter.Gain > 0.99f, $"the limiter still holds the music down to {limiter.Gain:F2}");
+    }
+
+    [Fact]
+    public void The_limiter_glides_down_to_meet_a_sudden_peak_never_jumps_and_lets_go_afterwards()
+    {
+        // A quiet tone, a tenth of a second at more than twice full scale, the quiet tone again.
+        var input = new float[Rate];
+        for (var i = 0; i < input.Length; i++)
+        {
+            var amplitude = i is >= Rate / 4 and < (Rate / 4) + (Rate / 10) ? 2.2f : 0.5f;
+            input[i] = amplitude * MathF.Sin(2 * MathF.PI * 440 * i / Rate);
+        }
+        var output = (float[])input.Clone();
+        var limiter = new Limiter(Rate);
+        var gains = new List<float>();
+        for (var start = 0; start < output.Length; start += 1)
+        {
+            limiter.Process(output.AsSpan(start, 1)); // one sample at a time, to read the gain on each
+            gains.Add(limiter.Gain);
+        }
+
+        Assert.True(output.Max(MathF.Abs) <= Limiter.Ceiling + 1e-5f, $"peaks at {output.Max(MathF.Abs):F3}");
+        var largestStep = gains.Zip(gains.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(largestStep <= (1f / Limiter.Lookahead) + 1e-5f, $"the gain jumped by {largestStep:F3} in one sample");
+        Assert.InRange(gains.Min(), 0.3f, 0.45f); // down to what the burst needs (0.89 / 2.2), no further
+        // Before the burst and half a second after it the tone passes as it came, only late.
+        Assert.Equal(input[..(Rate / 5)], output[Limiter.Delay..((Rate / 5) + Limiter.Delay)]);
+        Assert.True(gains[^1] > 0.995f, $"the gain is still held at {gains[^1]:F3}");
     }
 
     private static float LargestStep(float[] samples)

@@ -75,6 +75,37 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void Down_from_a_small_corner_button_takes_the_next_row_before_a_row_further_on_more_in_line()
+    {
+        // The home screen's shape: a title and a small button beside it, a wide button under the
+        // title, a row of three under that whose right one sits below the small button.
+        var ui = new UiFixture();
+        ui.Add<Image>("Title", ui.Canvas, 150, 1600, 600, 160);
+        var corner = ui.Add<Button>("Corner", ui.Canvas, 820, 1580, 160, 200);
+        var middle = ui.Add<Button>("Middle", ui.Canvas, 240, 1300, 600, 160);
+        ui.Add<Button>("Left", ui.Canvas, 60, 1000, 260, 160);
+        var right = ui.Add<Button>("Right", ui.Canvas, 700, 1000, 260, 160);
+        var focus = UiFocus.Of(ui.Scene);
+        ui.Step();
+        void Send(NavigationCommand command)
+        {
+            ui.Scene.Input.Navigate = command;
+            ui.Step();
+        }
+
+        Send(NavigationCommand.Next);
+        Assert.Same(corner, focus.Focused);
+        Send(NavigationCommand.Down);
+        Assert.Same(middle, focus.Focused);
+        Send(NavigationCommand.Down);
+        Assert.Same(right, focus.Focused); // of two below, the nearer centre
+        Send(NavigationCommand.Right);
+        Assert.Same(right, focus.Focused); // the corner is up there, not to the right
+        Send(NavigationCommand.Up);
+        Assert.Same(middle, focus.Focused);
+    }
+
+    [Fact]
     public void Submit_presses_the_shown_focus_once_and_a_pointer_press_hides_it()
     {
         Send(NavigationCommand.None, submit: true);

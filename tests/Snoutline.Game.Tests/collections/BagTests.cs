@@ -107,11 +107,15 @@ public class BagTests
     [Fact]
     public void A_full_bag_says_so_and_the_inventory_opens_from_the_bag()
     {
-        using var fixture = Bag(Item("x", 1));
+        using var fixture = Bag([.. Enumerable.Range(0, Snoutline.Game.Content.BagStock.MaxSlots - 1).Select(i => Item("x" + i, 1))]);
         var bag = fixture.Screen<BagPopup>("BagPopup");
 
-        bag.AddCharacterOnce(Item("y", 1));
+        bag.AddCharacterOnce(Item("y", 1)); // the last free slot
+        bag.AddCharacterOnce(Item("x0", 2)); // a kind it holds always fits
+        Assert.Equal(3, bag.itemBags.Single(i => i.idProduct == "x0").totalItem);
+        bag.AddCharacterOnce(Item("z", 1));
         Assert.Equal(BagPopup.FullSlot, fixture.Notice());
+        Assert.DoesNotContain(bag.itemBags, i => i.idProduct == "z");
 
         fixture.Tap("BagPopup", "Popup/BtnInventory");
         Assert.True(fixture.IsShown("InventoryPopup"));

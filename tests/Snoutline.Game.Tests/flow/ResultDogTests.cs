@@ -3,6 +3,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Screens;
@@ -58,7 +59,9 @@ public class ResultDogTests
     {
         foreach (var dog in new[] { "Dog1", "Dog2", "Dog3", "Dog4", "Dog5", "Dog6", "Dog1" })
         {
-            Assert.Equal("Dogs/" + dog, Shown(screen, dog));
+            // The same dog, sorry after a loss.
+            var picture = "Dogs/" + dog;
+            Assert.Equal(screen == "DefeatPopUp" ? GameArt.SorryDog(picture) : picture, Shown(screen, dog));
         }
     }
 

@@ -39,8 +39,9 @@ internal sealed class MenuFixture : IDisposable
 {
     public static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
 
-    public MenuFixture(int levels = 9, bool sound = false, Action<UtilityGame>? prepare = null, IReadOnlyList<ItemDaily>? schedule = null)
+    public MenuFixture(int levels = 9, bool sound = false, Action<UtilityGame>? prepare = null, IReadOnlyList<ItemDaily>? schedule = null, MemoryFileStorage? storage = null)
     {
+        Storage = storage ?? new MemoryFileStorage();
         Services.Storage = Storage;
         Services.Assets = new TextAssets();
         Services.Assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
@@ -107,7 +108,8 @@ internal sealed class MenuFixture : IDisposable
 
     public Scene Scene => Host.Scene;
 
-    public MemoryFileStorage Storage { get; } = new();
+    /// <summary>The game's files; a relaunch passes the files of the game before it.</summary>
+    public MemoryFileStorage Storage { get; }
 
     public FixedReachability Reachability { get; } = new(true);
 

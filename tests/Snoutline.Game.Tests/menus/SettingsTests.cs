@@ -68,9 +68,12 @@ public class SettingsTests
 
         fixture.Tap("PopupSetting", "Popup/Vibration/Switch");
         fixture.Tap("PopupSetting", "Popup/Sound/Switch");
+        Assert.True(SwitchOn(fixture, "Shake"));
+        fixture.Tap("PopupSetting", "Popup/Shake/Switch");
         Assert.False(fixture.State.currentVibration);
         Assert.False(fixture.State.currentSoundFx);
-        Assert.Equal((false, false), (SwitchOn(fixture, "Vibration"), SwitchOn(fixture, "Sound")));
+        Assert.False(fixture.State.currentShake);
+        Assert.Equal((false, false, false), (SwitchOn(fixture, "Vibration"), SwitchOn(fixture, "Sound"), SwitchOn(fixture, "Shake")));
     }
 
     [Fact]

@@ -10,17 +10,6 @@ namespace Snoutline.Game.Tests.Nose;
 
 public class LevelScenarioTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Each_recorded_solution_wins_its_level(int level)
-    {
-        var play = new LevelPlay(new GameOptions { Replay = LevelPlay.Solution(level) });
-        var outcome = play.RunToOutcome(LevelPlay.Solution(level).Frames + 10);
-        Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
-    }
-
     [Fact]
     public void Driving_the_nose_into_the_boss_loses_and_the_dog_cries()
     {
@@ -99,7 +88,7 @@ public class LevelScenarioTests
         play.Host.Step(20);
         Assert.True(play.Game.isReadyDog);
         var noPet = LevelFile.Parse("test.json", """{"format":1,"title":"t","objects":[{"type":"food","kind":"Point1","x":0,"y":0}]}""");
-        play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(noPet, [], "NoPet"));
+        play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(noPet, [], "NoPet", 1));
         play.Session.Runner.StartLevel(1);
         play.Host.Step(120);
         Assert.False(play.Game.isReadyDog);

@@ -52,24 +52,25 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Saved_settings_are_base64_only_and_decipher_to_their_json()
     {
-        _services.Files.SaveConfigGameFile(-20.5f, false, true, false, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(-20.5f, false, true, false, true, false, VariablesStatic.configGameNameFile);
 
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         Assert.Matches(Base64Text(), raw);
         Assert.Equal(
-            "{\"currentAudio\":-20.5,\"currentPushAlarm\":false,\"currentVibration\":true,\"currentSoundFx\":false,\"currentMusic\":true}",
+            "{\"currentAudio\":-20.5,\"currentPushAlarm\":false,\"currentVibration\":true,\"currentSoundFx\":false,\"currentMusic\":true,\"currentShake\":false}",
             DataEncryptorClass.Decrypt(raw, GameSettings.DefaultEncryptionKeyFiles));
         var back = _services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile);
         Assert.NotNull(back);
         Assert.Equal(-20.5f, back.currentAudio);
         Assert.False(back.currentSoundFx);
+        Assert.False(back.currentShake);
     }
 
     [Fact]
     public void Settings_written_with_another_pass_phrase_are_not_read_and_are_set_aside()
     {
         _services.Services.Settings.EncryptionKeyFiles = "zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz";
-        _services.Files.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(0, true, true, true, true, true, VariablesStatic.configGameNameFile);
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         _services.Services.Settings.EncryptionKeyFiles = GameSettings.DefaultEncryptionKeyFiles;
 
@@ -303,7 +304,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     {
         _services.Services.Storage = new FaultyStorage { WriteFault = new IOException("disk full"), ReadFault = new IOException("disk full") };
 
-        _services.Files.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(0, true, true, true, true, true, VariablesStatic.configGameNameFile);
         // A first start whose file cannot be created: the whole load fails and the caller uses its defaults.
         var loaded = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
 

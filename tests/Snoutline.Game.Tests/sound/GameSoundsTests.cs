@@ -154,6 +154,22 @@ public class GameSoundsTests
     }
 
     [Theory]
+    [InlineData(80.0, 0.0, 0.9, 1.0)]
+    [InlineData(600.0, 0.0, 0.0, 0.02)]
+    [InlineData(80.0, 600.0, 0.4, 0.6)]
+    public void The_bass_meter_puts_a_tone_on_the_right_side_of_150_hz(double low, double high, double from, double to)
+    {
+        var tone = new float[22050];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            // Equal amplitudes: equal energies on both sides when two tones sound.
+            tone[i] = (float)((0.4 * Math.Sin(2 * Math.PI * low * i / 22050)) + (high > 0 ? 0.4 * Math.Sin(2 * Math.PI * high * i / 22050) : 0));
+        }
+
+        Assert.InRange(Loudness.ShareBelow(tone, 22050, 150), from, to);
+    }
+
+    [Theory]
     [MemberData(nameof(LoopPaths))]
     public void Loops_join_end_to_start_without_a_jump_or_a_dip(string path)
     {

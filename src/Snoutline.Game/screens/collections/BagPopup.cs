@@ -43,13 +43,35 @@ public sealed class BagPopup : Behaviour
         CallBack?.Invoke(null);
     }
 
-    public void ActionItemBagBtn(ItemShop item) => TileSync.LogRecord(item);
+    /// <summary>The information popup's Use: a ticket (or a chest) is opened at the lucky wheel.</summary>
+    public void ActionItemBagBtn(ItemShop item)
+    {
+        TileSync.LogRecord(item);
+        if (item.typeShop == TypeItemShop.ticket)
+        {
+            GotoWheelLucky(item);
+        }
+    }
 
-    public void AddCharacterOnce(ItemShop item) => Scene.House().Find<ManagerForPopUps>()?.NotifyPopup(FullSlot);
+    /// <summary>Puts one item in the bag when it has room for it; a full bag says so and keeps what it has.</summary>
+    public void AddCharacterOnce(ItemShop item)
+    {
+        if (Scene.House().Find<BagStock>() is not { } stock || !stock.HasRoomFor(item))
+        {
+            Scene.House().Find<ManagerForPopUps>()?.NotifyPopup(FullSlot);
+            return;
+        }
+        stock.Add(item);
+        InitEnable();
+    }
 
-    /// <summary>Opening a chest into the lucky wheel; the wheel is not joined up to the bag yet.</summary>
+    /// <summary>The lucky wheel in ticket mode, spending the bag's own stack; coming back brings the tiles up to date.</summary>
     public void GotoWheelLucky(ItemShop item)
     {
+        if (Scene.House().Find<BagStock>()?.Find(item.idProduct) is { totalItem: > 0 } stack)
+        {
+            Scene.House().Find<ManagerForPopUps>()?.FortuneWheel(stack, InitEnable, false);
+        }
     }
 
     public void ClosePopUp()

@@ -36,7 +36,7 @@ public sealed class InventoryPopup : Behaviour
     public List<ComboTransform> comboTransforms = [];
     public GameObject? content;
     /// <summary>The slot limit; nothing fills the inventory up to it yet.</summary>
-    public int maxSlotInventory = 65;
+    public int maxSlotInventory = BagStock.MaxSlots;
 
     /// <summary>True while the tab shown holds the light green tiles (themes and dogs).</summary>
     public bool isV2;

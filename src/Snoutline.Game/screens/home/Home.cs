@@ -18,7 +18,7 @@ namespace Snoutline.Game.Screens.Home;
 /// and the buttons to play, the level list, the dogs, the themes, the settings and the gift.
 /// Every button but the settings passes the interstitial step first (Play only past level 1).
 /// </summary>
-public sealed class Home : Behaviour, IUpdate, IHomeScreen
+public sealed partial class Home : Behaviour, IUpdate, IHomeScreen
 {
     /// <summary>Seconds between two pictures of the bubble; it shows for the first half of them.</summary>
     public const float ThinkingSeconds = 3f;
@@ -51,6 +51,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         SetGold();
         Collections.HomeDogs.Dress(Scene, dogs, Game?.curPet ?? "");
+        RefreshBadges();
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
         isClick = true;

@@ -56,6 +56,8 @@ public static class HomeTemplate
         TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -910), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
         TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -910), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
 
+        HomeEconomyButtons.Add(root, home);
+
         // The dogs stand on the hills, where the rectangle advert may cover them: nothing there is needed to play.
         var stage = Node(root, "Stage", Bottom, new Vector2(0, 420), new Vector2(1080, 640));
         var dogs = Node(stage, "Dogs", Centre, new Vector2(0, -120), new Vector2(1080, 400));
@@ -92,7 +94,7 @@ public static class HomeTemplate
         TaggedButton(parent, "BtnGift", TopRight, _giftPosition, UiArt.IconGift, "Gift", onClick);
 
     /// <summary>A square gold button with its icon and a ribbon naming it below.</summary>
-    private static Button TaggedButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string icon, string caption, Action onClick)
+    internal static Button TaggedButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string icon, string caption, Action onClick)
     {
         var button = QuietButton(parent, name, UiArt.ButtonGold, anchor, position, _giftSize, "", 0, onClick, icon);
         var tag = Node(button.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));

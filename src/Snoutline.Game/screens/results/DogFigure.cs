@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
+using Snoutline.Game.Art;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
@@ -30,6 +31,10 @@ internal static class DogFigure
         }
         figure.Name = figureKey;
         var picture = screen.GameObject.Scene.House().Find<ListItemModelCurr>()?.dogList.Find(d => d.typeItemModel3D.ToString() == dog)?.imageLink;
+        if (!isAnimated && !string.IsNullOrEmpty(picture))
+        {
+            picture = GameArt.SorryDog(picture); // the lose screen's dog is sorry
+        }
         if (figure.GetComponent<DogUI>() is { } dogUI)
         {
             dogUI.Init(figureKey, Vector2.Zero, new Vector2(300f, 300f), Vector3.One, isAnimated);

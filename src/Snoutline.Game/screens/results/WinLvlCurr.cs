@@ -24,13 +24,17 @@ public sealed class WinLvlCurr : ResultScreen
     public Label? txtBonusEachLevel;
     public Slider? progressBar;
     public GameObject? createCoinFly;
+
+    /// <summary>"You finished every level!": shown, in the progress bar's place, on the first win of the last level.</summary>
+    public GameObject? finishedMessage;
     public string newDog = "";
     public int oldLevelGame = 1;
     public float maxValue = 100f;
 
     private int CatalogueSize => Scene.House().Find<Maps>()?.maps.Count ?? 0;
 
-    private bool IsFirstWin => Game.selectLevelGame == Game.currentLevelGame;
+    /// <summary>Whether the win being shown was the level's first, as the level counter found it.</summary>
+    private bool IsFirstWin { get; set; }
 
     protected override void Awake() => SetUpProgressBar();
 
@@ -43,11 +47,15 @@ public sealed class WinLvlCurr : ResultScreen
         SetBonusEachLevel();
         oldLevelGame = game.selectLevelGame;
         LevelCounter.SendWin(Scene, game.selectLevelGame);
-        LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
+        IsFirstWin = LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
+        Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.WinNTimes, 0);
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Win, 1f);
         isClick = true;
         SetCoinGold(game.currentMyGold);
         SetUpNewDog();
+        var finished = IsFirstWin && LevelCounter.FinishedAll(game, CatalogueSize);
+        finishedMessage?.SetActive(finished);
+        progressBar?.GameObject.SetActive(!finished && !string.IsNullOrEmpty(game.newSkill));
         StartSequence(DelayUpdateProgressBar(0f));
         createCoinFly?.SetActive(false);
         SetupDogPlayer();
@@ -109,7 +117,7 @@ public sealed class WinLvlCurr : ResultScreen
         progressBar.MaxValue = 100f;
         progressBar.MinValue = 0f;
         progressBar.Value = Scene.House().Find<UtilityGame>()?.newSkillPercentageCurr ?? 0f;
-        SetPercentLabel("0%");
+        SetPercentLabel(Percent(progressBar.Value));
     }
 
     public IEnumerator<Wait> DelayUpdateProgressBar(float _time)
@@ -122,9 +130,9 @@ public sealed class WinLvlCurr : ResultScreen
     public void UpdateProgressBar()
     {
         var game = Game;
-        if (!IsFirstWin)
+        if (!IsFirstWin || string.IsNullOrEmpty(game.newSkill))
         {
-            return;
+            return; // a replay earns nothing, and with every theme taken there is nothing to earn
         }
         var p = game.newSkillPercentageCurr + (game.percentExtraPerLevel * maxValue / 100f);
         game.newSkillPercentageCurr = p;
@@ -157,12 +165,18 @@ public sealed class WinLvlCurr : ResultScreen
     public void SetupNewSkill(bool isAds)
     {
         var game = Game;
-        (isAds ? game.myBackground : game.adsBackground).Add(game.newSkill);
-        var next = Scene.House().Find<ListItemModelCurr>()?.ThemeList.Find(t =>
-            !game.myBackground.Contains(t.typeItemModel3D.ToString()) && !game.adsBackground.Contains(t.typeItemModel3D.ToString()));
-        if (next != null)
+        if (isAds)
         {
-            game.newSkill = next.typeItemModel3D.ToString();
+            game.OwnTheme(game.newSkill);
+        }
+        else
+        {
+            game.PassUpTheme(game.newSkill);
+        }
+        var lists = Scene.House().Find<ListItemModelCurr>();
+        game.newSkill = game.FirstThemeToEarn(lists?.ThemeNames ?? []);
+        if (lists?.ThemeList.Find(t => t.typeItemModel3D.ToString() == game.newSkill) is { } next)
+        {
             maxValue = next.blood;
         }
         game.newSkillPercentageCurr = 0f;
@@ -219,7 +233,7 @@ public sealed class WinLvlCurr : ResultScreen
         {
             if (IsFirstWin)
             {
-                Game.currentMyGold += (int)Game.bonusEachLevel;
+                Game.AddGold((int)Game.bonusEachLevel);
                 Game.SaveConfigGame();
             }
             StartSequence(GoHomeDelay(0f));
@@ -234,7 +248,7 @@ public sealed class WinLvlCurr : ResultScreen
             yield return Wait.ForSeconds(0.1f);
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             yield return Wait.ForSeconds(_t);
-            game.currentMyGold += (int)game.bonusEachLevel;
+            game.AddGold((int)game.bonusEachLevel);
             game.SaveConfigGame();
             SetCoinGold(game.currentMyGold);
             yield return Wait.ForSeconds(0.3f);
