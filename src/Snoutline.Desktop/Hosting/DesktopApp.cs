@@ -14,7 +14,8 @@ public static class DesktopApp
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
 
-    public static int Run(DesktopOptions options)
+    /// <param name="prepare">Called with the scene once the services are in place and before the game is built on it (benchmarks add to it).</param>
+    public static int Run(DesktopOptions options, Action<Scene>? prepare = null)
     {
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         string dataFolder;
@@ -72,6 +73,7 @@ public static class DesktopApp
             var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);
             var scene = new Scene();
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
+            prepare?.Invoke(scene);
             // The gallery shows every screen over a level.
             var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game, Console.WriteLine);
             if (options.GalleryFolder != null)
@@ -96,7 +98,12 @@ public static class DesktopApp
             int frames;
             if (options.Headless)
             {
-                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen);
+                var stats = options.FrameStats ? new FrameStats() : null;
+                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, stats);
+                if (stats != null)
+                {
+                    Console.WriteLine(stats.Report());
+                }
             }
             else
             {
@@ -114,6 +121,7 @@ public static class DesktopApp
                     ScreenshotPath = screenshot,
                     FontPath = font,
                     Verbose = options.Verbose,
+                    Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                 });
                 // Ctrl+C and a polite kill close the game like the window's close button, so it can save.
@@ -121,6 +129,10 @@ public static class DesktopApp
                 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
                 host.Run();
                 frames = host.Stats.Frames;
+                if (options.FrameStats)
+                {
+                    Console.WriteLine(host.Stats.Report());
+                }
             }
             if (session.Autoplay is { } played)
             {

@@ -20,7 +20,7 @@ public sealed class DesktopHost
     private readonly HostSettings _settings;
     private readonly DesktopInput _input = new();
     private readonly PauseTracker _pause = new();
-    private readonly FramePacing _pacing = new();
+    private readonly FramePacing _pacing;
     private volatile bool _stopRequested;
 
     /// <summary>One string per printable ASCII character, so typing allocates nothing.</summary>
@@ -30,6 +30,7 @@ public sealed class DesktopHost
     {
         _scene = scene;
         _settings = settings;
+        _pacing = new FramePacing(settings.Uncapped);
     }
 
     public FrameStats Stats { get; } = new();
@@ -41,7 +42,7 @@ public sealed class DesktopHost
     {
         RaylibLog.Install(_settings.Verbose);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (_scene.Time.VSyncCount > 0)
+        if (_scene.Time.VSyncCount > 0 && !_settings.Uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -114,8 +115,10 @@ public sealed class DesktopHost
     {
         _pacing.Apply(_scene.Time);
         Image? shot = null;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!_stopRequested && !WindowShouldClose())
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameTime = GetFrameTime();
             if (IsKeyPressed(KeyboardKey.F11))
             {
@@ -125,7 +128,6 @@ public sealed class DesktopHost
             var windowHeight = GetScreenHeight();
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
 
-            var tickStart = Stopwatch.GetTimestamp();
             // While a full-screen advert shows, the game neither advances nor takes input.
             var tickGame = ads.BeforeTick(frameTime, viewport);
             if (tickGame)
@@ -143,10 +145,8 @@ public sealed class DesktopHost
             }
             audio.Update(_scene);
             _pacing.Apply(_scene.Time);
-            var tickTicks = Stopwatch.GetTimestamp() - tickStart;
 
             var drawStart = Stopwatch.GetTimestamp();
-            var drawAllocated = GC.GetAllocatedBytesForCurrentThread();
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
@@ -156,11 +156,13 @@ public sealed class DesktopHost
             {
                 shot = ScreenshotWriter.Capture();
             }
-            var drawTicks = Stopwatch.GetTimestamp() - drawStart;
-            drawAllocated = GC.GetAllocatedBytesForCurrentThread() - drawAllocated;
+            var presentStart = Stopwatch.GetTimestamp();
             EndDrawing();
+            var frameEnd = Stopwatch.GetTimestamp();
 
-            Stats.Add(frameTime, tickTicks, drawTicks, drawAllocated);
+            Stats.Add(drawStart - frameStart, presentStart - drawStart, frameEnd - presentStart, frameEnd - frameStart,
+                GC.GetAllocatedBytesForCurrentThread() - allocated);
+            frameStart = frameEnd;
             if (Stats.Frames == 1)
             {
                 Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
 
@@ -10,7 +11,8 @@ public static class HeadlessLoop
     public const int DefaultFrameCap = 60 * 60 * 60;
 
     /// <summary>Runs until the frame limit or the stop condition, then quits the scene; returns the frames run.</summary>
-    public static int Run(Scene scene, int? frameLimit, Func<bool>? stopWhen)
+    /// <param name="stats">Filled with each frame's update time and allocation when given.</param>
+    public static int Run(Scene scene, int? frameLimit, Func<bool>? stopWhen, FrameStats? stats = null)
     {
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? DefaultFrameCap;
@@ -18,8 +20,12 @@ public static class HeadlessLoop
         while (host.Frames < limit && stopWhen?.Invoke() != true)
         {
             // The house adverts run on real time; headless, a frame is 1/60 s of it.
+            var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             ads?.Update(HeadlessHost.FrameTime);
             host.Step();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            stats?.Add(ticks, 0, 0, ticks, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         host.Quit();
         return host.Frames;

@@ -50,6 +50,12 @@ public sealed record DesktopOptions
     /// <summary>Draw every screen into PNG files in this folder, then quit.</summary>
     public string? GalleryFolder { get; init; }
 
+    /// <summary>Draw frames as fast as they come: no frame cap, no vertical sync.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Print the run's frame figures at exit.</summary>
+    public bool FrameStats { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;

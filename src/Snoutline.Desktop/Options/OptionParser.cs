@@ -29,6 +29,10 @@ public static class OptionParser
           --network MODE         network reachability: auto (the system's, default),
                                  online or offline
           --gallery DIR          draw every screen into PNG files in DIR, then quit
+          --uncapped             no frame cap and no vertical sync (to measure frames)
+          --frame-stats          print frames, median and 95th percentile of update, draw
+                                 and present times, peak memory and bytes allocated per
+                                 frame at exit
           --verbose              copy the debug log to stderr
           -h, --help             show this help
         """;
@@ -65,7 +69,7 @@ public static class OptionParser
                 return Fail($"{name} is given more than once");
             }
 
-            if (name is "--help" or "--verbose" or "--headless" or "--play-solution" or "--no-ads")
+            if (name is "--help" or "--verbose" or "--headless" or "--play-solution" or "--no-ads" or "--uncapped" or "--frame-stats")
             {
                 if (inlineValue != null)
                 {
@@ -77,6 +81,8 @@ public static class OptionParser
                     "--verbose" => options with { Verbose = true },
                     "--headless" => options with { Headless = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--uncapped" => options with { Uncapped = true },
+                    "--frame-stats" => options with { FrameStats = true },
                     _ => options with { PlaySolution = true },
                 };
                 continue;
@@ -175,7 +181,7 @@ public static class OptionParser
     private static bool IsKnown(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--window-size" or "--verbose" or "--help"
             or "--level" or "--autoplay" or "--headless" or "--play-solution" or "--replay" or "--author-solutions" or "--author-losing"
-            or "--no-ads" or "--network" or "--gallery";
+            or "--no-ads" or "--network" or "--gallery" or "--uncapped" or "--frame-stats";
 
     private static NetworkMode? ParseNetwork(string value) => value switch
     {
