@@ -30,8 +30,10 @@ public sealed class InputRecording
     /// <summary>The stroke held at a frame, and the frame's index within it; null between strokes.</summary>
     public (RecordedStroke Stroke, int Index)? StrokeAt(int frame)
     {
-        foreach (var stroke in Strokes)
+        // By index: a foreach over the interface would box its enumerator every frame of a replay.
+        for (var s = 0; s < Strokes.Count; s++)
         {
+            var stroke = Strokes[s];
             if (frame >= stroke.Start && frame < stroke.Start + stroke.Axis.Count)
             {
                 return (stroke, frame - stroke.Start);

@@ -21,7 +21,8 @@ public sealed class LocalAdService : IAdService
     private readonly IReachability? _reachability;
     private readonly Random _random;
     private readonly Dictionary<(AdFormat, string), FullScreenUnit> _units = [];
-    private readonly List<Action> _due = [];
+    private List<Action> _due = [];
+    private List<Action> _flushing = [];
     private float _initLeft = -1f;
     private int _nextAdvert;
 
@@ -235,6 +236,8 @@ public sealed class LocalAdService : IAdService
         Raise(() => events.RaiseLoaded(unit.AdUnitId, info));
     }
 
+    // The event closures live in methods of their own: a lambda capturing a parameter makes its
+    // closure on entry, and these two run every frame.
     private void AdvanceView(AdViewState view, float dt)
     {
         if (!view.IsCreated)
@@ -246,29 +249,39 @@ public sealed class LocalAdService : IAdService
             view.RetryLeft -= dt;
             if (view.RetryLeft <= 0f)
             {
-                var failure = LoadFailure(view.Format);
-                var info = MakeInfo(view.Format, view.AdUnitId, null);
-                var events = EventsOf(view.Format);
-                if (failure == null)
-                {
-                    view.RetryLeft = -1f;
-                    view.IsLoaded = true;
-                    view.Advert = NextAdvert();
-                    Raise(() => events.RaiseLoaded(view.AdUnitId, info));
-                }
-                else
-                {
-                    view.RetryLeft = MathF.Max(0f, Settings.ViewRetrySeconds);
-                    Raise(() => events.RaiseLoadFailed(view.AdUnitId, failure));
-                }
+                FinishViewLoad(view);
             }
         }
         if (view.IsDrawn && !view.ImpressionCounted)
         {
-            view.ImpressionCounted = true;
-            var info = MakeInfo(view.Format, view.AdUnitId, null);
-            Raise(() => EventsOf(view.Format).RaiseRevenuePaid(view.AdUnitId, info));
+            CountImpression(view);
         }
+    }
+
+    private void FinishViewLoad(AdViewState view)
+    {
+        var failure = LoadFailure(view.Format);
+        var info = MakeInfo(view.Format, view.AdUnitId, null);
+        var events = EventsOf(view.Format);
+        if (failure == null)
+        {
+            view.RetryLeft = -1f;
+            view.IsLoaded = true;
+            view.Advert = NextAdvert();
+            Raise(() => events.RaiseLoaded(view.AdUnitId, info));
+        }
+        else
+        {
+            view.RetryLeft = MathF.Max(0f, Settings.ViewRetrySeconds);
+            Raise(() => events.RaiseLoadFailed(view.AdUnitId, failure));
+        }
+    }
+
+    private void CountImpression(AdViewState view)
+    {
+        view.ImpressionCounted = true;
+        var info = MakeInfo(view.Format, view.AdUnitId, null);
+        Raise(() => EventsOf(view.Format).RaiseRevenuePaid(view.AdUnitId, info));
     }
 
     private void AdvanceShowing(float dt)
@@ -285,14 +298,19 @@ public sealed class LocalAdService : IAdService
         }
         if (showing.IsRewarded && !showing.RewardEarned)
         {
-            showing.RewardEarned = true;
-            var reward = Settings.Reward;
-            Raise(() => EventsOf(showing.Format).RaiseReceivedReward(showing.AdUnitId, reward, showing.Info));
+            EarnReward(showing);
         }
         if (Settings.AutoClose)
         {
             Close();
         }
+    }
+
+    private void EarnReward(AdShowing showing)
+    {
+        showing.RewardEarned = true;
+        var reward = Settings.Reward;
+        Raise(() => EventsOf(showing.Format).RaiseReceivedReward(showing.AdUnitId, reward, showing.Info));
     }
 
     private AdError? LoadFailure(AdFormat format)
@@ -317,11 +335,17 @@ public sealed class LocalAdService : IAdService
         {
             return;
         }
-        var batch = _due.GetRange(0, count);
-        _due.RemoveRange(0, count);
-        foreach (var raise in batch)
+        (_due, _flushing) = (_flushing, _due);
+        try
         {
-            raise();
+            for (var i = 0; i < _flushing.Count; i++)
+            {
+                _flushing[i]();
+            }
+        }
+        finally
+        {
+            _flushing.Clear();
         }
     }
 
