@@ -133,6 +133,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _lines.Dispose();
         _sprites.Dispose();
         _font.Dispose();
     }

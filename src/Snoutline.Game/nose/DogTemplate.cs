@@ -31,6 +31,7 @@ public static class DogTemplate
         StartColor = NoseColor,
         EndColor = Color.Lerp(NoseColor, Palette.NoseDark, 0.35f),
         OutlineColor = Palette.Ink,
+        Shaded = true,
         SortingOrder = 20,
     };
 
