@@ -87,6 +87,7 @@ public static class DesktopApp
                     WindowHeight = options.WindowHeight,
                     FontPath = galleryFont,
                     Verbose = options.Verbose,
+                    PictureCacheFolder = DataFolder.PictureCache(dataFolder),
                 });
                 return written > 0 ? ExitOk : ExitFailure;
             }
@@ -121,6 +122,7 @@ public static class DesktopApp
                     ScreenshotPath = screenshot,
                     FontPath = font,
                     Verbose = options.Verbose,
+                    PictureCacheFolder = DataFolder.PictureCache(dataFolder),
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                 });

@@ -58,7 +58,7 @@ public sealed class DesktopHost
             // Esc is the game's back key, not a way out.
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(90, 160);
-            using var renderer = new SceneRenderer(_settings.FontPath);
+            using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             // Disposed before the window closes: its font belongs to the window's GL context.
             using var ads = new Snoutline.Desktop.Ads.AdLayer(Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
