@@ -6,6 +6,7 @@ using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Bench;
 
@@ -20,20 +21,20 @@ public static class NoseHarness
     public static void Run(TextWriter output)
     {
         var content = DirectoryTextAssetSource.FindContentRoot() ?? throw new InvalidOperationException("Run from the repository: the content folder was not found.");
-        GameServices.Assets = new TextAssets();
-        GameServices.Assets.AddSource(new DirectoryTextAssetSource(content));
-        GameServices.Storage = new MemoryFileStorage();
+        var assets = new TextAssets();
+        assets.AddSource(new DirectoryTextAssetSource(content));
 
         // Warm the code paths once, then measure a second, identical run.
-        Measure(null);
-        Measure(output);
+        Measure(assets, null);
+        Measure(assets, output);
     }
 
-    private static void Measure(TextWriter? output)
+    private static void Measure(TextAssets assets, TextWriter? output)
     {
         var host = new HeadlessHost(rethrowExceptions: true);
+        GameHouse.Open(host.Scene, new GameServices { Assets = assets, Storage = new MemoryFileStorage() });
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1, RestartAfterResult = false });
-        var game = UtilityGame.Instance!;
+        var game = host.Scene.House().Find<UtilityGame>()!;
         host.StepUntil(() => game.isReadyDog && game.isRun, 600);
         var input = host.Scene.Input;
         input.SetAxis(Vector2.Zero);

@@ -6,7 +6,8 @@ using Snoutline.Desktop.Options;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Content;
 using Snoutline.Game.Nose;
-using Snoutline.Game.Platform;
+using Snoutline.Engine.Assets;
+using Snoutline.Game.House;
 
 // Runs the game in its window, uncapped, printing --frame-stats, with one thing added:
 //   nose N LEVEL FRAMES DATA   a still nose of N points with the game's look, laid in a meander over the level
@@ -29,7 +30,7 @@ var options = new DesktopOptions
 Action<Scene> prepare = args[0] switch
 {
     "nose" => scene => AddNose(scene, count),
-    "crowd" => _ => Crowd(level, count),
+    "crowd" => scene => Crowd(scene.House().Services.Assets, level, count),
     _ => throw new ArgumentException($"unknown bench \"{args[0]}\""),
 };
 return DesktopApp.Run(options, prepare);
@@ -55,10 +56,10 @@ static void AddNose(Scene scene, int points)
 }
 
 // Each object again K-1 times, shifted a little, so there is K times as much to update and draw.
-static void Crowd(int level, int times)
+static void Crowd(TextAssets assets, int level, int times)
 {
     var name = LevelCatalog.LevelAsset(level) + ".json";
-    if (!GameServices.Assets.TryLoad(name, out var text))
+    if (!assets.TryLoad(name, out var text))
     {
         throw new InvalidOperationException($"no {name}");
     }
@@ -79,5 +80,5 @@ static void Crowd(int level, int times)
             objects.Add(copy);
         }
     }
-    GameServices.Assets.Set(name, root.ToJsonString());
+    assets.Set(name, root.ToJsonString());
 }

@@ -93,14 +93,13 @@ public class AdSettingsFileTests
     public void The_network_override_reaches_the_game_and_the_ad_service_alike(NetworkMode mode, bool reachable)
     {
         using var temp = new TempFolder();
-        using var saved = new SavedServices();
         var adSettings = new DesktopAdSettings { InitLatencySeconds = 0, LoadLatencySeconds = 0, FillRate = 1 };
 
         using (var services = DesktopServices.Wire(temp.Path, new DesktopSettings(), adSettings, mode, noAds: true, unattended: false))
         {
-            Assert.Equal(reachable, GameServices.Reachability.IsReachable);
-            Assert.Same(services.Ads, GameServices.Ads);
-            Assert.False(GameServices.AdSettings.ShowAds);
+            Assert.Equal(reachable, services.Game.Reachability.IsReachable);
+            Assert.Same(services.Ads, services.Game.Ads);
+            Assert.False(services.Game.AdSettings.ShowAds);
 
             string? failure = null;
             var loaded = false;
@@ -114,36 +113,9 @@ public class AdSettingsFileTests
             Assert.Equal(reachable, loaded);
             Assert.Equal(reachable ? null : nameof(AdErrorCode.NoNetwork), failure);
 
-            GameServices.Analytics.LogEvent("wired");
+            services.Game.Analytics.LogEvent("wired");
             services.Flush();
         }
         Assert.Contains("\"name\":\"wired\"", File.ReadAllText(temp[JsonLinesAnalytics.FileName]), StringComparison.Ordinal);
-    }
-
-    /// <summary>Puts back the process-wide services a wiring test replaced.</summary>
-    private sealed class SavedServices : IDisposable
-    {
-        private readonly IFileStorage _storage = GameServices.Storage;
-        private readonly GameSettings _settings = GameServices.Settings;
-        private readonly IReachability _reachability = GameServices.Reachability;
-        private readonly ILocalClock _clock = GameServices.Clock;
-        private readonly IAdService _ads = GameServices.Ads;
-        private readonly AdSettings _adSettings = GameServices.AdSettings;
-        private readonly IAnalytics _analytics = GameServices.Analytics;
-        private readonly IAttribution _attribution = GameServices.Attribution;
-        private readonly Snoutline.Engine.Assets.TextAssets _assets = GameServices.Assets;
-
-        public void Dispose()
-        {
-            GameServices.Storage = _storage;
-            GameServices.Settings = _settings;
-            GameServices.Reachability = _reachability;
-            GameServices.Clock = _clock;
-            GameServices.Ads = _ads;
-            GameServices.AdSettings = _adSettings;
-            GameServices.Analytics = _analytics;
-            GameServices.Attribution = _attribution;
-            GameServices.Assets = _assets;
-        }
     }
 }

@@ -1,2 +1,2 @@
-// The debug log is process-wide and the window test owns the display; run one test at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests run side by side; the few that open windows share the display and run one at a time
+// (see DisplayCollection).

@@ -3,6 +3,7 @@ using Snoutline.Desktop.Rendering;
 
 namespace Snoutline.Desktop.Tests;
 
+[Collection(DisplayCollection.Name)]
 public class FontTextMeasurerTests
 {
     private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";

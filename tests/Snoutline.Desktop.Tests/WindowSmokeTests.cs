@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Snoutline.Desktop.Options;
 
 namespace Snoutline.Desktop.Tests;
 
@@ -6,6 +7,7 @@ namespace Snoutline.Desktop.Tests;
 /// Runs the real program in a window and looks at the frame it wrote. It needs a display: the
 /// DISPLAY of the session, or a virtual one from xvfb-run (Debian's xvfb package).
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public class WindowSmokeTests
 {
     private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(60);
@@ -112,12 +114,15 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void Unknown_options_fail_with_exit_code_2_before_any_window()
+    public void Unknown_options_fail_with_exit_code_2_before_any_window_and_the_version_is_the_programs()
     {
         var (exitCode, output) = RunGame(null, needsDisplay: false, "--fullscreen");
-
         Assert.Equal(2, exitCode);
-        Assert.Contains("unknown option \"--fullscreen\"", output, StringComparison.Ordinal);
+        Assert.Contains("'--fullscreen'", output, StringComparison.Ordinal);
+
+        (exitCode, output) = RunGame(null, needsDisplay: false, "--version");
+        Assert.Equal(0, exitCode);
+        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim());
     }
 
     private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(null, needsDisplay: true, args);

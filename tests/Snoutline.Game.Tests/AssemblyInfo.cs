@@ -1,2 +1,1 @@
-// Tests share the GameServices statics, so they must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds its own game with its own services, so tests run side by side.

@@ -5,6 +5,7 @@ using Snoutline.Desktop.Rendering;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.App;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Hosting;
 
@@ -63,15 +64,16 @@ public static class DesktopApp
             using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null);
             if (options.AuthorLosingFolder != null)
             {
-                return LosingReplayAuthoring.Run(options.AuthorLosingFolder, Console.Out) ? ExitOk : ExitFailure;
+                return LosingReplayAuthoring.Run(services.Game, options.AuthorLosingFolder, Console.Out) ? ExitOk : ExitFailure;
             }
             if (options.AuthorSolutionsFolder != null)
             {
-                return SolutionAuthoring.Run(options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
             }
 
-            var plan = RunPlan.From(options, Snoutline.Game.Platform.GameServices.Assets);
+            var plan = RunPlan.From(options, services.Game.Assets);
             var scene = new Scene();
+            GameHouse.Open(scene, services.Game);
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
             prepare?.Invoke(scene);
             // The gallery shows every screen over a level.
@@ -92,7 +94,7 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
-            var gameState = Snoutline.Game.Core.UtilityGame.Instance!;
+            var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
                 : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
 

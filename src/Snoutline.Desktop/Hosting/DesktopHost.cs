@@ -4,6 +4,7 @@ using Snoutline.Desktop.Rendering;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Hosting;
 
@@ -61,7 +62,7 @@ public sealed class DesktopHost
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             // Disposed before the window closes: its font belongs to the window's GL context.
-            using var ads = new Snoutline.Desktop.Ads.AdLayer(Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
+            using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
             shot = Loop(renderer, audio, ads);

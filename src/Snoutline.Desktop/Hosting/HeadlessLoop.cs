@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Hosting;
 
@@ -16,7 +17,7 @@ public static class HeadlessLoop
     {
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? DefaultFrameCap;
-        var ads = Snoutline.Game.Platform.GameServices.Ads as Snoutline.Game.Platform.LocalAdService;
+        var ads = scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService;
         while (host.Frames < limit && stopWhen?.Invoke() != true)
         {
             // The house adverts run on real time; headless, a frame is 1/60 s of it.

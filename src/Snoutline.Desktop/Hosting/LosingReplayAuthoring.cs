@@ -1,5 +1,4 @@
 using Snoutline.Game.App;
-using Snoutline.Game.Level;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Hosting;
@@ -8,9 +7,9 @@ namespace Snoutline.Desktop.Hosting;
 public static class LosingReplayAuthoring
 {
     /// <summary>Returns true when every route lost as it should; one line per replay goes to <paramref name="output"/>.</summary>
-    public static bool Run(string folder, TextWriter output)
+    public static bool Run(GameServices services, string folder, TextWriter output)
     {
-        if (!GameServices.Assets.TryLoad(LosingReplays.RoutesAsset, out var text))
+        if (!services.Assets.TryLoad(LosingReplays.RoutesAsset, out var text))
         {
             output.WriteLine($"{LosingReplays.RoutesAsset}.json was not found");
             return false;
@@ -21,8 +20,8 @@ public static class LosingReplayAuthoring
         foreach (var route in LosingReplays.ParseRoutes(LosingReplays.RoutesAsset + ".json", text))
         {
             // Each run starts from a new player, and the player's own saves stay untouched.
-            SolutionAuthor.UseScratchData();
-            var (recording, report) = LosingReplays.Author(route);
+            SolutionAuthor.UseScratchData(services);
+            var (recording, report) = LosingReplays.Author(services, route);
             output.WriteLine(report);
             if (recording == null)
             {

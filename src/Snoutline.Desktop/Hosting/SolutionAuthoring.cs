@@ -8,17 +8,17 @@ namespace Snoutline.Desktop.Hosting;
 public static class SolutionAuthoring
 {
     /// <summary>Returns true when every route won; one line per level goes to <paramref name="output"/>.</summary>
-    public static bool Run(string folder, TextWriter output)
+    public static bool Run(GameServices services, string folder, TextWriter output)
     {
         var target = Path.GetFullPath(folder);
         Directory.CreateDirectory(target);
-        var catalogue = LevelCatalog.Load(GameServices.Assets);
+        var catalogue = LevelCatalog.Load(services.Assets);
         var ok = true;
         foreach (var level in SolutionAuthor.LevelsWithRoutes(catalogue))
         {
             // Each run starts from a new player, and the player's own saves stay untouched.
-            SolutionAuthor.UseScratchData();
-            var (recording, report) = SolutionAuthor.Author(level);
+            SolutionAuthor.UseScratchData(services);
+            var (recording, report) = SolutionAuthor.Author(services, level);
             output.WriteLine(report);
             if (recording == null)
             {

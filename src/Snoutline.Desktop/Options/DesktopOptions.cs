@@ -18,8 +18,6 @@ public sealed record DesktopOptions
     /// <summary>Copy the debug log to stderr.</summary>
     public bool Verbose { get; init; }
 
-    public bool ShowHelp { get; init; }
-
     /// <summary>Start in this level (until the menus exist, the game starts in a level).</summary>
     public int? Level { get; init; }
 
@@ -55,6 +53,9 @@ public sealed record DesktopOptions
 
     /// <summary>Print the run's frame figures at exit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>Development aids on: the G key adds 10 gold.</summary>
+    public bool Dev { get; init; }
 
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 

@@ -10,14 +10,18 @@ public sealed class DesktopServiceSet : IDisposable
 {
     private readonly IDisposable _remote;
 
-    internal DesktopServiceSet(JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, IDisposable remote)
+    internal DesktopServiceSet(GameServices game, JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, IDisposable remote)
     {
         _remote = remote;
+        Game = game;
         AnalyticsLog = analyticsLog;
         AttributionLog = attributionLog;
         Ads = ads;
         Reachability = reachability;
     }
+
+    /// <summary>The game's outside services, to be handed to its scene.</summary>
+    public GameServices Game { get; }
 
     public JsonLinesEventLog AnalyticsLog { get; }
 

@@ -5,16 +5,17 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Platform;
 
-/// <summary>Puts the desktop forms of the outside services in place; call before the game's scene is built.</summary>
+/// <summary>Makes the desktop forms of the outside services; the host hands them to the game's scene before it is built.</summary>
 public static class DesktopServices
 {
     /// <param name="unattended">No one is there to close adverts (a headless run): they close themselves.</param>
     public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended)
     {
-        GameServices.Storage = new DataFolderStorage(dataFolder);
-        GameServices.Settings = settings.ToGameSettings();
+        var services = new GameServices();
+        services.Storage = new DataFolderStorage(dataFolder);
+        services.Settings = settings.ToGameSettings();
         var clock = new SystemClock();
-        GameServices.Clock = clock;
+        services.Clock = clock;
 
         IReachability reachability = network switch
         {
@@ -22,7 +23,7 @@ public static class DesktopServices
             NetworkMode.Offline => new FixedReachability(false),
             _ => new OsReachability(),
         };
-        GameServices.Reachability = reachability;
+        services.Reachability = reachability;
         if (network != NetworkMode.Auto)
         {
             DebugLog.Log($"The network is taken to be {(network == NetworkMode.Online ? "reachable" : "unreachable")} (--network {network.ToString().ToLowerInvariant()}).");
@@ -30,14 +31,14 @@ public static class DesktopServices
 
         var analyticsLog = new JsonLinesEventLog(Path.Combine(dataFolder, JsonLinesAnalytics.FileName));
         var attributionLog = new JsonLinesEventLog(Path.Combine(dataFolder, JsonLinesAttribution.FileName));
-        GameServices.Analytics = new JsonLinesAnalytics(analyticsLog, clock);
-        GameServices.Attribution = new JsonLinesAttribution(attributionLog, clock);
+        services.Analytics = new JsonLinesAnalytics(analyticsLog, clock);
+        services.Attribution = new JsonLinesAttribution(attributionLog, clock);
 
-        GameServices.AdSettings = adSettings.ToAdSettings(noAds);
+        services.AdSettings = adSettings.ToAdSettings(noAds);
         // The ad service sees the same network as the game, so --network offline fails its loads too.
         var ads = new LocalAdService(adSettings.ToLocalAdSettings(unattended), reachability);
-        GameServices.Ads = ads;
-        DebugLog.Log(GameServices.AdSettings.ShowAds ? $"House adverts are on: {adSettings}." : "Adverts are off.");
+        services.Ads = ads;
+        DebugLog.Log(services.AdSettings.ShowAds ? $"House adverts are on: {adSettings}." : "Adverts are off.");
 
         var assets = new TextAssets();
         if (DirectoryTextAssetSource.FindContentRoot() is { } content)
@@ -49,13 +50,13 @@ public static class DesktopServices
         {
             DebugLog.Log("No content folder beside the program or above the current directory; the game has no content files.");
         }
-        GameServices.Assets = assets;
+        services.Assets = assets;
 
-        GameServices.StorePage = new DesktopStorePage();
+        services.StorePage = new DesktopStorePage();
 
         var remote = new Snoutline.Desktop.Remote.HttpRemoteConfigClient(settings.RemoteConfigUrl);
-        GameServices.RemoteConfig = remote;
+        services.RemoteConfig = remote;
         DebugLog.Log(remote.ToString());
-        return new DesktopServiceSet(analyticsLog, attributionLog, ads, reachability, remote);
+        return new DesktopServiceSet(services, analyticsLog, attributionLog, ads, reachability, remote);
     }
 }

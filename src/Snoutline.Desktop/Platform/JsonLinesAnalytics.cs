@@ -7,7 +7,7 @@ namespace Snoutline.Desktop.Platform;
 /// folder, <c>{"time":…,"name":…,"parameters":{…}}</c>, with the parameters in the order given and
 /// numbers kept as numbers.
 /// </summary>
-public sealed class JsonLinesAnalytics(JsonLinesEventLog log, ILocalClock? clock = null) : IAnalytics
+public sealed class JsonLinesAnalytics(JsonLinesEventLog log, ILocalClock clock) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
@@ -18,6 +18,6 @@ public sealed class JsonLinesAnalytics(JsonLinesEventLog log, ILocalClock? clock
     public void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters) =>
         EventLog.Append(new EventLogEntry(Now, [AnalyticsParameter.Text("name", name)], parameters.ToArray()));
 
-    // Read at each event, like the recording client, so a swapped clock service is honoured.
-    private DateTime Now => (clock ?? GameServices.Clock).Now;
+    // Read at each event, like the recording client, so a clock that moves is honoured.
+    private DateTime Now => clock.Now;
 }

@@ -9,7 +9,7 @@ namespace Snoutline.Desktop.Platform;
 /// "adRevenue" and "log" (the service's own log). The developer key is never written. With no
 /// install source to ask, the conversion data it reports is organic.
 /// </summary>
-public sealed class JsonLinesAttribution(JsonLinesEventLog log, ILocalClock? clock = null) : IAttribution
+public sealed class JsonLinesAttribution(JsonLinesEventLog log, ILocalClock clock) : IAttribution
 {
     public const string FileName = "attribution.jsonl";
 
@@ -61,5 +61,5 @@ public sealed class JsonLinesAttribution(JsonLinesEventLog log, ILocalClock? clo
         return parameters;
     }
 
-    private DateTime Now => (clock ?? GameServices.Clock).Now;
+    private DateTime Now => clock.Now;
 }

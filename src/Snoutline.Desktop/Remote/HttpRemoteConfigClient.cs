@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Remote;
 

@@ -6,6 +6,7 @@ using Snoutline.Engine.Diagnostics;
 using ITextMeasurer = Snoutline.Engine.UI.ITextMeasurer;
 using Snoutline.Game.Screens;
 using static Raylib_cs.Raylib;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Rendering;
 
@@ -42,7 +43,7 @@ public static class Gallery
     /// </summary>
     public static int Run(Scene scene, string directory, TextWriter output, HostSettings settings)
     {
-        var manager = ManagerForPopUps.Instance is { IsDestroyed: false } instance && instance.Scene == scene
+        var manager = scene.House().Find<ManagerForPopUps>() is { IsDestroyed: false } instance
             ? instance
             : scene.FindObjectOfType<ManagerForPopUps>();
         if (manager == null)

@@ -3,22 +3,22 @@ using Snoutline.Engine.Diagnostics;
 namespace Snoutline.Game.Ads;
 
 /// <summary>Where the advert code reaches the screens. With no screen manager registered, requests are logged.</summary>
-public static class AdLinks
+public sealed class AdLinks
 {
-    private static IAdScreens? _screens;
+    private IAdScreens? _screens;
 
     /// <summary>The screen manager, or a stand-in that logs what would have been shown.</summary>
-    public static IAdScreens Screens
+    public IAdScreens Screens
     {
         get => _screens ?? LoggedScreens.Instance;
         set => _screens = value;
     }
 
     /// <summary>True when a real screen manager is registered.</summary>
-    public static bool HasScreens => _screens != null;
+    public bool HasScreens => _screens != null;
 
     /// <summary>Unregisters <paramref name="screens"/> if it is the one registered (a screen manager leaving).</summary>
-    public static void Release(IAdScreens screens)
+    public void Release(IAdScreens screens)
     {
         if (ReferenceEquals(_screens, screens))
         {

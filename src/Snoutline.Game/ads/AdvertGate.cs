@@ -1,3 +1,5 @@
+using Snoutline.Engine.Core;
+using Snoutline.Game.House;
 namespace Snoutline.Game.Ads;
 
 /// <summary>
@@ -7,9 +9,9 @@ namespace Snoutline.Game.Ads;
 /// </summary>
 public static class AdvertGate
 {
-    public static void Interstitial(Action proceed, Action? blocked)
+    public static void Interstitial(Scene scene, Action proceed, Action? blocked)
     {
-        var ads = MaxMediationCustom.Instance;
+        var ads = scene.House().Find<MaxMediationCustom>();
         if (ads == null)
         {
             proceed(); // a run without the ad wrapper has no advert to wait for

@@ -1,7 +1,7 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Ads;
 
@@ -14,11 +14,6 @@ namespace Snoutline.Game.Ads;
 public sealed class AttributionObjectScriptV1 : Behaviour, IConversionDataListener
 {
     internal static readonly IReadOnlyDictionary<string, string> NoValues = new Dictionary<string, string>();
-
-    private static AttributionObjectScriptV1? _ins;
-
-    public static AttributionObjectScriptV1? Ins => _ins;
-
     /// <summary>Whether the service should deliver conversion data to this object.</summary>
     public bool getConversionData;
 
@@ -30,7 +25,8 @@ public sealed class AttributionObjectScriptV1 : Behaviour, IConversionDataListen
 
     protected override void Awake()
     {
-        if (_ins != null && _ins != this && !_ins.IsDestroyed && !_ins.GameObject.IsDestroyPending && _ins.Scene == Scene)
+        var held = Scene.House().Find<AttributionObjectScriptV1>();
+        if (held != null && held != this && !held.IsDestroyed && !held.GameObject.IsDestroyPending)
         {
             // A second copy steps aside but leaves its object alone; the engine cannot remove a
             // single component, so it switches itself off for good.
@@ -38,47 +34,41 @@ public sealed class AttributionObjectScriptV1 : Behaviour, IConversionDataListen
             Enabled = false;
             return;
         }
-        _ins = this;
+        Scene.House().Set(this);
     }
 
     protected override void Start()
     {
-        if (_ins != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
-        var settings = GameServices.AdSettings;
-        GameServices.Attribution.Start(settings.AttributionDevKey, settings.AttributionAppId, getConversionData ? this : null);
+        var settings = Scene.House().Services.AdSettings;
+        Scene.House().Services.Attribution.Start(settings.AttributionDevKey, settings.AttributionAppId, getConversionData ? this : null);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_ins == this)
-        {
-            _ins = null;
-        }
-    }
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     /// <summary>Sends the event with no values.</summary>
-    public void Purchase(string eventName) => GameEvents.Attribution(eventName);
+    public void Purchase(string eventName) => GameEvents.Attribution(Scene, eventName);
 
     /// <summary>Sends the event with one value.</summary>
     public void Purchase(string eventName, string parameter, string value) =>
-        GameServices.Attribution.SendEvent(eventName, new Dictionary<string, string>(StringComparer.Ordinal) { [parameter] = value });
+        Scene.House().Services.Attribution.SendEvent(eventName, new Dictionary<string, string>(StringComparer.Ordinal) { [parameter] = value });
 
     public void onConversionDataSuccess(string conversionData)
     {
-        GameServices.Attribution.Log("onConversionDataSuccess", conversionData);
-        ConversionData = GameServices.Attribution.CallbackDataToDictionary(conversionData);
+        Scene.House().Services.Attribution.Log("onConversionDataSuccess", conversionData);
+        ConversionData = Scene.House().Services.Attribution.CallbackDataToDictionary(conversionData);
     }
 
-    public void onConversionDataFail(string error) => GameServices.Attribution.Log("onConversionDataFail", error);
+    public void onConversionDataFail(string error) => Scene.House().Services.Attribution.Log("onConversionDataFail", error);
 
     public void onAppOpenAttribution(string attributionData)
     {
-        GameServices.Attribution.Log("onAppOpenAttribution", attributionData);
-        AppOpenAttributionData = GameServices.Attribution.CallbackDataToDictionary(attributionData);
+        Scene.House().Services.Attribution.Log("onAppOpenAttribution", attributionData);
+        AppOpenAttributionData = Scene.House().Services.Attribution.CallbackDataToDictionary(attributionData);
     }
 
-    public void onAppOpenAttributionFailure(string error) => GameServices.Attribution.Log("onAppOpenAttributionFailure", error);
+    public void onAppOpenAttributionFailure(string error) => Scene.House().Services.Attribution.Log("onAppOpenAttributionFailure", error);
 }

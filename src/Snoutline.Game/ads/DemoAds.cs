@@ -1,7 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Ads;
 
@@ -12,10 +11,6 @@ namespace Snoutline.Game.Ads;
 /// </summary>
 public sealed class DemoAds : Behaviour
 {
-    private static DemoAds? _ins;
-
-    public static DemoAds? Ins => _ins;
-
     /// <summary>The pending request's callback.</summary>
     public Action<bool>? action;
 
@@ -24,30 +19,30 @@ public sealed class DemoAds : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _ins, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
-        random ??= new Random(unchecked((int)GameServices.Clock.Now.Ticks));
+        random ??= new Random(unchecked((int)Scene.House().Services.Clock.Now.Ticks));
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref _ins, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     public void ShowAds(Action<bool> action)
     {
         this.action = action;
-        if ((random ??= new Random(unchecked((int)GameServices.Clock.Now.Ticks))).Next(2) == 0)
+        if ((random ??= new Random(unchecked((int)Scene.House().Services.Clock.Now.Ticks))).Next(2) == 0)
         {
             Finish(false); // no advert this time
             return;
         }
-        if (!AdLinks.HasScreens)
+        if (!Scene.House().Link<AdLinks>().HasScreens)
         {
             DebugLog.Log("DemoAds: no screen manager to show the test advert; reporting no advert.");
             Finish(false);
             return;
         }
-        AdLinks.Screens.DemoAdsUI(SuccessShowAds);
+        Scene.House().Link<AdLinks>().Screens.DemoAdsUI(SuccessShowAds);
     }
 
     /// <summary>The overlay has run its course: the request succeeds.</summary>

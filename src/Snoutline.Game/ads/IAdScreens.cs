@@ -1,6 +1,6 @@
 namespace Snoutline.Game.Ads;
 
-/// <summary>What the advert code asks of the screen manager, which registers itself in <see cref="AdLinks.Screens"/>.</summary>
+/// <summary>What the advert code asks of the screen manager, which registers itself in <see cref="Scene.House().Link<AdLinks>().Screens"/>.</summary>
 public interface IAdScreens
 {
     /// <summary>Opens (true) or closes the network-error popup.</summary>

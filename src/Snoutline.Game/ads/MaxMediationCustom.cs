@@ -5,7 +5,8 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Ads;
 
@@ -38,14 +39,11 @@ public sealed class MaxMediationCustom : Behaviour
 
     // The first-run value of ads_interval; used only if no game state exists.
     private const int FirstRunAdsInterval = 25;
-
-    private static MaxMediationCustom? _instance;
-
-    public static MaxMediationCustom? Instance => _instance;
-
     public bool isShowAds = true;
     public bool isBannerShowing;
     public bool isMRecShowing;
+    private bool _bannerFailing;
+    private bool _mrecFailing;
     public int interstitialRetryAttempt;
     public int rewardedRetryAttempt;
     public int rewardedInterstitialRetryAttempt;
@@ -62,35 +60,35 @@ public sealed class MaxMediationCustom : Behaviour
     private bool _mrecSubscribed;
     private bool _appOpenSubscribed;
 
-    public static string InterstitialAdUnitId => GameServices.AdSettings.InterstitialAdUnitId;
+    public string InterstitialAdUnitId => Scene.House().Services.AdSettings.InterstitialAdUnitId;
 
-    public static string RewardedAdUnitId => GameServices.AdSettings.RewardedAdUnitId;
+    public string RewardedAdUnitId => Scene.House().Services.AdSettings.RewardedAdUnitId;
 
-    public static string RewardedInterstitialAdUnitId => GameServices.AdSettings.RewardedInterstitialAdUnitId;
+    public string RewardedInterstitialAdUnitId => Scene.House().Services.AdSettings.RewardedInterstitialAdUnitId;
 
-    public static string BannerAdUnitId => GameServices.AdSettings.BannerAdUnitId;
+    public string BannerAdUnitId => Scene.House().Services.AdSettings.BannerAdUnitId;
 
-    public static string MRecAdUnitId => GameServices.AdSettings.MRecAdUnitId;
+    public string MRecAdUnitId => Scene.House().Services.AdSettings.MRecAdUnitId;
 
-    public static string AppOpenAdUnitId => GameServices.AdSettings.AppOpenAdUnitId;
+    public string AppOpenAdUnitId => Scene.House().Services.AdSettings.AppOpenAdUnitId;
 
     /// <summary>Adverts are enabled when switched on or when the service is ready.</summary>
     public bool AdsEnabled => isShowAds || isLoad;
 
-    private IAdService Service => _service ??= GameServices.Ads;
+    private IAdService Service => _service ??= Scene.House().Services.Ads;
 
     /// <summary>Seconds of game time before the reload after the <paramref name="attempt"/>-th consecutive failure.</summary>
     public static float RetryDelaySeconds(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 0, MaxRetryExponent));
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
         GameObject.Persistent = true;
         isLoad = false;
-        if (!GameServices.AdSettings.ShowAds)
+        if (!Scene.House().Services.AdSettings.ShowAds)
         {
             isShowAds = false;
         }
@@ -98,7 +96,7 @@ public sealed class MaxMediationCustom : Behaviour
 
     protected override void Start()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
@@ -114,12 +112,12 @@ public sealed class MaxMediationCustom : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
         Unsubscribe();
-        Singleton.Release(ref _instance, this);
+        Scene.House().Release(this);
     }
 
     // ---- show operations ----
@@ -135,7 +133,7 @@ public sealed class MaxMediationCustom : Behaviour
         }
         if (!IsOnline())
         {
-            AdLinks.Screens.ErrorNetworkPopup(true);
+            Scene.House().Link<AdLinks>().Screens.ErrorNetworkPopup(true);
             Report(_CallBackError);
             return;
         }
@@ -167,7 +165,7 @@ public sealed class MaxMediationCustom : Behaviour
         }
         if (!IsOnline())
         {
-            AdLinks.Screens.ErrorNetworkPopup(true);
+            Scene.House().Link<AdLinks>().Screens.ErrorNetworkPopup(true);
             Report(_CallBackError);
             return;
         }
@@ -207,7 +205,7 @@ public sealed class MaxMediationCustom : Behaviour
         }
         if (!IsOnline())
         {
-            AdLinks.Screens.ErrorNetworkPopup(true);
+            Scene.House().Link<AdLinks>().Screens.ErrorNetworkPopup(true);
             Report(_CallBackError);
             return;
         }
@@ -346,7 +344,7 @@ public sealed class MaxMediationCustom : Behaviour
     {
         DebugLog.Log("Interstitial failed to load with error code: " + errorInfo.Code);
         interstitialRetryAttempt++;
-        GameServices.Analytics.LogEvent(VariablesStatic.load_failed_inters);
+        Scene.House().Services.Analytics.LogEvent(VariablesStatic.load_failed_inters);
         InvokeInterstitialCallback(false);
         OfflinePopup();
         RetryAfterBackOff(interstitialRetryAttempt, LoadInterstitial);
@@ -355,7 +353,7 @@ public sealed class MaxMediationCustom : Behaviour
     public void InterstitialFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
     {
         DebugLog.Log("Interstitial failed to display with error code: " + errorInfo.Code);
-        GameServices.Analytics.LogEvent(VariablesStatic.show_failed_inters);
+        Scene.House().Services.Analytics.LogEvent(VariablesStatic.show_failed_inters);
         InvokeInterstitialCallback(false);
         OfflinePopup();
         LoadInterstitial();
@@ -365,8 +363,8 @@ public sealed class MaxMediationCustom : Behaviour
     {
         DebugLog.Log("Interstitial dismissed");
         // Pacing counts from the dismissal, on the local clock.
-        lastDateAdsInterval = GameServices.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
-        if (UtilityGame.Instance is { } state)
+        lastDateAdsInterval = Scene.House().Services.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (Scene.House().Find<UtilityGame>() is { } state)
         {
             state.totalViewAdInterval++;
         }
@@ -473,9 +471,14 @@ public sealed class MaxMediationCustom : Behaviour
 
     // ---- banner, medium rectangle and app-open events ----
 
-    public void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("Banner ad loaded");
+    public void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo)
+    {
+        _bannerFailing = false;
+        DebugLog.Log("Banner ad loaded");
+    }
 
-    public void OnBannerAdFailedEvent(string adUnitId, AdError errorInfo) => DebugLog.Log("Banner ad failed to load with error code: " + errorInfo.Code);
+    // A view retries on its own every few seconds; its failures are logged once until it loads.
+    public void OnBannerAdFailedEvent(string adUnitId, AdError errorInfo) => LogViewFailure(ref _bannerFailing, "Banner", errorInfo);
 
     public void OnBannerAdClickedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("Banner ad clicked");
 
@@ -485,9 +488,23 @@ public sealed class MaxMediationCustom : Behaviour
         TrackAdRevenue(adInfo);
     }
 
-    public void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("MRec ad loaded");
+    public void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo)
+    {
+        _mrecFailing = false;
+        DebugLog.Log("MRec ad loaded");
+    }
 
-    public void OnMRecAdFailedEvent(string adUnitId, AdError errorInfo) => DebugLog.Log("MRec ad failed to load with error code: " + errorInfo.Code);
+    public void OnMRecAdFailedEvent(string adUnitId, AdError errorInfo) => LogViewFailure(ref _mrecFailing, "MRec", errorInfo);
+
+    private static void LogViewFailure(ref bool failing, string view, AdError error)
+    {
+        if (failing)
+        {
+            return;
+        }
+        failing = true;
+        DebugLog.Log(view + " ad failed to load with error code: " + error.Code);
+    }
 
     public void OnMRecAdClickedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("MRec ad clicked");
 
@@ -508,8 +525,8 @@ public sealed class MaxMediationCustom : Behaviour
         {
             return;
         }
-        var settings = GameServices.AdSettings;
-        GameServices.Analytics.LogEvent(
+        var settings = Scene.House().Services.AdSettings;
+        Scene.House().Services.Analytics.LogEvent(
             VariablesStatic.ad_impression,
             AnalyticsParameter.Text("ad_platform", settings.AdPlatformName),
             AnalyticsParameter.Text("ad_source", adInfo.NetworkName),
@@ -526,27 +543,27 @@ public sealed class MaxMediationCustom : Behaviour
             ["currency"] = Currency,
             ["value"] = adInfo.Revenue.ToString(CultureInfo.InvariantCulture),
         };
-        GameServices.Attribution.LogAdRevenue(adInfo.NetworkName, settings.MediationNetwork, adInfo.Revenue, Currency, values);
+        Scene.House().Services.Attribution.LogAdRevenue(adInfo.NetworkName, settings.MediationNetwork, adInfo.Revenue, Currency, values);
     }
 
     // ---- helpers ----
 
     private void StartService()
     {
-        _service = GameServices.Ads;
+        _service = Scene.House().Services.Ads;
         if (_service.IsInitialized)
         {
             OnSdkInitialized();
             return;
         }
         _service.Initialized += OnSdkInitialized;
-        _service.Initialize(GameServices.AdSettings.SdkKey);
+        _service.Initialize(Scene.House().Services.AdSettings.SdkKey);
     }
 
     private void OnSdkInitialized()
     {
         Service.Initialized -= OnSdkInitialized;
-        if (IsDestroyed || _instance != this)
+        if (IsDestroyed || !Scene.House().Holds(this))
         {
             return;
         }
@@ -628,26 +645,26 @@ public sealed class MaxMediationCustom : Behaviour
             DebugLog.Log($"Ads: unreadable last interstitial time \"{lastDateAdsInterval}\"; not pacing.");
             return false;
         }
-        var elapsed = (long)(GameServices.Clock.Now - last).TotalSeconds; // whole seconds, truncated
-        var interval = UtilityGame.Instance?.ads_interval ?? FirstRunAdsInterval;
+        var elapsed = (long)(Scene.House().Services.Clock.Now - last).TotalSeconds; // whole seconds, truncated
+        var interval = Scene.House().Find<UtilityGame>()?.ads_interval ?? FirstRunAdsInterval;
         return elapsed < interval;
     }
 
-    private static bool IsOnline()
+    private bool IsOnline()
     {
-        var state = UtilityGame.Instance;
+        var state = Scene.House().Find<UtilityGame>();
         if (state == null)
         {
-            return GameServices.Reachability.IsReachable;
+            return Scene.House().Services.Reachability.IsReachable;
         }
         state.CheckInternetDevice();
         return state.isConnect;
     }
 
     // After a failure: offline, and past the start-up logo, the player is told about the network.
-    private static void OfflinePopup()
+    private void OfflinePopup()
     {
-        var state = UtilityGame.Instance;
+        var state = Scene.House().Find<UtilityGame>();
         if (state == null)
         {
             return;
@@ -655,7 +672,7 @@ public sealed class MaxMediationCustom : Behaviour
         state.CheckInternetDevice();
         if (!state.isConnect && state.isLoadedLogo)
         {
-            AdLinks.Screens.ErrorNetworkPopup(true);
+            Scene.House().Link<AdLinks>().Screens.ErrorNetworkPopup(true);
         }
     }
 
@@ -667,15 +684,15 @@ public sealed class MaxMediationCustom : Behaviour
         load();
     }
 
-    private static void SendAttribution(string eventName)
+    private void SendAttribution(string eventName)
     {
-        if (AttributionObjectScriptV1.Ins is { } attribution)
+        if (Scene.House().Find<AttributionObjectScriptV1>() is { } attribution)
         {
             attribution.Purchase(eventName);
         }
         else
         {
-            GameEvents.Attribution(eventName);
+            GameEvents.Attribution(Scene, eventName);
         }
     }
 

@@ -1,7 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Ads;
 
@@ -12,10 +11,6 @@ namespace Snoutline.Game.Ads;
 /// </summary>
 public sealed class SecondaryAdsCustom : Behaviour
 {
-    private static SecondaryAdsCustom? _instance;
-
-    public static SecondaryAdsCustom? Instance => _instance;
-
     public bool isShowAds = true;
     public Action<bool>? GotoRootAction;
     public Action<bool>? GotoRootActionReward;
@@ -34,17 +29,17 @@ public sealed class SecondaryAdsCustom : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
-        if (!GameServices.AdSettings.ShowAds)
+        if (!Scene.House().Services.AdSettings.ShowAds)
         {
             isShowAds = false;
         }
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     protected override void OnApplicationPause(bool paused)
     {

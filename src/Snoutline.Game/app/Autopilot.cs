@@ -2,6 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.App;
 
@@ -30,7 +31,7 @@ public sealed class Autopilot(LevelRunner runner, IReadOnlyList<IReadOnlyList<Ve
 
     public void ProcessInput(Scene scene)
     {
-        var game = UtilityGame.Instance;
+        var game = scene.House().Find<UtilityGame>();
         var input = scene.Input;
         if (runner.LevelStartFrame < 0 || game == null)
         {

@@ -5,10 +5,12 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
+using Snoutline.Game.House;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.App;
 
@@ -46,7 +48,7 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
     {
         runner.Finished += outcome =>
         {
-            var gold = UtilityGame.Instance?.currentMyGold ?? 0;
+            var gold = runner.Scene.House().Find<UtilityGame>()?.currentMyGold ?? 0;
             Output?.Invoke(string.Create(CultureInfo.InvariantCulture, $"{outcome}, gold {gold}"));
             if (outcome.Won)
             {
@@ -73,7 +75,7 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
         {
             return;
         }
-        if (Platform.GameServices.Ads is Platform.LocalAdService { IsFullScreenShowing: true } ads)
+        if (runner.Scene.House().Services.Ads is Platform.LocalAdService { IsFullScreenShowing: true } ads)
         {
             // An advert is up: press its close control once it may be pressed.
             if (ads.Close())
@@ -99,7 +101,7 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
         if (runner.LevelStartFrame != _replayStart)
         {
             _replayStart = runner.LevelStartFrame;
-            var level = UtilityGame.Instance?.selectLevelGame ?? 1;
+            var level = runner.Scene.House().Find<UtilityGame>()?.selectLevelGame ?? 1;
             var solution = level <= catalogue.Levels.Count ? catalogue.Levels[level - 1].Solution : null;
             _replay = solution == null ? null : new ReplayDriver(runner, solution);
             if (solution == null)
@@ -113,7 +115,7 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
     /// <summary>The button the player would press now, if any screen asks for one.</summary>
     private Button? NextButton(Scene scene)
     {
-        var game = UtilityGame.Instance;
+        var game = runner.Scene.House().Find<UtilityGame>();
         if (game is { isLoadedLogo: false })
         {
             _playedUnderLoading = runner.LevelStartFrame;

@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.App;
 
@@ -13,7 +14,7 @@ public sealed class DevStatusOverlay : Behaviour, IUpdate
 
     public void Update()
     {
-        if (Scene.Input.WasKeyPressed(AddGoldKey) && UtilityGame.Instance is { } state)
+        if (Scene.Input.WasKeyPressed(AddGoldKey) && Scene.House().Find<UtilityGame>() is { } state)
         {
             state.currentMyGold += 10;
         }

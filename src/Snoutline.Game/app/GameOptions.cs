@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>Play this many levels from launch through the screens, by their recorded solutions.</summary>
     public int? AutoplayLevels { get; init; }
 
+    /// <summary>Development aids on (the G key adds gold); off for players.</summary>
+    public bool DevAids { get; init; }
+
     /// <summary>Start the level again after each result (false for replays, which stop at the first).</summary>
     public bool RestartAfterResult { get; init; } = true;
 }

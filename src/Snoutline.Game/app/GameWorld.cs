@@ -3,11 +3,12 @@ using Snoutline.Engine.Input;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
-using Snoutline.Game.Platform;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.App;
 
@@ -65,13 +66,13 @@ public static class GameWorld
         TrapPools.Add(manager);
         pools.SetActive(true);
 
-        var catalogue = LevelCatalog.Load(GameServices.Assets);
+        var catalogue = LevelCatalog.Load(scene.House().Services.Assets);
         scene.CreateObject("Maps").AddComponent(new Maps { maps = catalogue.ToMaps() });
         scene.SetService(catalogue);
         scene.CreateObject("ListItemModelCurr").AddComponent(new ListItemModelCurr
         {
-            dogList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
-            ThemeList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
+            dogList = ListItemModelCurr.Load(scene.House().Services.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
+            ThemeList = ListItemModelCurr.Load(scene.House().Services.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
         });
         scene.CreateObject("ListCharacter").AddComponent<ListCharacter>();
 

@@ -4,6 +4,7 @@ using Snoutline.Engine.Input;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.App;
 
@@ -53,7 +54,7 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
         var frame = runner == null || runner.LevelStartFrame < 0 ? 0 : Scene.Time.FrameCount - runner.LevelStartFrame;
         var recording = Snapshot(frame + 1);
         var name = AttemptFile(recording.Level);
-        Platform.GameServices.Storage.WriteAllText(name, recording.ToJson());
+        Scene.House().Services.Storage.WriteAllText(name, recording.ToJson());
         Snoutline.Engine.Diagnostics.DebugLog.Log($"Saved the attempt at level {recording.Level} ({recording.Strokes.Count} strokes) to {name}.");
         return name;
     }
@@ -94,7 +95,7 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
             _currentStart = -1;
         }
         // The nose is longest when it starts to come back: that path is the hint.
-        var returning = UtilityGame.Instance?.pullingOutTongue ?? false;
+        var returning = Scene.House().Find<UtilityGame>()?.pullingOutTongue ?? false;
         if (returning && !_wasReturning)
         {
             CaptureHint();

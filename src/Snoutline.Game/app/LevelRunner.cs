@@ -3,6 +3,7 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.App;
 
@@ -40,7 +41,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     protected override void Awake()
     {
-        GameLinks.Screens = this;
+        Scene.House().Link<GameLinks>().Screens = this;
         if (!_registered)
         {
             _registered = true;
@@ -51,9 +52,9 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     protected override void OnDestroy()
     {
         Scene.RemoveInputSystem(this);
-        if (GameLinks.Screens == this)
+        if (Scene.House().Link<GameLinks>().Screens == this)
         {
-            GameLinks.Screens = null;
+            Scene.House().Link<GameLinks>().Screens = null;
         }
     }
 
@@ -61,20 +62,20 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     public void StartLevel(int level)
     {
         Level = level;
-        var game = UtilityGame.Instance!;
+        var game = Scene.House().Need<UtilityGame>();
         game.selectLevelGame = level;
         _reported = false;
-        InitGamePlay.Instance?.SetUpLevel();
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
     }
 
     void IInputSystem.ProcessInput(Scene scene)
     {
-        var map = InitGamePlay.Instance?.mapBase;
+        var map = Scene.House().Find<InitGamePlay>()?.mapBase;
         if (map != null && map != _map && !map.IsDestroyed)
         {
             _map = map;
             LevelStartFrame = scene.Time.FrameCount;
-            Level = UtilityGame.Instance?.selectLevelGame ?? Level;
+            Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
             _reported = false; // each level built reports its own result
         }
     }

@@ -2,16 +2,17 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Input;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Loading;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Screens.Loading;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.App;
 
@@ -39,20 +40,23 @@ public static class SnoutlineGame
         manager.defeatPopUp.template = ResultTemplates.Lose();
         manager.home.template = HomeTemplate.Create();
         manager.listLevel.template = ListLevelTemplate.Create();
-        manager.popupRewardWeek.template = PopupRewardWeekTemplate.Create();
+        manager.popupRewardWeek.template = PopupRewardWeekTemplate.Create(scene);
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
-        ResultPools.Add(PoolingManager.Instance!);
+        ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
-        scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
+        if (options.DevAids)
+        {
+            scene.CreateObject("DevKeys").AddComponent<DevStatusOverlay>();
+        }
 
         var runnerObject = scene.CreateObject("LevelRunner");
         var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
-        var game = UtilityGame.Instance!;
+        var game = scene.House().Need<UtilityGame>();
         var direct = options.Level != null || options.Replay != null || options.FollowRoute;
         Autoplay? autoplay = null;
         if (options.AutoplayLevels is { } count)

@@ -1,5 +1,7 @@
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Content;
+using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
 
@@ -12,9 +14,10 @@ public static class SolutionAuthor
     public const int MaxFrames = 60 * 60;
 
     /// <summary>The recording of a won run along the level's route, or null (with the reason) when it does not win.</summary>
-    public static (InputRecording? Recording, string Report) Author(int level)
+    public static (InputRecording? Recording, string Report) Author(GameServices services, int level)
     {
         var host = new HeadlessHost();
+        GameHouse.Open(host.Scene, services);
         var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = level, FollowRoute = true, RestartAfterResult = false });
         host.StepUntil(() => session.Runner.LastOutcome != null, MaxFrames);
         var outcome = session.Runner.LastOutcome;
@@ -24,16 +27,17 @@ public static class SolutionAuthor
         {
             return (null, $"level {level}: the route does not win ({outcome?.ToString() ?? "no result"})");
         }
-        var replayed = Replay(recording);
+        var replayed = Replay(services, recording);
         return replayed is { Won: true }
             ? (recording, $"{replayed}; recorded {recording.Strokes.Count} strokes")
             : (null, $"level {level}: the recording does not replay to a win ({replayed?.ToString() ?? "no result"})");
     }
 
     /// <summary>Plays a recording headless from a fresh level and returns its result (null when none was reached).</summary>
-    public static LevelOutcome? Replay(InputRecording recording)
+    public static LevelOutcome? Replay(GameServices services, InputRecording recording)
     {
         var host = new HeadlessHost();
+        GameHouse.Open(host.Scene, services);
         var session = SnoutlineGame.Build(host.Scene, new GameOptions { Replay = recording, RestartAfterResult = false });
         host.StepUntil(() => session.Runner.LastOutcome != null, recording.Frames + 60);
         var outcome = session.Runner.LastOutcome;
@@ -54,5 +58,5 @@ public static class SolutionAuthor
     }
 
     /// <summary>Keeps the player's saves out of authoring runs.</summary>
-    public static void UseScratchData() => Platform.GameServices.Storage = new Platform.MemoryFileStorage();
+    public static void UseScratchData(GameServices services) => services.Storage = new MemoryFileStorage();
 }

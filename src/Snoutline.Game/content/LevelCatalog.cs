@@ -2,6 +2,7 @@ using System.Globalization;
 using Snoutline.Engine.Assets;
 using Snoutline.Game.Level;
 using Snoutline.Game.Save;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Content;
 

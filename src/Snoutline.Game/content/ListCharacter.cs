@@ -1,20 +1,16 @@
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Content;
 
 /// <summary>Boss and player characters, kept for content.</summary>
 public sealed class ListCharacter : Behaviour
 {
-    private static ListCharacter? _instance;
-
-    public static ListCharacter? Instance => _instance;
-
     public List<ItemModelV1> bossList = [];
     public List<ItemModelV1> playerList = [];
 
-    protected override void Awake() => Singleton.Claim(ref _instance, this);
+    protected override void Awake() => Scene.House().Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 }

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Content;
 
@@ -11,17 +12,12 @@ public sealed class ListItemModelCurr : Behaviour
 {
     public const string DogsAsset = "catalogues/dogs";
     public const string ThemesAsset = "catalogues/themes";
-
-    private static ListItemModelCurr? _instance;
-
-    public static ListItemModelCurr? Instance => _instance;
-
     public List<ItemModelCurr> dogList = [];
     public List<ItemModelCurr> ThemeList = [];
 
-    protected override void Awake() => Singleton.Claim(ref _instance, this);
+    protected override void Awake() => Scene.House().Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     /// <summary>Reads a catalogue file; a bad file throws with a message naming it and the entry.</summary>
     public static List<ItemModelCurr> Load(TextAssets assets, string asset, TypeCharacter kind)

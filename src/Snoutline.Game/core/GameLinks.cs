@@ -3,19 +3,19 @@ using Snoutline.Engine.Diagnostics;
 namespace Snoutline.Game.Core;
 
 /// <summary>Where the level reaches the screens; the screen manager registers itself here when it is created.</summary>
-public static class GameLinks
+public sealed class GameLinks
 {
-    private static IScreenRequests? _screens;
+    private IScreenRequests? _screens;
 
     /// <summary>The screen requests; a level run without screens logs what it would have shown.</summary>
-    public static IScreenRequests? Screens
+    public IScreenRequests? Screens
     {
         get => _screens ?? LoggedScreens.Instance;
         set => _screens = value;
     }
 
     /// <summary>The coin flight to the gold counter; without one, coins are only credited.</summary>
-    public static ICoinFlight? Coins { get; set; }
+    public ICoinFlight? Coins { get; set; }
 
     private sealed class LoggedScreens : IScreenRequests
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Core;
 
@@ -13,7 +14,7 @@ public sealed class GoldLabel : Behaviour, IUpdate
 
     public void Update()
     {
-        var gold = UtilityGame.Instance?.currentMyGold ?? 0;
+        var gold = Scene.House().Find<UtilityGame>()?.currentMyGold ?? 0;
         if (gold == _shown || label == null)
         {
             return;

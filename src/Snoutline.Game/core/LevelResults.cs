@@ -1,3 +1,5 @@
+using Snoutline.Game.House;
+
 namespace Snoutline.Game.Core;
 
 /// <summary>Which result screen a finished stroke leads to.</summary>
@@ -9,7 +11,7 @@ public static class LevelResults
     /// <summary>The lose screen on a loss; otherwise the rating prompt when due, else the win screen.</summary>
     public static void Show(UtilityGame game)
     {
-        var screens = GameLinks.Screens;
+        var screens = game.Scene.House().Link<GameLinks>().Screens;
         if (game.isLose)
         {
             screens?.DefeatPopUp();

@@ -1,4 +1,5 @@
 using Snoutline.Engine.Core;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Core;
 

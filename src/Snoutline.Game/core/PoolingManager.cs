@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Core;
 
@@ -11,10 +12,6 @@ namespace Snoutline.Game.Core;
 /// </summary>
 public sealed class PoolingManager : Behaviour
 {
-    private static PoolingManager? _instance;
-
-    public static PoolingManager? Instance => _instance;
-
     /// <summary>The configured pools; set before the manager wakes.</summary>
     public List<Pool> model3DPools = [];
 
@@ -22,7 +19,7 @@ public sealed class PoolingManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
@@ -30,7 +27,7 @@ public sealed class PoolingManager : Behaviour
         Model3DPools(model3DPools);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     /// <summary>Makes the configured number of hidden copies of every pool.</summary>
     public void Model3DPools(List<Pool> list)

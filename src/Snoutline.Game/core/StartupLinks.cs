@@ -33,11 +33,11 @@ public interface ILevelSetUp
 /// Where the start-up objects register themselves when they are created, so the game state
 /// can reach them without knowing their types.
 /// </summary>
-public static class StartupLinks
+public sealed class StartupLinks
 {
-    public static IRemoteConfigStartup? RemoteConfig { get; set; }
+    public IRemoteConfigStartup? RemoteConfig { get; set; }
 
-    public static ITuningLoader? TuningLoader { get; set; }
+    public ITuningLoader? TuningLoader { get; set; }
 
-    public static ILevelSetUp? LevelSetUp { get; set; }
+    public ILevelSetUp? LevelSetUp { get; set; }
 }

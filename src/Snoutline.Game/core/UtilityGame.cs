@@ -1,7 +1,8 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Core;
 
@@ -13,10 +14,6 @@ namespace Snoutline.Game.Core;
 /// </summary>
 public sealed class UtilityGame : Behaviour
 {
-    private static UtilityGame? _instance;
-
-    public static UtilityGame? Instance => _instance;
-
     public float minAngle = 60f;
     public int currentLevelGame;
     public int currentMyGold;
@@ -35,26 +32,41 @@ public sealed class UtilityGame : Behaviour
     public bool currentMusic;
     public bool isFetched;
     public bool isConnect;
-    public bool pullingOutTongue;
-    public bool receivingReward;
     public string? lastDayReceiveReward;
     public int countDaysReviceReward;
     public int selectLevelGame;
-    public bool isObstacle;
-    public bool isRun = true;
-    public bool isColliderModel;
-    public bool isLose;
     public int stageList = 1;
-    public bool isTrapBoom;
-    public TypeTags currTrap = TypeTags.Default;
     public bool isSoundCharacter;
     public bool isMove;
     public bool isLoaded;
     public bool isLoadedLogo;
     public bool isQuit;
-    public bool pullOutTongue;
-    public TypeItemModel3D typeTrap = TypeItemModel3D.Default;
-    public bool isReadyDog;
+
+    /// <summary>The flags of the stroke in play; each is also shown below under its own name.</summary>
+    public StrokeState Stroke { get; } = new();
+
+    public bool pullingOutTongue { get => Stroke.pullingOutTongue; set => Stroke.pullingOutTongue = value; }
+
+    public bool receivingReward { get => Stroke.receivingReward; set => Stroke.receivingReward = value; }
+
+    public bool isObstacle { get => Stroke.isObstacle; set => Stroke.isObstacle = value; }
+
+    public bool isRun { get => Stroke.isRun; set => Stroke.isRun = value; }
+
+    public bool isColliderModel { get => Stroke.isColliderModel; set => Stroke.isColliderModel = value; }
+
+    public bool isLose { get => Stroke.isLose; set => Stroke.isLose = value; }
+
+    public bool isTrapBoom { get => Stroke.isTrapBoom; set => Stroke.isTrapBoom = value; }
+
+    public TypeTags currTrap { get => Stroke.currTrap; set => Stroke.currTrap = value; }
+
+    public bool pullOutTongue { get => Stroke.pullOutTongue; set => Stroke.pullOutTongue = value; }
+
+    public TypeItemModel3D typeTrap { get => Stroke.typeTrap; set => Stroke.typeTrap = value; }
+
+    public bool isReadyDog { get => Stroke.isReadyDog; set => Stroke.isReadyDog = value; }
+
     public string curPet = "Dog1";
     public TypeItemModel3D curBackground = TypeItemModel3D.BG8;
     public string newSkill = "BG1";
@@ -78,19 +90,19 @@ public sealed class UtilityGame : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
         GameObject.Persistent = true;
-        GameServices.ScreenSleep.KeepAwake();
+        Scene.House().Services.ScreenSleep.KeepAwake();
         isQuit = false;
         InitConfigGame();
     }
 
     protected override void Start()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
@@ -153,7 +165,7 @@ public sealed class UtilityGame : Behaviour
     public void CheckInternetDevice()
     {
         isConnect = true;
-        if (!GameServices.Reachability.IsReachable)
+        if (!Scene.House().Services.Reachability.IsReachable)
         {
             isConnect = false;
         }
@@ -162,8 +174,8 @@ public sealed class UtilityGame : Behaviour
     /// <summary>Writes the settings file and the player-status file.</summary>
     public void SaveConfigGame()
     {
-        SaveOrLoadFile.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
-        SaveOrLoadFile.SavePlayerStatusFile(
+        new SaveOrLoadFile(Scene.House().Services).SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
+        new SaveOrLoadFile(Scene.House().Services).SavePlayerStatusFile(
             currentEnvironmentGame: currentEnvironmentGame,
             currentLevelGame: currentLevelGame,
             currentMyGold: currentMyGold,
@@ -187,7 +199,7 @@ public sealed class UtilityGame : Behaviour
     }
 
     /// <summary>Links the remote-configuration object; called by it on its first frame.</summary>
-    public void InitFireBaseScript() => fireBaseRemoteConfig ??= StartupLinks.RemoteConfig;
+    public void InitFireBaseScript() => fireBaseRemoteConfig ??= Scene.House().Link<StartupLinks>().RemoteConfig;
 
     /// <summary>The remote road when the remote service is usable, else the local road.</summary>
     public void Init()
@@ -223,7 +235,7 @@ public sealed class UtilityGame : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && _instance == this)
+        if (paused && Scene.House().Holds(this))
         {
             SaveConfigGame();
         }
@@ -231,7 +243,7 @@ public sealed class UtilityGame : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
@@ -241,18 +253,18 @@ public sealed class UtilityGame : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return; // a second copy leaves without touching the files
         }
         isQuit = true;
         SaveConfigGame();
-        Singleton.Release(ref _instance, this);
+        Scene.House().Release(this);
     }
 
-    private static void ReadTuning(bool remote)
+    private void ReadTuning(bool remote)
     {
-        var loader = StartupLinks.TuningLoader;
+        var loader = Scene.House().Link<StartupLinks>().TuningLoader;
         if (loader == null)
         {
             DebugLog.Log("Start-up: no configuration loader; the first-run tuning values stand.");
@@ -268,9 +280,9 @@ public sealed class UtilityGame : Behaviour
         }
     }
 
-    private static void StartLevelSetUp()
+    private void StartLevelSetUp()
     {
-        var setUp = StartupLinks.LevelSetUp;
+        var setUp = Scene.House().Link<StartupLinks>().LevelSetUp;
         if (setUp == null)
         {
             DebugLog.Log("Start-up: no level set-up object; no screen or level was opened.");
@@ -281,7 +293,7 @@ public sealed class UtilityGame : Behaviour
 
     private void LoadSettings()
     {
-        var settings = SaveOrLoadFile.LoadConfigGameFile(VariablesStatic.configGameNameFile);
+        var settings = new SaveOrLoadFile(Scene.House().Services).LoadConfigGameFile(VariablesStatic.configGameNameFile);
         if (settings != null)
         {
             currentAudio = settings.currentAudio;
@@ -300,7 +312,7 @@ public sealed class UtilityGame : Behaviour
 
     private void LoadPlayerStatus()
     {
-        var status = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        var status = new SaveOrLoadFile(Scene.House().Services).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
         if (status == null)
         {
             currentEnvironmentGame = "default";

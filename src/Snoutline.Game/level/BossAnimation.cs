@@ -1,6 +1,7 @@
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Level;
 
@@ -8,5 +9,5 @@ namespace Snoutline.Game.Level;
 public sealed class BossAnimation : Behaviour
 {
     /// <summary>Called by the "Victory" clip.</summary>
-    public void SoundVictory() => MngSound.ins?.PlaySound(ChoiceAudioForGame.BossVictory, 1f);
+    public void SoundVictory() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.BossVictory, 1f);
 }

@@ -1,7 +1,9 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Level;
 
@@ -12,7 +14,7 @@ public sealed class BossBase : Behaviour
 
     protected override void OnEnable()
     {
-        if (UtilityGame.Instance is { isSoundCharacter: true })
+        if (Scene.House().Find<UtilityGame>() is { isSoundCharacter: true })
         {
             StartSequence(SetUpSound(0.1f));
         }
@@ -20,9 +22,9 @@ public sealed class BossBase : Behaviour
 
     protected override void OnDestroy()
     {
-        if (UtilityGame.Instance is { isSoundCharacter: true, isQuit: false })
+        if (Scene.House().Find<UtilityGame>() is { isSoundCharacter: true, isQuit: false })
         {
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.BossDead, 1f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.BossDead, 1f);
         }
     }
 
@@ -32,10 +34,10 @@ public sealed class BossBase : Behaviour
         while (!isSound)
         {
             yield return Wait.ForSeconds(wait);
-            if (UtilityGame.Instance is { isSoundCharacter: true } && !isSound)
+            if (Scene.House().Find<UtilityGame>() is { isSoundCharacter: true } && !isSound)
             {
                 isSound = true;
-                MngSound.ins?.PlaySound(ChoiceAudioForGame.BossCuoi, 1f);
+                Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.BossCuoi, 1f);
             }
         }
     }

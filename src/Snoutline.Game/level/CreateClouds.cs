@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -43,9 +43,9 @@ public sealed class CreateClouds : Behaviour, IUpdate
             return;
         }
         // Every spawn point but the last can be chosen (a single one is always used).
-        var point = spawn[GameServices.Random.Next(0, spawn.Length - 1)];
-        var key = _cloudKeys[GameServices.Random.Next(0, 1)];
-        var cloud = PoolingManager.Instance?.SpawnFromPool(key, Vector3.Zero, Quaternion.Identity, point);
+        var point = spawn[Scene.House().Services.Random.Next(0, spawn.Length - 1)];
+        var key = _cloudKeys[Scene.House().Services.Random.Next(0, 1)];
+        var cloud = Scene.House().Find<PoolingManager>()?.SpawnFromPool(key, Vector3.Zero, Quaternion.Identity, point);
         if (cloud == null)
         {
             return;

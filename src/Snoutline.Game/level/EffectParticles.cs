@@ -2,7 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Particles;
 using Snoutline.Engine.Rendering;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 
 namespace Snoutline.Game.Level;
 

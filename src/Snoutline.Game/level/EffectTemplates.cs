@@ -1,8 +1,8 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Core;
+using Snoutline.Game.Art;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Level;
 

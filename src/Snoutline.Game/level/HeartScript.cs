@@ -1,6 +1,7 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -15,6 +16,6 @@ public sealed class HeartScript : Behaviour
     {
         yield return Wait.ForSeconds(delayTime);
         Transform.SetParent(null);
-        PoolingManager.Instance?.ReturnObjectToPool(GameObject.Name, GameObject);
+        Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(GameObject.Name, GameObject);
     }
 }

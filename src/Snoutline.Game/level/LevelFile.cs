@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Snoutline.Game.Core;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Level;
 

@@ -3,6 +3,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Particles;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -28,7 +29,7 @@ public sealed class ParticleCollisionInstanceCustom : Behaviour, IParticleCollis
     {
         part = GetComponent<ParticleSystem>();
         // A pool left behind by another scene is not this scene's pool.
-        poolingManager = PoolingManager.Instance is { IsDestroyed: false } pool && pool.Scene == Scene ? pool : null;
+        poolingManager = Scene.House().Find<PoolingManager>() is { IsDestroyed: false } pool && pool.Scene == Scene ? pool : null;
     }
 
     public void OnParticleCollision(GameObject other)
@@ -77,6 +78,6 @@ public sealed class ParticleCollisionInstanceCustom : Behaviour, IParticleCollis
     {
         _ = isGotoPlayer;
         yield return Wait.ForSeconds(timeWait);
-        PoolingManager.Instance?.ReturnObjectToPool(typeTag, go);
+        Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(typeTag, go);
     }
 }

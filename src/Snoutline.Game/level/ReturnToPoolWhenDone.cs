@@ -2,6 +2,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Particles;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -27,7 +28,7 @@ public sealed class ReturnToPoolWhenDone : Behaviour
         {
             yield return Wait.ForSeconds(0.1f);
         }
-        PoolingManager.Instance?.ReturnObjectToPool(Name, GameObject);
+        Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(Name, GameObject);
     }
 
     private bool AnyAlive()

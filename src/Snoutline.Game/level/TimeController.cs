@@ -2,7 +2,7 @@ using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Level;
 
@@ -12,8 +12,6 @@ namespace Snoutline.Game.Level;
 /// </summary>
 public sealed class TimeController : Behaviour
 {
-    private static TimeController? _instance;
-
     public Label? timeCounter;
     public TimeSpan timePlaying;
     public bool timerGoing;
@@ -24,12 +22,9 @@ public sealed class TimeController : Behaviour
     private SequenceHandle _countDown;
     private long _shownCentiseconds = -1;
     private long _shownSeconds = -1;
+    protected override void Awake() => Scene.House().Claim(this);
 
-    public static TimeController? Instance => _instance;
-
-    protected override void Awake() => Singleton.Claim(ref _instance, this);
-
-    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
+    protected override void OnDestroy() => Scene.House().Release(this);
 
     /// <summary>Starts counting up from zero.</summary>
     public void BeginTimer()

@@ -1,6 +1,7 @@
 using Snoutline.Engine.Core;
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Level;
 
@@ -8,7 +9,7 @@ namespace Snoutline.Game.Level;
 public sealed class Trap3Animation : Behaviour
 {
     /// <summary>Called by an event of the blade's spin clip.</summary>
-    public void OnAudioSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.MayCua, 1f);
+    public void OnAudioSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.MayCua, 1f);
 
-    protected override void OnDisable() => MngSound.ins?.StopSound();
+    protected override void OnDisable() => Scene.House().Find<MngSound>()?.StopSound();
 }

@@ -1,4 +1,6 @@
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Level;
 
@@ -20,7 +22,7 @@ public static class TrapPools
     {
         var missing = Missing(manager);
         manager.model3DPools.AddRange(missing);
-        if (PoolingManager.Instance == manager)
+        if (manager.Scene.House().Find<PoolingManager>() == manager)
         {
             manager.Model3DPools(missing);
         }

@@ -2,6 +2,8 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Physics;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
 
@@ -33,7 +35,7 @@ public sealed class DogBase : Behaviour, ICollisionEnter2DHandler
     public void OnCollisionEnter2D(Collision2D collision)
     {
         // Touch input waits until the dog stands on one of the level's walls.
-        if (collision.GameObject.Layer == (int)TypeLayers.LimitMove && UtilityGame.Instance is { } game)
+        if (collision.GameObject.Layer == (int)TypeLayers.LimitMove && Scene.House().Find<UtilityGame>() is { } game)
         {
             game.isReadyDog = true;
         }

@@ -3,8 +3,9 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 
@@ -14,9 +15,9 @@ public sealed partial class DogNose
     public const int ChestCoinsFlown = 8;
     public const int ChestGold = 20;
 
-    private static void RequestChestAdvert(Transform chest)
+    private void RequestChestAdvert(Transform chest)
     {
-        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_rewarded_ad_eligible);
         var closed = chest.Find("TreasureChestAD");
         void EnableChest()
         {
@@ -26,31 +27,31 @@ public sealed partial class DogNose
             }
         }
 
-        var ads = MaxMediationCustom.Instance;
+        var ads = Scene.House().Find<MaxMediationCustom>();
         if (ads == null)
         {
             Snoutline.Engine.Diagnostics.DebugLog.Log("Chest: no ad wrapper; the chest stays closed.");
             EnableChest();
-            UtilityGame.Instance!.receivingReward = true;
+            Scene.House().Need<UtilityGame>().receivingReward = true;
             return;
         }
         ads.ShowAllRewardedAds(granted =>
         {
-            var game = UtilityGame.Instance!;
+            var game = Scene.House().Need<UtilityGame>();
             if (granted && !chest.GameObject.IsDestroyed)
             {
                 closed?.GameObject.SetActive(false);
                 chest.Find("OpenChest")?.GameObject.SetActive(true);
-                GameLinks.Coins?.AddCoins(ChestCoinsFlown, chest.Position);
+                Scene.House().Link<GameLinks>().Coins?.AddCoins(ChestCoinsFlown, chest.Position);
                 chest.GameObject.Tag = "Untagged";
                 game.currentMyGold += ChestGold;
                 game.SaveConfigGame();
-                MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+                Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             }
             else
             {
                 EnableChest();
-                GameLinks.Screens?.NotifyExtraPopup();
+                Scene.House().Link<GameLinks>().Screens?.NotifyExtraPopup();
             }
             game.receivingReward = true;
         }, EnableChest);

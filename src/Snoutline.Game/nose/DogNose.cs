@@ -5,7 +5,9 @@ using Snoutline.Engine.Physics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 
@@ -32,7 +34,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     private Transform? _hitTop;
     private Transform? _hitDown;
 
-    private static UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     private LinesDrawer? Drawer => Transform.Parent?.Parent?.GameObject.GetComponent<LinesDrawer>();
 
@@ -51,7 +53,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     /// <summary>Back to rest under the line with everything hidden.</summary>
     public void ResetInit()
     {
-        if (UtilityGame.Instance is { } game)
+        if (Scene.House().Find<UtilityGame>() is { } game)
         {
             game.isObstacle = false;
         }
@@ -77,7 +79,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     /// <summary>The blocking test: three rays ahead of the tip.</summary>
     public void FixedUpdate()
     {
-        var game = UtilityGame.Instance;
+        var game = Scene.House().Find<UtilityGame>();
         if (game == null)
         {
             return;
@@ -101,7 +103,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         }
         if (game.isRun)
         {
-            MngSound.ins?.StopSoundOne();
+            Scene.House().Find<MngSound>()?.StopSoundOne();
             game.isObstacle = true;
         }
     }
@@ -117,7 +119,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             return; // the level's walls and the dog itself
         }
         var game = Game;
-        var sound = MngSound.ins;
+        var sound = Scene.House().Find<MngSound>();
         if (other.CompareTag(nameof(TypeTags.SubTrap)))
         {
             sound?.StopSoundOne();
@@ -163,14 +165,14 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         tongue?.SetActive(true);
         noseAnimationScript?.EnableVermicelli();
         OpenAnimator();
-        MngSound.ins?.PlaySoundOne(ChoiceAudioForGame.ChoLiem, 15f);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.ChoAn, 1f);
+        Scene.House().Find<MngSound>()?.PlaySoundOne(ChoiceAudioForGame.ChoLiem, 15f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.ChoAn, 1f);
         var food = point.GameObject.CompareTag(nameof(TypeTags.PointFood))
             ? point.GameObject.GetComponent<PointBoneFood>()?.pointBase
             : point.GameObject.GetComponent<PointBase>();
         food?.Inactive();
         StartSequence(CreateVFXPoint(point));
-        if ((MapBase.Ins?.GetCountPoints() ?? 0) == 0)
+        if (Scene.House().Need<MapBase>().GetCountPoints() == 0)
         {
             Drawer?.SetIsTouch(true);
             game.isLose = false;
@@ -199,7 +201,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
 
     public IEnumerator<Wait> CreateVFXPoint(Transform point)
     {
-        var pool = PoolingManager.Instance;
+        var pool = Scene.House().Find<PoolingManager>();
         var key = nameof(TypeItemModel3D.FxPickupStar);
         var star = SpawnEffect(pool, key, point.Position, 1f, detach: false);
         yield return Wait.ForSeconds(2f);
@@ -218,12 +220,12 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         var kind = trapBase.typeTrap;
         if (Line.IsBlastTrap(kind))
         {
-            MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.SoHai));
+            Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.SoHai));
         }
         if (kind is TypeItemModel3D.Trap3 or TypeItemModel3D.Trap4)
         {
             CloseMouth();
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
             SpawnHurtPoof();
         }
         else
@@ -258,7 +260,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         game.typeTrap = kind;
         if (kind == TypeItemModel3D.Trap3)
         {
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
             var own = subTrap.GameObject.GetComponent<Animator>();
             if (own != null)
             {
@@ -281,9 +283,9 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     public void ActionWithBoss(Transform boss)
     {
         _ = boss;
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
         SpawnHurtPoof();
-        MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Victory));
+        Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
         var game = Game;
         game.isColliderModel = true;
         game.isLose = true;
@@ -300,7 +302,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         yield return Wait.ForSeconds(waitTime);
         CloseMouth();
         var game = Game;
-        var pool = PoolingManager.Instance;
+        var pool = Scene.House().Find<PoolingManager>();
         _overlaps.Clear();
         PhysicsWorld.Of(Scene).OverlapCircleAll(new Vector2(centre.X, centre.Y), BlastRadius, -1, _overlaps);
         var hits = _overlaps.ToArray(); // the waits below may let the physics list change
@@ -323,19 +325,19 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             else if (target.CompareTag(nameof(TypeTags.Player)))
             {
                 var smoke = SpawnEffect(pool, key, target.Transform.Position, 0.3f, detach: true);
-                MngSound.ins?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
+                Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
                 target.Destroy();
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
                 game.isLose = true;
-                MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Victory));
+                Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
             }
             else if (Line.IsBlastTrap(game.typeTrap))
             {
-                MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Idle));
+                Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
             }
         }
-        if ((MapBase.Ins?.GetCountBoss() ?? 0) == 0)
+        if (Scene.House().Need<MapBase>().GetCountBoss() == 0)
         {
             game.isTrapBoom = false;
             game.isColliderModel = true;
@@ -346,8 +348,8 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         }
         if (game.isColliderModel)
         {
-            MapBase.Ins?.Hint(false);
-            MapBase.Ins?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
+            Scene.House().Find<MapBase>()?.Hint(false);
+            Scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
         }
         yield return Wait.ForSeconds(1f);
         game.isTrapBoom = false;
@@ -357,51 +359,51 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         }
         if (!game.isLose && LevelResults.RatingDue(game))
         {
-            GameLinks.Screens?.PopupRate();
-            InitGamePlay.Instance?.RemoveInitMapWhenWinLose();
+            Scene.House().Link<GameLinks>().Screens?.PopupRate();
+            Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
             yield break;
         }
         if (game.isLose)
         {
-            GameLinks.Screens?.DefeatPopUp();
+            Scene.House().Link<GameLinks>().Screens?.DefeatPopUp();
         }
         else
         {
-            GameLinks.Screens?.VictoryPopUp();
+            Scene.House().Link<GameLinks>().Screens?.VictoryPopUp();
         }
-        GameLinks.Screens?.GamePlay(false);
-        InitGamePlay.Instance?.RemoveInitMapWhenWinLose();
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
+        Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
     }
 
     /// <summary>After a sub-trap struck: the stroke is lost (or won when its fall beat the last boss).</summary>
     public IEnumerator<Wait> DelaySubTrap(float waitTime)
     {
         var game = Game;
-        MapBase.Ins?.Hint(false);
+        Scene.House().Find<MapBase>()?.Hint(false);
         if (game.isLose)
         {
-            MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Victory));
-            MapBase.Ins?.SetAnimationCharacters(nameof(AnimationAll.Lose));
+            Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
+            Scene.House().Find<MapBase>()?.SetAnimationCharacters(nameof(AnimationAll.Lose));
         }
         else
         {
-            MapBase.Ins?.SetAnimationCharacters(nameof(AnimationAll.Victory));
+            Scene.House().Find<MapBase>()?.SetAnimationCharacters(nameof(AnimationAll.Victory));
         }
         yield return Wait.ForSeconds(waitTime);
         game.isTrapBoom = false;
         if (game.isLose)
         {
-            GameLinks.Screens?.DefeatPopUp();
-            GameLinks.Screens?.GamePlay(false);
+            Scene.House().Link<GameLinks>().Screens?.DefeatPopUp();
+            Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
         }
         else if (LevelResults.RatingDue(game))
         {
-            GameLinks.Screens?.PopupRate();
+            Scene.House().Link<GameLinks>().Screens?.PopupRate();
         }
         else
         {
-            GameLinks.Screens?.VictoryPopUp();
-            GameLinks.Screens?.GamePlay(false);
+            Scene.House().Link<GameLinks>().Screens?.VictoryPopUp();
+            Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
         }
         game.isColliderModel = false;
         game.isLose = true;
@@ -416,7 +418,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         }
         var game = Game;
         game.isRun = false;
-        MngSound.ins?.StopSoundOne();
+        Scene.House().Find<MngSound>()?.StopSoundOne();
         yield return Wait.ForSeconds(0.3f);
         CloseMouth();
         RequestChestAdvert(chest);
@@ -432,7 +434,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     }
 
     private void SpawnHurtPoof() =>
-        SpawnEffect(PoolingManager.Instance, nameof(TypeItemModel3D.FxMagicPoof), Transform.Position, 0.3f, detach: true);
+        SpawnEffect(Scene.House().Find<PoolingManager>(), nameof(TypeItemModel3D.FxMagicPoof), Transform.Position, 0.3f, detach: true);
 
     private static GameObject? SpawnEffect(PoolingManager? pool, string key, Vector3 position, float scale, bool detach)
     {

@@ -3,9 +3,9 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
-using Snoutline.Game.Content.Animation;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Core;
+using Snoutline.Game.Art;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Level;
 
 namespace Snoutline.Game.Nose;
 

@@ -4,7 +4,9 @@ using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 
@@ -33,7 +35,7 @@ public sealed class Line : Behaviour
     public Vector2 distance;
     public float minAngle = 30f;
 
-    private static UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     /// <summary>Empties the line and resets the tip.</summary>
     public void Init()
@@ -79,7 +81,7 @@ public sealed class Line : Behaviour
         Init();
         dogNose?.tongue?.SetActive(true);
         var step = pointsMinDistance;
-        if (Singleton.InScene(InitGamePlay.Instance, Scene)?.isRight ?? true)
+        if (Scene.House().Find<InitGamePlay>()?.isRight ?? true)
         {
             step = -step;
         }
@@ -171,10 +173,10 @@ public sealed class Line : Behaviour
     public IEnumerator<Wait> ReturnDelayLine(float waitTime)
     {
         var game = Game;
-        var sound = MngSound.ins;
+        var sound = Scene.House().Find<MngSound>();
         if (!IsBlastTrap(game.typeTrap) && game.currTrap != TypeTags.Boss)
         {
-            MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.Idle));
+            Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
         }
         sound?.StopSoundOne();
         if (game.currTrap != TypeTags.Boss
@@ -186,7 +188,7 @@ public sealed class Line : Behaviour
             dogNose?.CloseMouth();
         }
         StartSequence(SetSoundForCollision(0f));
-        if (MapBase.Ins is { } map && map.GetCountBoss() >= 1 && game.currTrap is TypeTags.Trap or TypeTags.SubTrap)
+        if (Scene.House().Find<MapBase>() is { } map && map.GetCountBoss() >= 1 && game.currTrap is TypeTags.Trap or TypeTags.SubTrap)
         {
             // Bosses remain after a trap: the player may start again while the nose comes back.
             game.isObstacle = false;
@@ -267,8 +269,8 @@ public sealed class Line : Behaviour
         var game = Game;
         if (!game.isTrapBoom)
         {
-            MapBase.Ins?.Hint(false);
-            MapBase.Ins?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
+            Scene.House().Find<MapBase>()?.Hint(false);
+            Scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
         }
         yield return Wait.ForSeconds(waitTime);
         if (game.isTrapBoom)
@@ -276,8 +278,8 @@ public sealed class Line : Behaviour
             yield break; // the exploding trap shows the result itself
         }
         LevelResults.Show(game);
-        GameLinks.Screens?.GamePlay(false);
-        InitGamePlay.Instance?.RemoveInitMapWhenWinLose();
+        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
+        Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
         game.isRun = false;
         game.isColliderModel = false;
         game.isLose = true;
@@ -290,7 +292,7 @@ public sealed class Line : Behaviour
         yield return Wait.ForSeconds(0f);
         if (Game.currTrap is TypeTags.Boss or TypeTags.Point or TypeTags.Trap or TypeTags.SubTrap)
         {
-            MngSound.ins?.PlaySoundOneLoop(ChoiceAudioForGame.MuiThuVe, 1f);
+            Scene.House().Find<MngSound>()?.PlaySoundOneLoop(ChoiceAudioForGame.MuiThuVe, 1f);
         }
     }
 

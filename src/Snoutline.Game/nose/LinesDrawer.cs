@@ -2,7 +2,9 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Input;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Nose;
 
@@ -29,7 +31,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
     public bool isObstacle;
     public float angleOrigin;
 
-    private static UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
 
     protected override void Awake()
     {
@@ -41,7 +43,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
 
     protected override void OnEnable()
     {
-        var game = UtilityGame.Instance;
+        var game = Scene.House().Find<UtilityGame>();
         if (game != null)
         {
             game.isRun = true;
@@ -58,7 +60,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
 
     public void Update()
     {
-        var game = UtilityGame.Instance;
+        var game = Scene.House().Find<UtilityGame>();
         if (game == null || !game.isReadyDog)
         {
             return;
@@ -123,7 +125,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
         var p = JoystickPoint();
         mousePositionOld = p;
         currentLine.StartMoveLine(p, true);
-        MapBase.Ins?.SetAnimationBoss(nameof(AnimationAll.DeDoa));
+        Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.DeDoa));
     }
 
     public void DrawJoystick()
@@ -145,8 +147,8 @@ public sealed class LinesDrawer : Behaviour, IUpdate
         if (!isFirstClick && Vector2.Distance(p, mousePositionOld) > 0.1f)
         {
             isFirstClick = true;
-            MngSound.ins?.PlaySoundOneLoop(ChoiceAudioForGame.MuiDiChuyen, 1f);
-            InitGamePlay.Instance?.RotationDog(p.X < mousePositionOld.X ? new Vector3(0f, 180f, 0f) : Vector3.Zero);
+            Scene.House().Find<MngSound>()?.PlaySoundOneLoop(ChoiceAudioForGame.MuiDiChuyen, 1f);
+            Scene.House().Find<InitGamePlay>()?.RotationDog(p.X < mousePositionOld.X ? new Vector3(0f, 180f, 0f) : Vector3.Zero);
             line.SetLineWidth(lineWidth, Flat(Transform.Position), minAngle, noseDog);
             line.StartMoveLine(mousePositionOld, true);
         }
@@ -156,7 +158,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
             return; // not started yet: the reading is not kept
         }
         var isStand = d <= 0.1f;
-        if (MngSound.ins is { } sound && sound.soundOne?.Clip == null)
+        if (Scene.House().Find<MngSound>() is { } sound && sound.soundOne?.Clip == null)
         {
             sound.PlaySoundOneLoop(ChoiceAudioForGame.MuiDiChuyen, 1f);
         }

@@ -3,6 +3,8 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
 
@@ -12,9 +14,6 @@ namespace Snoutline.Game.Nose;
 /// </summary>
 public sealed class MapBase : Behaviour
 {
-    /// <summary>The map most recently started; not cleared when the map goes.</summary>
-    public static MapBase? Ins { get; private set; }
-
     public Transform? positionModel;
     public Transform? _pet;
     public GameObject? dogs;
@@ -22,20 +21,21 @@ public sealed class MapBase : Behaviour
 
     private readonly List<GameObject> _found = [];
 
-    protected override void Start() => Ins = this;
+    /// <summary>The game's map is the one most recently started; it is not cleared when the map goes.</summary>
+    protected override void Start() => Scene.House().Set(this);
 
     /// <summary>Prepares a freshly created map: the dog, the hint and the figure.</summary>
     public void Init()
     {
-        Ins = this; // the set-up runs before the map's first frame
-        var game = UtilityGame.Instance!;
+        Scene.House().Set(this); // the set-up runs before the map's first frame
+        var game = Scene.House().Need<UtilityGame>();
         game.isReadyDog = false;
         positionModel ??= Transform.Find("PositionModel");
 
         _pet = Transform.Find("PositionModel/Pet");
         if (_pet != null)
         {
-            dogs = Singleton.InScene(PoolingManager.Instance, Scene)?.SpawnFromPool(game.curPet, Vector3.Zero, Quaternion.Identity, _pet);
+            dogs = Scene.House().Find<PoolingManager>()?.SpawnFromPool(game.curPet, Vector3.Zero, Quaternion.Identity, _pet);
             if (dogs != null)
             {
                 dogs.Transform.LocalPosition = Vector3.Zero;

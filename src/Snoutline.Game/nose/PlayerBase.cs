@@ -1,7 +1,7 @@
 using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
-using Snoutline.Game.Core;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
 

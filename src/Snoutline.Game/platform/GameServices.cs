@@ -7,37 +7,53 @@ namespace Snoutline.Game.Platform;
 /// program or a test host) before the game's scene is built. Defaults are the honest
 /// local forms a headless run uses.
 /// </summary>
-public static class GameServices
+public sealed class GameServices
 {
-    public static IFileStorage Storage { get; set; } = new MemoryFileStorage();
+    /// <summary>The time a headless game's clock starts at.</summary>
+    public static readonly DateTime DefaultStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    public static TextAssets Assets { get; set; } = new();
+    public GameServices()
+    {
+        // The local recorders stamp events with whatever clock the game has at the time.
+        var clock = new FollowClock(this);
+        Analytics = new RecordingAnalytics(clock: clock);
+        Attribution = new RecordingAttribution(clock: clock);
+    }
 
-    public static GameSettings Settings { get; set; } = new();
+    public IFileStorage Storage { get; set; } = new MemoryFileStorage();
 
-    public static IReachability Reachability { get; set; } = new FixedReachability(true);
+    public TextAssets Assets { get; set; } = new();
 
-    public static ILocalClock Clock { get; set; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+    public GameSettings Settings { get; set; } = new();
 
-    public static IScreenSleep ScreenSleep { get; set; } = new NoScreenSleep();
+    public IReachability Reachability { get; set; } = new FixedReachability(true);
+
+    public ILocalClock Clock { get; set; } = new ManualClock(DefaultStart);
+
+    public IScreenSleep ScreenSleep { get; set; } = new NoScreenSleep();
 
     /// <summary>The ad service; the local house-advert form needs its Update called by the host each frame.</summary>
-    public static IAdService Ads { get; set; } = new LocalAdService();
+    public IAdService Ads { get; set; } = new LocalAdService();
 
-    public static AdSettings AdSettings { get; set; } = new();
+    public AdSettings AdSettings { get; set; } = new();
 
-    public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+    public IAnalytics Analytics { get; set; }
 
-    public static IAttribution Attribution { get; set; } = new RecordingAttribution();
+    public IAttribution Attribution { get; set; }
 
-    public static IHaptics Haptics { get; set; } = new LoggedHaptics();
+    public IHaptics Haptics { get; set; } = new LoggedHaptics();
 
     /// <summary>The game's store page, for the rating prompt; the default only logs the link.</summary>
-    public static IStorePage StorePage { get; set; } = new LoggedStorePage();
+    public IStorePage StorePage { get; set; } = new LoggedStorePage();
 
     /// <summary>The remote-configuration client; the default cannot start, so the game takes its local road.</summary>
-    public static Content.Remote.IRemoteConfigClient RemoteConfig { get; set; } = new Content.Remote.NoRemoteConfigClient();
+    public Snoutline.Game.Platform.IRemoteConfigClient RemoteConfig { get; set; } = new Snoutline.Game.Platform.NoRemoteConfigClient();
 
     /// <summary>Uniform random numbers (coin scatter, wheel); seeded so headless runs repeat.</summary>
-    public static Random Random { get; set; } = new(20261223);
+    public Random Random { get; set; } = new(20261223);
+
+    private sealed class FollowClock(GameServices services) : ILocalClock
+    {
+        public DateTime Now => services.Clock.Now;
+    }
 }

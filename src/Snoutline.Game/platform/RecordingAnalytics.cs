@@ -23,6 +23,9 @@ public sealed class RecordingAnalytics(int capacity = RecordingAnalytics.Default
 
     public void Clear() => _events.Clear();
 
-    // Read at each event so a test that swaps the clock service sees its own times.
-    private DateTime Now => (clock ?? GameServices.Clock).Now;
+    // Read at each event, so a clock that moves (a test's, or the game's services) gives each its own time.
+    private DateTime Now => (clock ?? DefaultClock).Now;
+
+    /// <summary>The clock of a recorder made without one: the services' default start time.</summary>
+    private static readonly ILocalClock DefaultClock = new ManualClock(GameServices.DefaultStart);
 }

@@ -47,5 +47,8 @@ public sealed class RecordingAttribution(int capacity = RecordingAttribution.Def
 
     public IReadOnlyDictionary<string, string> CallbackDataToDictionary(string data) => AttributionData.Parse(data);
 
-    private DateTime Now => (clock ?? GameServices.Clock).Now;
+    private DateTime Now => (clock ?? DefaultClock).Now;
+
+    /// <summary>The clock of a recorder made without one: the services' default start time.</summary>
+    private static readonly ILocalClock DefaultClock = new ManualClock(GameServices.DefaultStart);
 }

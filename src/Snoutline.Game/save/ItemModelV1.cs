@@ -1,4 +1,4 @@
-using Snoutline.Game.Core;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Save;
 

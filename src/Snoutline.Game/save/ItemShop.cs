@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Snoutline.Game.Core;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Save;
 

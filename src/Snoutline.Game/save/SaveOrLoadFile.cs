@@ -1,7 +1,7 @@
 using System.Globalization;
 using Snoutline.Engine.Diagnostics;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Save;
 
@@ -11,16 +11,16 @@ namespace Snoutline.Game.Save;
 /// enciphered. Nothing here throws: a failure is logged and a load then returns null, so the
 /// caller falls back to its built-in values. A damaged file is left alone until the next save.
 /// </summary>
-public static class SaveOrLoadFile
+public sealed class SaveOrLoadFile(GameServices services)
 {
     private const string DefaultAssetFolder = "Config/";
 
-    public static void SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, string nameFile) =>
+    public void SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, string nameFile) =>
         Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic));
 
-    public static ConfigGameData? LoadConfigGameFile(string nameFile) => Load<ConfigGameData>(nameFile, true);
+    public ConfigGameData? LoadConfigGameFile(string nameFile) => Load<ConfigGameData>(nameFile, true);
 
-    public static void SavePlayerStatusFile(
+    public void SavePlayerStatusFile(
         string? currentEnvironmentGame,
         int currentLevelGame,
         int currentMyGold,
@@ -62,40 +62,40 @@ public static class SaveOrLoadFile
             totalViewAdInterval,
             isTutorial));
 
-    public static PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
+    public PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
 
-    public static void SaveCharactersFile(IEnumerable<ItemModelV1?>? items, string nameFile) =>
+    public void SaveCharactersFile(IEnumerable<ItemModelV1?>? items, string nameFile) =>
         Save(nameFile, false, () => new ItemModelV1Data(items, "01"));
 
-    public static ItemModelV1Data? LoadCharactersFile(string nameFile) => Load<ItemModelV1Data>(nameFile, false);
+    public ItemModelV1Data? LoadCharactersFile(string nameFile) => Load<ItemModelV1Data>(nameFile, false);
 
-    public static void SaveMapsFile(IEnumerable<ItemMap?>? maps, string nameFile, string? version) =>
+    public void SaveMapsFile(IEnumerable<ItemMap?>? maps, string nameFile, string? version) =>
         Save(nameFile, false, () => new MapsData(maps, version));
 
-    public static MapsData? LoadMapsFile(string nameFile) => Load<MapsData>(nameFile, false);
+    public MapsData? LoadMapsFile(string nameFile) => Load<MapsData>(nameFile, false);
 
-    public static void SaveConfigData(ConfigData? configData, string nameFile, string? version) =>
+    public void SaveConfigData(ConfigData? configData, string nameFile, string? version) =>
         Save(nameFile, false, () => new ConfigData(configData ?? new ConfigData(), version));
 
-    public static ConfigData? LoadConfigData(string nameFile) => Load<ConfigData>(nameFile, false);
+    public ConfigData? LoadConfigData(string nameFile) => Load<ConfigData>(nameFile, false);
 
-    public static void SaveShopFile(IEnumerable<ItemsStageData?>? itemsStageDatas, string nameFile) =>
+    public void SaveShopFile(IEnumerable<ItemsStageData?>? itemsStageDatas, string nameFile) =>
         Save(nameFile, false, () => new ShopData(itemsStageDatas, ""));
 
-    public static ShopData? LoadShopFile(string nameFile) => Load<ShopData>(nameFile, false);
+    public ShopData? LoadShopFile(string nameFile) => Load<ShopData>(nameFile, false);
 
     /// <summary>Writes the categories with the store's own version "01", whatever they came with.</summary>
-    public static void SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile) =>
+    public void SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile) =>
         Save(nameFile, false, () => new QuestsData("01", categoryQuests));
 
-    public static void DeleteQuestsFile(string nameFile)
+    public void DeleteQuestsFile(string nameFile)
     {
         try
         {
             CheckName(nameFile);
-            if (GameServices.Storage.Exists(nameFile))
+            if (services.Storage.Exists(nameFile))
             {
-                GameServices.Storage.Delete(nameFile);
+                services.Storage.Delete(nameFile);
             }
         }
         catch (Exception e)
@@ -104,10 +104,10 @@ public static class SaveOrLoadFile
         }
     }
 
-    public static QuestsData? LoadQuestsFile(string nameFile) => Load<QuestsData>(nameFile, false);
+    public QuestsData? LoadQuestsFile(string nameFile) => Load<QuestsData>(nameFile, false);
 
     /// <summary>The pristine quest book from the default asset; the data folder is neither read nor written.</summary>
-    public static QuestsData? LoadQuestsInGlobalFile(string nameFile)
+    public QuestsData? LoadQuestsInGlobalFile(string nameFile)
     {
         try
         {
@@ -120,15 +120,15 @@ public static class SaveOrLoadFile
         }
     }
 
-    public static void SaveBagFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
+    public void SaveBagFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
         Save(nameFile, false, () => new BagData(itemShops, ""));
 
-    public static BagData? LoadBagFile(string nameFile) => Load<BagData>(nameFile, false);
+    public BagData? LoadBagFile(string nameFile) => Load<BagData>(nameFile, false);
 
-    public static void SaveItemShopListFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
+    public void SaveItemShopListFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
         Save(nameFile, false, () => new ItemShopsData(itemShops, "01"));
 
-    public static ItemShopsData? LoadItemShopListFile(string nameFile) => Load<ItemShopsData>(nameFile, false);
+    public ItemShopsData? LoadItemShopListFile(string nameFile) => Load<ItemShopsData>(nameFile, false);
 
     /// <summary>The group of 100 levels holding the level: 1 to 100 give 1, 101 gives 2, 0 gives 0.</summary>
     public static int getNumberLevelFile(int currentlyLevel, float percenter, int _coefficient)
@@ -143,13 +143,13 @@ public static class SaveOrLoadFile
     public static int GetNameLevelMapFireBase(int currentlyLevel) =>
         currentlyLevel.ToString(CultureInfo.InvariantCulture).Length <= 5 ? getNumberLevelFile(currentlyLevel, 0, 0) : 0;
 
-    private static void Save<T>(string nameFile, bool enciphered, Func<T> build)
+    private void Save<T>(string nameFile, bool enciphered, Func<T> build)
         where T : class
     {
         try
         {
             CheckName(nameFile);
-            GameServices.Storage.WriteAllText(nameFile, ToFileText(build(), enciphered));
+            services.Storage.WriteAllText(nameFile, ToFileText(build(), enciphered));
         }
         catch (Exception e)
         {
@@ -157,13 +157,13 @@ public static class SaveOrLoadFile
         }
     }
 
-    private static T? Load<T>(string nameFile, bool enciphered)
+    private T? Load<T>(string nameFile, bool enciphered)
         where T : class, new()
     {
         try
         {
             CheckName(nameFile);
-            var storage = GameServices.Storage;
+            var storage = services.Storage;
             if (storage.Exists(nameFile))
             {
                 return FromFileText<T>(storage.ReadAllText(nameFile), enciphered);
@@ -180,22 +180,22 @@ public static class SaveOrLoadFile
         }
     }
 
-    private static string ToFileText<T>(T record, bool enciphered)
+    private string ToFileText<T>(T record, bool enciphered)
         where T : class
     {
         var json = RecordJson.Serialize(record);
-        return enciphered ? DataEncryptorClass.Encrypt(json, VariablesStatic.EncryptionKeyFiles) : json;
+        return enciphered ? DataEncryptorClass.Encrypt(json, services.Settings.EncryptionKeyFiles) : json;
     }
 
-    private static T FromFileText<T>(string text, bool enciphered)
+    private T FromFileText<T>(string text, bool enciphered)
         where T : class, new() =>
-        RecordJson.Deserialize<T>(enciphered ? DataEncryptorClass.Decrypt(text, VariablesStatic.EncryptionKeyFiles) : text);
+        RecordJson.Deserialize<T>(enciphered ? DataEncryptorClass.Decrypt(text, services.Settings.EncryptionKeyFiles) : text);
 
-    private static string LoadDefaultAsset(string nameFile)
+    private string LoadDefaultAsset(string nameFile)
     {
         CheckName(nameFile);
         var assetName = DefaultAssetFolder + nameFile.Replace(".json", "", StringComparison.Ordinal);
-        return GameServices.Assets.TryLoad(assetName, out var text)
+        return services.Assets.TryLoad(assetName, out var text)
             ? text
             : throw new FileNotFoundException($"No default asset \"{assetName}\".", assetName);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Screens;

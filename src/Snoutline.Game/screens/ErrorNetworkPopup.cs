@@ -1,6 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens;
 
@@ -31,19 +31,19 @@ public sealed class ErrorNetworkPopup : Behaviour, IUpdate
 
     protected override void OnDisable() => SetRun(true);
 
-    private static void SetRun(bool value)
+    private void SetRun(bool value)
     {
-        if (UtilityGame.Instance is { } game)
+        if (Scene.House().Find<UtilityGame>() is { } game)
         {
             game.isRun = value;
         }
     }
 
-    private static bool IsReachable()
+    private bool IsReachable()
     {
-        if (UtilityGame.Instance is not { } game)
+        if (Scene.House().Find<UtilityGame>() is not { } game)
         {
-            return GameServices.Reachability.IsReachable;
+            return Scene.House().Services.Reachability.IsReachable;
         }
         game.CheckInternetDevice();
         return game.isConnect;

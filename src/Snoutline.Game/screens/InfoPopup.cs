@@ -1,9 +1,10 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Save;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens;
 
@@ -72,7 +73,7 @@ public sealed class InfoPopup : Behaviour
 
     public void ClosePopUp()
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         GameObject.SetActive(false);
     }
 

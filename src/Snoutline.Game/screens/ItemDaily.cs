@@ -1,5 +1,5 @@
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens;
 

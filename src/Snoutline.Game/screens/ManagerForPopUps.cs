@@ -4,6 +4,8 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens;
 
@@ -15,12 +17,8 @@ namespace Snoutline.Game.Screens;
 /// the stored screen; the reward popup, the rating prompt and the test advert keep only their
 /// template and are driven through the child found by name.
 /// </summary>
-public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, Content.Remote.IStartupScreens
+public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, IStartupScreens
 {
-    private static ManagerForPopUps? _instance;
-
-    public static ManagerForPopUps? Instance => _instance;
-
     /// <summary>The user-interface root every screen is made under and looked up in.</summary>
     public GameObject? CanvasRoot;
 
@@ -48,31 +46,31 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, C
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this))
+        if (!Scene.House().Claim(this))
         {
             return;
         }
-        GameLinks.Screens = this;
-        AdLinks.Screens = this;
-        Content.Remote.RemoteLinks.Screens = this;
+        Scene.House().Link<GameLinks>().Screens = this;
+        Scene.House().Link<AdLinks>().Screens = this;
+        Scene.House().Link<RemoteLinks>().Screens = this;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (!Scene.House().Holds(this))
         {
             return;
         }
-        if (GameLinks.Screens == this)
+        if (Scene.House().Link<GameLinks>().Screens == this)
         {
-            GameLinks.Screens = null;
+            Scene.House().Link<GameLinks>().Screens = null;
         }
-        AdLinks.Release(this);
-        if (Content.Remote.RemoteLinks.Screens == this)
+        Scene.House().Link<AdLinks>().Release(this);
+        if (Scene.House().Link<RemoteLinks>().Screens == this)
         {
-            Content.Remote.RemoteLinks.Screens = null;
+            Scene.House().Link<RemoteLinks>().Screens = null;
         }
-        Singleton.Release(ref _instance, this);
+        Scene.House().Release(this);
     }
 
     public void ThemePopupUI()

@@ -3,7 +3,7 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Screens;

@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens;
 
@@ -13,12 +14,12 @@ public static class ScreensSetUp
 
     public static ManagerForPopUps Build(Scene scene)
     {
-        if (ManagerForPopUps.Instance is { IsDestroyed: false } existing && existing.Scene == scene)
+        if (scene.House().Find<ManagerForPopUps>() is { IsDestroyed: false } existing && existing.Scene == scene)
         {
             return existing;
         }
         var canvas = scene.CreateObject(CanvasName);
-        canvas.Layer = (int)Core.TypeLayers.UI;
+        canvas.Layer = (int)Snoutline.Game.Vocabulary.TypeLayers.UI;
         canvas.AddComponent<Canvas>();
 
         var holder = scene.CreateObject(nameof(ManagerForPopUps), active: false);

@@ -2,9 +2,10 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Art;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens;
 
@@ -119,7 +120,7 @@ internal static class UiKit
         {
             Caption(Node(node, "Text", Centre, new Vector2(0f, face), new Vector2(size.X - 40f, size.Y * 0.7f)), caption, captionSize);
         }
-        button.OnClick.AddListener(ClickSound);
+        button.OnClick.AddListener(() => ClickSound(node.Scene));
         if (onClick != null)
         {
             button.OnClick.AddListener(onClick);
@@ -127,5 +128,5 @@ internal static class UiKit
         return button;
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private static void ClickSound(Scene scene) => scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

@@ -1,10 +1,11 @@
 using Snoutline.Desktop.Remote;
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
+using Snoutline.Game.House;
 
 namespace Snoutline.Desktop.Tests.Remote;
 
@@ -20,16 +21,14 @@ public class GameStartupOverHttpTests
 
         public Run(IRemoteConfigClient client)
         {
-            GameServices.Storage = new MemoryFileStorage();
-            GameServices.Assets = new TextAssets();
-            GameServices.Settings = new GameSettings();
-            GameServices.Reachability = new FixedReachability(true);
-            GameServices.Clock = new ManualClock(new DateTime(2026, 3, 10, 9, 30, 0));
-            GameServices.RemoteConfig = client;
-            StartupLinks.RemoteConfig = null;
-            StartupLinks.TuningLoader = null;
-            StartupLinks.LevelSetUp = new LevelSetUp(_events);
-            RemoteLinks.Screens = new Screens(_events);
+            Services.Storage = new MemoryFileStorage();
+            Services.Assets = new TextAssets();
+            Services.Settings = new GameSettings();
+            Services.Reachability = new FixedReachability(true);
+            Services.Clock = new ManualClock(new DateTime(2026, 3, 10, 9, 30, 0));
+            Services.RemoteConfig = client;
+            Host.Scene.House().Link<StartupLinks>().LevelSetUp = new LevelSetUp(_events);
+            Host.Scene.House().Link<RemoteLinks>().Screens = new Screens(_events);
 
             State = Host.Scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
             Host.Scene.CreateObject("ConfigFromFireBase").AddComponent<ConfigFromFireBase>();
@@ -37,6 +36,8 @@ public class GameStartupOverHttpTests
         }
 
         public HeadlessHost Host { get; } = new();
+
+        private GameServices Services => Host.Scene.House().Services;
 
         public UtilityGame State { get; }
 
@@ -68,9 +69,6 @@ public class GameStartupOverHttpTests
         public void Dispose()
         {
             Log.Dispose();
-            RemoteLinks.Screens = null;
-            GameServices.RemoteConfig = new NoRemoteConfigClient();
-            StartupLinks.LevelSetUp = null;
         }
 
         private sealed class LevelSetUp(List<string> events) : ILevelSetUp

@@ -1,5 +1,5 @@
 using Snoutline.Desktop.Remote;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Tests.Remote;
 

@@ -50,7 +50,7 @@ public class AdCallbackContractTests
         var ads = fixture.LaunchReady();
         var service = fixture.Scripted;
         var format = kind == Kind.Interstitial ? AdFormat.Interstitial : AdFormat.Rewarded;
-        var unit = kind == Kind.Interstitial ? MaxMediationCustom.InterstitialAdUnitId : MaxMediationCustom.RewardedAdUnitId;
+        var unit = kind == Kind.Interstitial ? AdSettings.DefaultInterstitialAdUnitId : AdSettings.DefaultRewardedAdUnitId;
         var events = kind == Kind.Interstitial ? service.InterstitialEvents : service.RewardedEvents;
 
         service.SetReady(format, unit, outcome is Outcome.ShownThenDismissed or Outcome.FailedToDisplay or Outcome.LoadFailureWhilePending);
@@ -111,7 +111,7 @@ public class AdCallbackContractTests
     {
         using var fixture = new AdsFixture();
         var ads = fixture.LaunchReady();
-        var unit = MaxMediationCustom.RewardedAdUnitId;
+        var unit = AdSettings.DefaultRewardedAdUnitId;
         var first = new List<bool>();
         var second = new List<bool>();
 
@@ -132,7 +132,7 @@ public class AdCallbackContractTests
     {
         using var fixture = new AdsFixture();
         var ads = fixture.LaunchReady();
-        var unit = MaxMediationCustom.InterstitialAdUnitId;
+        var unit = AdSettings.DefaultInterstitialAdUnitId;
         var answers = new List<string>();
         fixture.Scripted.SetReady(AdFormat.Interstitial, unit, true);
         ads.ShowInterstitial(flag =>
@@ -157,7 +157,7 @@ public class AdCallbackContractTests
     {
         using var fixture = new AdsFixture();
         var ads = fixture.LaunchReady();
-        var unit = MaxMediationCustom.RewardedAdUnitId;
+        var unit = AdSettings.DefaultRewardedAdUnitId;
         var answers = new List<bool>();
         fixture.Scripted.SetReady(AdFormat.Rewarded, unit, true);
 

@@ -1,7 +1,8 @@
 using Snoutline.Engine.Rendering;
 using Snoutline.Game.Ads;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Ads;
 
@@ -81,6 +82,26 @@ public class AdEventTests
         Assert.Equal(@event == Event.RevenuePaid ? 1 : 0, fixture.Analytics.Events.Count(e => e.Name == VariablesStatic.ad_impression));
     }
 
+    [Theory]
+    [InlineData(AdFormat.Banner)]
+    [InlineData(AdFormat.MRec)]
+    public void A_view_that_keeps_failing_logs_its_failure_once_until_it_loads(AdFormat format)
+    {
+        using var fixture = new AdsFixture();
+        fixture.LaunchReady();
+        var events = format == AdFormat.Banner ? fixture.Scripted.BannerEvents : fixture.Scripted.MRecEvents;
+        var error = ScriptedAdService.Error(AdErrorCode.NoFill);
+        var line = $"{(format == AdFormat.Banner ? "Banner" : "MRec")} ad failed to load with error code: NoFill";
+
+        events.RaiseLoadFailed("unit", error);
+        events.RaiseLoadFailed("unit", error); // the view's own retry
+        Assert.Single(fixture.Log.Lines, l => l == line);
+
+        events.RaiseLoaded("unit", ScriptedAdService.Info(format, "unit"));
+        events.RaiseLoadFailed("unit", error);
+        Assert.Equal(2, fixture.Log.Lines.Count(l => l == line));
+    }
+
     [Fact]
     public void Revenue_goes_to_analytics_with_six_parameters_in_order_and_to_attribution()
     {
@@ -156,16 +177,16 @@ public class AdEventTests
         var events = fixture.Scripted.InterstitialEvents;
         fixture.Reachability.IsReachable = false;
 
-        events.RaiseLoadFailed(MaxMediationCustom.InterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
+        events.RaiseLoadFailed(AdSettings.DefaultInterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
         Assert.Empty(fixture.Screens.NetworkPopups);
 
         fixture.State!.isLoadedLogo = true;
-        events.RaiseDisplayFailed(MaxMediationCustom.InterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork), ScriptedAdService.Info(AdFormat.Interstitial, "u"));
-        fixture.Scripted.RewardedEvents.RaiseLoadFailed(MaxMediationCustom.RewardedAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
+        events.RaiseDisplayFailed(AdSettings.DefaultInterstitialAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork), ScriptedAdService.Info(AdFormat.Interstitial, "u"));
+        fixture.Scripted.RewardedEvents.RaiseLoadFailed(AdSettings.DefaultRewardedAdUnitId, ScriptedAdService.Error(AdErrorCode.NoNetwork));
         Assert.Equal([true, true], fixture.Screens.NetworkPopups);
 
         fixture.Reachability.IsReachable = true;
-        events.RaiseLoadFailed(MaxMediationCustom.InterstitialAdUnitId, ScriptedAdService.Error());
+        events.RaiseLoadFailed(AdSettings.DefaultInterstitialAdUnitId, ScriptedAdService.Error());
         Assert.Equal(2, fixture.Screens.NetworkPopups.Count);
     }
 
@@ -180,7 +201,7 @@ public class AdEventTests
         fixture.Step();
 
         Assert.True(second.IsDestroyed);
-        Assert.Same(ads, MaxMediationCustom.Instance);
+        Assert.Same(ads, fixture.Host.Scene.House().Find<MaxMediationCustom>());
         Assert.Equal("2026/03/14 11:59:59", ads.lastDateAdsInterval);
 
         // Only the first listens to the service: one event, one line.

@@ -4,6 +4,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Ads;
 
@@ -20,21 +21,16 @@ internal sealed class AdsFixture : IDisposable
     public AdsFixture(IAdService? service = null, bool registerScreens = true)
     {
         Service = service ?? new ScriptedAdService();
-        GameServices.Storage = new MemoryFileStorage();
-        GameServices.Assets = new TextAssets();
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = Reachability;
-        GameServices.Clock = Clock;
-        GameServices.AdSettings = Settings;
-        GameServices.Analytics = Analytics;
-        GameServices.Attribution = Attribution;
-        GameServices.Ads = Service;
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
+        Services.Storage = new MemoryFileStorage();
+        Services.Assets = new TextAssets();
+        Services.Settings = new GameSettings();
+        Services.Reachability = Reachability;
+        Services.Clock = Clock;
+        Services.AdSettings = Settings;
+        Services.Ads = Service;
         if (registerScreens)
         {
-            AdLinks.Screens = Screens;
+            Host.Scene.House().Link<AdLinks>().Screens = Screens;
         }
         if (Service is ScriptedAdService scripted)
         {
@@ -53,15 +49,18 @@ internal sealed class AdsFixture : IDisposable
 
     public AdSettings Settings { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingAnalytics Analytics => (RecordingAnalytics)Services.Analytics;
 
-    public RecordingAttribution Attribution { get; } = new();
+    public RecordingAttribution Attribution => (RecordingAttribution)Services.Attribution;
 
     public RecordingAdScreens Screens { get; } = new();
 
     public MemoryLogSink Log { get; } = new();
 
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>This game's outside services; set before the game is built.</summary>
+    public GameServices Services => Host.Scene.House().Services;
 
     public UtilityGame? State { get; private set; }
 
@@ -108,6 +107,6 @@ internal sealed class AdsFixture : IDisposable
     public void Dispose()
     {
         DebugLog.RemoveSink(Log);
-        AdLinks.Release(Screens);
+        Host.Scene.House().Link<AdLinks>().Release(Screens);
     }
 }

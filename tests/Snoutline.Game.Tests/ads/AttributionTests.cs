@@ -1,4 +1,5 @@
 using Snoutline.Game.Ads;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Ads;
@@ -77,7 +78,7 @@ public class AttributionTests
         var second = holder.AddComponent<AttributionObjectScriptV1>();
         fixture.Step();
 
-        Assert.Same(first, AttributionObjectScriptV1.Ins);
+        Assert.Same(first, fixture.Host.Scene.House().Find<AttributionObjectScriptV1>());
         Assert.False(second.Enabled);
         Assert.False(holder.IsDestroyed);
     }
@@ -88,7 +89,7 @@ public class AttributionTests
         using var fixture = new AdsFixture();
         var ads = fixture.LaunchReady();
         fixture.Host.Scene.CreateObject("AttributionObjectScriptV1").AddComponent<AttributionObjectScriptV1>();
-        fixture.Scripted.SetReady(AdFormat.Interstitial, MaxMediationCustom.InterstitialAdUnitId, true);
+        fixture.Scripted.SetReady(AdFormat.Interstitial, AdSettings.DefaultInterstitialAdUnitId, true);
 
         ads.ShowInterstitial(_ => { });
 

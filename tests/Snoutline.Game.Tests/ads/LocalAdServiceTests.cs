@@ -1,7 +1,6 @@
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Ads;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Ads;
 
@@ -262,7 +261,7 @@ public class LocalAdServiceTests
         var ads = fixture.Launch();
         fixture.Step(60);
         Assert.True(ads.isLoad);
-        Assert.True(local.IsReady(AdFormat.Rewarded, MaxMediationCustom.RewardedAdUnitId));
+        Assert.True(local.IsReady(AdFormat.Rewarded, AdSettings.DefaultRewardedAdUnitId));
 
         var answers = new List<bool>();
         ads.ShowRewardedAd(answers.Add);
@@ -303,7 +302,7 @@ public class LocalAdServiceTests
         Assert.Equal([true], answers);
         Assert.Equal("2026/03/14 12:00:03", ads.lastDateAdsInterval);
         fixture.Step(60);
-        Assert.True(local.IsReady(AdFormat.Interstitial, MaxMediationCustom.InterstitialAdUnitId));
+        Assert.True(local.IsReady(AdFormat.Interstitial, AdSettings.DefaultInterstitialAdUnitId));
         ads.ShowInterstitial(answers.Add);
         Assert.Equal([true, true], answers); // paced out
         Assert.Null(local.Showing);

@@ -1,12 +1,12 @@
 using Snoutline.Game.Ads;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Ads;
 
 public class PacingAndBackOffTests
 {
-    private static readonly string Inter = MaxMediationCustom.InterstitialAdUnitId;
+    private static readonly string Inter = AdSettings.DefaultInterstitialAdUnitId;
 
     [Fact]
     public void An_interstitial_within_ads_interval_of_the_last_dismissal_is_skipped_and_reported_done()
@@ -31,9 +31,9 @@ public class PacingAndBackOffTests
         Assert.Single(service.Shows);
 
         // A rewarded advert in between does not move the pacing clock.
-        service.SetReady(AdFormat.Rewarded, MaxMediationCustom.RewardedAdUnitId, true);
+        service.SetReady(AdFormat.Rewarded, AdSettings.DefaultRewardedAdUnitId, true);
         ads.ShowRewardedAd(_ => { });
-        service.RewardedEvents.RaiseHidden(MaxMediationCustom.RewardedAdUnitId, ScriptedAdService.Info(AdFormat.Rewarded, MaxMediationCustom.RewardedAdUnitId));
+        service.RewardedEvents.RaiseHidden(AdSettings.DefaultRewardedAdUnitId, ScriptedAdService.Info(AdFormat.Rewarded, AdSettings.DefaultRewardedAdUnitId));
 
         fixture.Clock.Now = AdsFixture.Noon.AddSeconds(25);
         ads.ShowInterstitial(answers.Add);
@@ -79,7 +79,7 @@ public class PacingAndBackOffTests
         using var fixture = new AdsFixture();
         fixture.LaunchReady();
         var service = fixture.Scripted;
-        var unit = format == AdFormat.Interstitial ? Inter : MaxMediationCustom.RewardedAdUnitId;
+        var unit = format == AdFormat.Interstitial ? Inter : AdSettings.DefaultRewardedAdUnitId;
         var events = format == AdFormat.Interstitial ? service.InterstitialEvents : service.RewardedEvents;
 
         var delays = new List<double>();

@@ -1,4 +1,5 @@
 using Snoutline.Game.Ads;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Ads;
 
@@ -41,7 +42,7 @@ public class SubstituteAdsTests
 
         Assert.Equal((0, true, true, false), (secondary.countBanner, secondary.isRectangle, secondary.isBannerReady, secondary.isRunAds));
         Assert.True(second.IsDestroyed);
-        Assert.Same(secondary, SecondaryAdsCustom.Instance);
+        Assert.Same(secondary, fixture.Host.Scene.House().Find<SecondaryAdsCustom>());
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Game.Content;
-using Snoutline.Game.Core;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Content;
 

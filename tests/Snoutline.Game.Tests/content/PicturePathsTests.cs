@@ -4,6 +4,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.App;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Content;
 
@@ -12,12 +13,11 @@ public class PicturePathsTests
     [Fact]
     public void Every_picture_a_screen_or_a_level_asks_for_is_in_the_library()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        var host = new HeadlessHost();
+        var host = new GameStateFixture(withShippedAssets: true).NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
         host.Step(30);
         var library = host.Scene.GetService<SpriteLibrary>()!;
-        var manager = ManagerForPopUps.Instance!;
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
         foreach (var screen in manager.ScreenOperations())
         {
             if (screen.HasTemplate)
@@ -43,9 +43,9 @@ public class PicturePathsTests
             }
         }
         // Content files name pictures too: the catalogues' cards and the quest book.
-        var catalogue = Snoutline.Game.Content.ListItemModelCurr.Instance!;
+        var catalogue = host.Scene.House().Find<Snoutline.Game.Content.ListItemModelCurr>()!;
         var named = catalogue.dogList.Select(d => d.imageLink).Concat(catalogue.ThemeList.SelectMany(t => new[] { t.imageLink, t.bg }));
-        var quests = Snoutline.Game.Save.SaveOrLoadFile.LoadQuestsInGlobalFile("quests.json")!;
+        var quests = new Snoutline.Game.Save.SaveOrLoadFile(host.Scene.House().Services).LoadQuestsInGlobalFile("quests.json")!;
         named = named.Concat(quests.categoryQuests.SelectMany(c => c.questsList).SelectMany(q => new[] { q.linkImage, q.reward?.linkImage ?? "" }));
         foreach (var path in named)
         {

@@ -1,5 +1,4 @@
-using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Core;
 
@@ -15,21 +14,6 @@ public sealed class VariablesStaticTests
     public void ConvertToPercent_maps_mixer_decibels_to_a_fraction(float decibels, float expected) =>
         Assert.Equal(expected, VariablesStatic.ConvertToPercent(decibels), 5);
 
-    [Fact]
-    public void EncryptionKeyFiles_follows_the_settings()
-    {
-        GameServices.Settings = new GameSettings();
-        try
-        {
-            Assert.Equal(GameSettings.DefaultEncryptionKeyFiles, VariablesStatic.EncryptionKeyFiles);
-            GameServices.Settings.EncryptionKeyFiles = "0123456789abcdefghijklmnopqrstuvwxyz012";
-            Assert.Equal("0123456789abcdefghijklmnopqrstuvwxyz012", VariablesStatic.EncryptionKeyFiles);
-        }
-        finally
-        {
-            GameServices.Settings = new GameSettings();
-        }
-    }
 
     [Fact]
     public void FacialExpList_holds_the_expression_names_in_value_order() =>

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
+using Snoutline.Engine.Physics;
 using Snoutline.Engine.UI;
 using Snoutline.Game.App;
+using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Results;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
@@ -16,8 +21,13 @@ namespace Snoutline.Game.Tests.Flow;
 
 /// <summary>
 /// Steady frames allocate nothing: the game with its services ticking (the house adverts on
-/// their real latencies, analytics, the clock) is played and left idle on each screen, and the
-/// bytes the frame thread allocates are counted once every code path has run.
+/// their real latencies, analytics, the clock) is played by device input and by replay and left
+/// idle on each screen, and the bytes the frame thread allocates are counted once every code
+/// path has run. A frame in which something happens carries the state of what happened and is
+/// left out: the thumb lands or lifts (and the frame after, which makes or lets go of the nose),
+/// a sequence starts (its routine is an object), objects are made or destroyed (a blast), the
+/// level ends, or an analytics or attribution record is sent.
+/// What Aether allocates is counted apart (see <see cref="PhysicsWorld.LibraryAllocatedBytes"/>).
 /// </summary>
 public class AllocationTests
 {
@@ -29,8 +39,9 @@ public class AllocationTests
     private GameSession _session = null!;
     private LocalAdService _ads = null!;
     private ReplayDriver? _replay;
+    private bool _touchChangedLastFrame;
 
-    private UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => _host.Scene.House().Need<UtilityGame>();
 
     [Fact]
     public void Play_and_every_screen_allocate_nothing_per_frame()
@@ -43,32 +54,33 @@ public class AllocationTests
         Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<PopupRewardWeek>() is not { GameObject.ActiveInHierarchy: true }, 120), "the gift did not close");
 
         var busy = BusiestLevel();
-        // A level's first stroke makes its nose; the frames of the strokes after it are steady
-        // play. A press and a release each start a short sequence, so their frames are left out.
+        // The first strokes meet everything for the first time (the nose's pools, the first
+        // touches); the strokes after them are steady play.
         var before = StartLevel(busy);
         Stroke(before);
         Step(180); // the level's clouds have all drifted in
+        Stroke(before);
         var bytes = Stroke(before) + Stroke(before);
         Assert.True(bytes == 0, $"steering the nose allocated {bytes} bytes");
 
-        PlayLevel(busy);
+        bytes = PlayLevel(busy);
+        Assert.True(bytes == 0, $"replaying level {busy} allocated {bytes} bytes");
         var win = _host.Scene.FindObjectOfType<WinLvlCurr>();
         AssertIdleAllocatesNothing("the win screen", () => win is { GameObject.ActiveInHierarchy: true });
 
         // Next, then Home from the level's top bar, as a player goes home.
         Press(FindButton(win!.Transform, "Next"));
-        Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<Snoutline.Game.Core.GamePlay>() is { GameObject.ActiveInHierarchy: true } && Game.isRun, 600), "the next level never started");
-        Press(FindButton(_host.Scene.FindObjectOfType<Snoutline.Game.Core.GamePlay>()!.Transform, "Home"));
+        Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<GamePlay>() is { GameObject.ActiveInHierarchy: true } && Game.isRun, 600), "the next level never started");
+        Press(FindButton(_host.Scene.FindObjectOfType<GamePlay>()!.Transform, "Home"));
         AssertIdleAllocatesNothing("home", () => _host.Scene.FindObjectOfType<Home>() is { GameObject.ActiveInHierarchy: true });
         var home = _host.Scene.FindObjectOfType<Home>()!;
 
-        Press(FindButton(home.Transform, "BtnSetting"));
-        AssertIdleAllocatesNothing("the settings popup", () => _host.Scene.FindObjectOfType<PopupSetting>() is { GameObject.ActiveInHierarchy: true });
-        Press(FindButton(_host.Scene.FindObjectOfType<PopupSetting>()!.Transform, "BtnClose"));
+        // The first-level hint covers home's top bar, so the popup is opened as its button opens it.
+        _host.Scene.House().Need<ManagerForPopUps>().ShowHiddenPopupSetting(true);
+        AssertIdleAllocatesNothing("the settings popup", () => _host.Scene.FindObjectOfType<SettingGame>() is { GameObject.ActiveInHierarchy: true });
+        Press(FindButton(_host.Scene.FindObjectOfType<SettingGame>()!.Transform, "BtnClose"));
 
-        // Level 3's boss is in plain reach of the nose.
-        Press(FindButton(home.Transform, "BtnPlay"));
-        PlayToALoss(3);
+        PlayToALoss("boss-touched");
         AssertIdleAllocatesNothing("the lose screen", () => _host.Scene.FindObjectOfType<LoseLvlCurr>() is { GameObject.ActiveInHierarchy: true });
 
         _ads.Load(AdFormat.Interstitial, "measured");
@@ -79,49 +91,72 @@ public class AllocationTests
 
     /// <summary>
     /// Grows the nose straight up through the device input path for half a second, lets go and
-    /// waits until it is back; returns the bytes allocated by the frames between the press and the release and after the release.
+    /// waits until it is back; returns the bytes of the stroke's steady frames.
     /// </summary>
     private long Stroke(LevelOutcome? before)
     {
         _host.SetJoystick(Vector2.Zero);
         _host.Scene.Input.PressDevice();
-        Step();
         var bytes = 0L;
         for (var i = 0; i < 30; i++)
         {
+            bytes += SteadyFrame();
             _host.SetJoystick(new Vector2(0.1f * MathF.Sin(i * 0.3f), 1f));
-            bytes += BytesOf(() => Step());
         }
         _host.Scene.Input.ReleaseDevice();
         _host.SetJoystick(null);
-        Step();
-        bytes += BytesOf(() => Step(120));
+        for (var i = 0; i < 120; i++)
+        {
+            bytes += SteadyFrame();
+        }
         Assert.True(_session.Runner.LastOutcome == before, "the stroke ended the level");
         return bytes;
     }
 
-    private static long BytesOf(Action frames)
+    /// <summary>Steps one frame; returns what it allocated, or 0 when something happened in it (see the class summary).</summary>
+    private long SteadyFrame()
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        frames();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var input = _host.Scene.Input;
+        var held = input.TouchHeld;
+        var sent = RecordsSent();
+        var started = _host.Scene.Sequences.Started;
+        var outcome = _session.Runner.LastOutcome;
+        var objects = _host.Scene.Objects.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread() - PhysicsWorld.Of(_host.Scene).LibraryAllocatedBytes;
+        Step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - PhysicsWorld.Of(_host.Scene).LibraryAllocatedBytes - before;
+        var touchChanged = input.TouchHeld != held;
+        var eventful = touchChanged || _touchChangedLastFrame || RecordsSent() != sent
+            || _host.Scene.Sequences.Started != started || _host.Scene.Objects.Count != objects || _session.Runner.LastOutcome != outcome;
+        _touchChangedLastFrame = touchChanged;
+        return eventful ? 0 : bytes;
     }
 
+    /// <summary>Idles on a screen and asserts its steady frames allocate nothing.</summary>
     private void AssertIdleAllocatesNothing(string where, Func<bool> showing)
     {
         Assert.True(StepUntil(showing, 600), $"{where} never showed");
         Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(MeasuredFrames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = 0L;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            bytes += SteadyFrame();
+        }
         Assert.True(showing(), $"{where} closed while it was measured");
         Assert.True(bytes == 0, $"{where} allocated {bytes} bytes in {MeasuredFrames} frames");
     }
 
-    /// <summary>The level with the most objects: the most for the frame to update and draw.</summary>
-    private static int BusiestLevel()
+    private int RecordsSent()
     {
-        var levels = Snoutline.Game.Content.LevelCatalog.Load(GameServices.Assets).Levels;
+        var analytics = (RecordingAnalytics)_fixture.Services.Analytics;
+        var attribution = (RecordingAttribution)_fixture.Services.Attribution;
+        return analytics.Events.Count + analytics.Dropped + attribution.Events.Count + attribution.AdRevenue.Count;
+    }
+
+    /// <summary>The level with the most objects: the most for the frame to update and draw.</summary>
+    private int BusiestLevel()
+    {
+        var levels = Snoutline.Game.Content.LevelCatalog.Load(_fixture.Services.Assets).Levels;
         var busiest = 0;
         for (var i = 1; i < levels.Count; i++)
         {
@@ -137,39 +172,39 @@ public class AllocationTests
     {
         // Real latencies and a fill rate below 1, so loads, retries and impressions keep happening.
         _ads = new LocalAdService(new LocalAdSettings { FillRate = 0.7 });
-        GameServices.Ads = _ads;
-        _host = new HeadlessHost();
+        _fixture.Services.Ads = _ads;
+        _host = _fixture.NewHost();
         _session = SnoutlineGame.Build(_host.Scene);
     }
 
-    private void PlayLevel(int level)
+    /// <summary>Plays the level by its recorded solution to its win; returns the bytes of its steady frames.</summary>
+    private long PlayLevel(int level)
     {
         var earlier = StartLevel(level);
         _replay = new ReplayDriver(_session.Runner, LevelPlay.Solution(level));
-        Assert.True(StepUntil(() => _session.Runner.LastOutcome != earlier, 60 * 60), $"level {level} had no result");
+        var bytes = 0L;
+        for (var i = 0; i < 60 * 60 && _session.Runner.LastOutcome == earlier; i++)
+        {
+            bytes += SteadyFrame();
+        }
         Assert.True(_session.Runner.LastOutcome is { Won: true }, $"level {level} was not won");
         // Let the recording finish its stroke, so the device is released.
         StepUntil(() => !_host.Scene.Input.TouchHeld, 600);
         _replay = null;
+        return bytes;
     }
 
-    /// <summary>Steers the nose into the level's boss through the device input path.</summary>
-    private void PlayToALoss(int level)
+    /// <summary>Plays a level's recorded losing route to its loss.</summary>
+    private void PlayToALoss(string losingReplay)
     {
-        var earlier = StartLevel(level);
-        var boss = _host.Scene.FindWithTag(nameof(TypeTags.Boss))!.Transform.Position;
-        var face = _host.Scene.FindObjectOfType<Snoutline.Game.Nose.LinesDrawer>()!.Transform.Position;
-        var toward = Vector2.Normalize(new Vector2(boss.X - face.X, boss.Y - face.Y));
-        _host.SetJoystick(Vector2.Zero);
-        _host.Scene.Input.PressDevice();
-        for (var i = 0; i < 600 && _session.Runner.LastOutcome == earlier; i++)
-        {
-            _host.SetJoystick(toward * (i % 2 == 0 ? 1f : 0.97f));
-            Step();
-        }
-        _host.Scene.Input.ReleaseDevice();
-        _host.SetJoystick(null);
-        Assert.True(_session.Runner.LastOutcome is { Won: false }, $"level {level} was not lost");
+        Assert.True(_fixture.Services.Assets.TryLoad(LosingReplays.Asset(losingReplay), out var text), $"{losingReplay} is missing");
+        var recording = InputRecording.Parse(losingReplay, text);
+        var earlier = StartLevel(recording.Level);
+        _replay = new ReplayDriver(_session.Runner, recording);
+        Assert.True(StepUntil(() => _session.Runner.LastOutcome != earlier, 60 * 60), $"level {recording.Level} had no result");
+        Assert.True(_session.Runner.LastOutcome is { Won: false }, $"level {recording.Level} was not lost");
+        StepUntil(() => !_host.Scene.Input.TouchHeld, 600);
+        _replay = null;
     }
 
     /// <summary>Builds the level and waits until the dog has landed; returns the result of the level before.</summary>

@@ -4,6 +4,9 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 
@@ -15,20 +18,20 @@ public class InLevelScreenTests
 
     public InLevelScreenTests()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        GameServices.Analytics = _analytics;
-        _host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        fixture.Services.Analytics = _analytics;
+        _host = fixture.NewHost();
         SnoutlineGame.Build(_host.Scene, new GameOptions { Level = 2 });
-        _game = UtilityGame.Instance!;
+        _game = _host.Scene.House().Find<UtilityGame>()!;
     }
 
-    private GamePlay Screen => ManagerForPopUps.Instance!.gamePlay.copy!.GetComponent<GamePlay>()!;
+    private GamePlay Screen => _host.Scene.House().Find<ManagerForPopUps>()!.gamePlay.copy!.GetComponent<GamePlay>()!;
 
     [Fact]
     public void Past_level_one_the_hand_shows_after_two_and_a_half_idle_seconds_and_goes_at_the_first_stroke()
     {
         _game.currentLevelGame = 5;
-        InitGamePlay.Instance!.SetUpLevel();
+        _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
         Assert.True(_host.StepUntil(() => _game.isLoaded && !Screen.isload, 60)); // the level is built: the idle time starts
         var hand = Screen.tutorialTotal!;
         Assert.False(hand.ActiveSelf);
@@ -63,7 +66,7 @@ public class InLevelScreenTests
         Assert.False(screen.GameObject.ActiveSelf);
         Assert.Equal(0, _host.Scene.CountWithTag(nameof(TypeTags.Pet)));
 
-        ManagerForPopUps.Instance!.GamePlay(true);
+        _host.Scene.House().Find<ManagerForPopUps>()!.GamePlay(true);
         _game.selectLevelGame = 250;
         screen.RePlayBtn();
         Assert.DoesNotContain(_analytics.Events, e => e.Name.StartsWith("start_level_", StringComparison.Ordinal));
@@ -73,13 +76,13 @@ public class InLevelScreenTests
     public void A_declined_hint_shows_the_no_advert_notice_and_not_the_hint()
     {
         _game.currentLevelGame = 3; // past level 1 the hint stays hidden until it is bought
-        InitGamePlay.Instance!.SetUpLevel();
+        _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
         _host.Step(20);
         Screen.Hint(); // no advert is ready in this run
         _host.Step();
-        var hint = _host.Scene.Find("PositionModel/Hint") ?? InitGamePlay.Instance!.mapBase!.Transform.Find("PositionModel/Hint")!.GameObject;
+        var hint = _host.Scene.Find("PositionModel/Hint") ?? _host.Scene.House().Find<InitGamePlay>()!.mapBase!.Transform.Find("PositionModel/Hint")!.GameObject;
         Assert.False(hint.ActiveSelf);
-        Assert.True(ManagerForPopUps.Instance!.CanvasRoot!.Transform.Find("NotifyExtra(Clone)")!.GameObject.ActiveSelf);
+        Assert.True(_host.Scene.House().Find<ManagerForPopUps>()!.CanvasRoot!.Transform.Find("NotifyExtra(Clone)")!.GameObject.ActiveSelf);
         Assert.True(Screen.isClick);
     }
 }

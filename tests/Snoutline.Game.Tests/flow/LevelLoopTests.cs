@@ -5,7 +5,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
@@ -13,6 +13,9 @@ using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 
@@ -25,14 +28,14 @@ public class LevelLoopTests
     private LocalAdService _ads = null!;
     private ReplayDriver? _replay;
 
-    private UtilityGame Game => UtilityGame.Instance!;
+    private UtilityGame Game => _host.Scene.House().Find<UtilityGame>()!;
 
     private void Launch()
     {
         // Adverts load at once and close themselves, as in an unattended run.
         _ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f });
-        GameServices.Ads = _ads;
-        _host = new HeadlessHost();
+        _fixture.Services.Ads = _ads;
+        _host = _fixture.NewHost();
         _session = SnoutlineGame.Build(_host.Scene);
     }
 
@@ -109,7 +112,7 @@ public class LevelLoopTests
         ReplayNextLevel(LevelPlay.Solution(2));
         var rate = Showing<PopupRate>();
         var store = new RecordingStorePage();
-        GameServices.StorePage = store;
+        _fixture.Services.StorePage = store;
         Press(FindButton(rate.Transform, "Star5"));
         Press(FindButton(rate.Transform, "BtnRate"));
         _replay = null;
@@ -123,7 +126,7 @@ public class LevelLoopTests
         // Level 3: the nose goes straight into the boss, the level is lost and skipped for an advert.
         var lose = PlayToALoss();
         Press(FindButton(lose.Transform, "Skip"));
-        Assert.True(StepUntil(() => Game.selectLevelGame == 4 || (Game.selectLevelGame == 1 && Game.currentLevelGame == Maps.Instance!.maps.Count), 60 * 5), "the skip did not advance the level");
+        Assert.True(StepUntil(() => Game.selectLevelGame == 4 || (Game.selectLevelGame == 1 && Game.currentLevelGame == _host.Scene.House().Find<Maps>()!.maps.Count), 60 * 5), "the skip did not advance the level");
         var reached = Game.currentLevelGame;
 
         // Home, then the level list.
@@ -155,7 +158,7 @@ public class LevelLoopTests
 
     private LoseLvlCurr PlayToALoss()
     {
-        Assert.True(StepUntil(() => InitGamePlay.Instance!.mapBase is { IsDestroyed: false } && Game.isReadyDog && Game.isRun && _host.Scene.FindWithTag(nameof(TypeTags.Boss)) != null, 600), "level 3 never became playable");
+        Assert.True(StepUntil(() => _host.Scene.House().Find<InitGamePlay>()!.mapBase is { IsDestroyed: false } && Game.isReadyDog && Game.isRun && _host.Scene.FindWithTag(nameof(TypeTags.Boss)) != null, 600), "level 3 never became playable");
         var boss = _host.Scene.FindWithTag(nameof(TypeTags.Boss))!.Transform.Position;
         var face = _host.Scene.FindObjectOfType<Snoutline.Game.Nose.LinesDrawer>()!.Transform.Position;
         var toward = Vector2.Normalize(new Vector2(boss.X - face.X, boss.Y - face.Y));

@@ -2,10 +2,12 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 
@@ -17,11 +19,11 @@ public class LoseScreenTests
 
     public LoseScreenTests()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        GameServices.Analytics = _analytics;
-        _host = new HeadlessHost();
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        fixture.Services.Analytics = _analytics;
+        _host = fixture.NewHost();
         SnoutlineGame.Build(_host.Scene, new GameOptions { Level = 1 });
-        _game = UtilityGame.Instance!;
+        _game = _host.Scene.House().Find<UtilityGame>()!;
         _host.Step(30);
     }
 
@@ -29,8 +31,8 @@ public class LoseScreenTests
     {
         _game.currentLevelGame = current;
         _game.selectLevelGame = selected;
-        ManagerForPopUps.Instance!.DefeatPopUp();
-        return ManagerForPopUps.Instance.CanvasRoot!.Transform.Find("DefeatPopUp")!.GameObject.GetComponent<LoseLvlCurr>()!;
+        _host.Scene.House().Find<ManagerForPopUps>()!.DefeatPopUp();
+        return _host.Scene.House().Find<ManagerForPopUps>()!.CanvasRoot!.Transform.Find("DefeatPopUp")!.GameObject.GetComponent<LoseLvlCurr>()!;
     }
 
     [Theory]
@@ -39,7 +41,7 @@ public class LoseScreenTests
     [InlineData(0, 0, 0, 1)] // the last level (0 stands for the catalogue's size): back to level 1
     public void A_skip_for_a_watched_advert_moves_the_counter_like_a_first_win(int current, int selected, int newCurrent, int newSelected)
     {
-        var last = Maps.Instance!.maps.Count;
+        var last = _host.Scene.House().Find<Maps>()!.maps.Count;
         static int Or(int value, int last) => value == 0 ? last : value;
         (current, selected, newCurrent) = (Or(current, last), Or(selected, last), Or(newCurrent, last));
         var lose = Open(current, selected);
@@ -69,7 +71,7 @@ public class LoseScreenTests
     [Fact]
     public void The_game_over_sound_follows_each_opening_by_three_tenths_of_a_second()
     {
-        var effects = MngSound.ins!.sound!;
+        var effects = _host.Scene.House().Find<MngSound>()!.sound!;
         var lose = Open(1, 1);
         var before = effects.PendingOneShots.Count;
         _host.Step(17);

@@ -3,10 +3,12 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Flow;
 
@@ -16,15 +18,13 @@ public class WinScreenTests
     {
         var fixture = new GameStateFixture(withShippedAssets: true);
         prepare?.Invoke(fixture);
-        GameServices.Analytics = new RecordingAnalytics();
-        GameServices.Attribution = new RecordingAttribution();
-        var host = new HeadlessHost();
+        var host = fixture.NewHost();
         var session = SnoutlineGame.Build(host.Scene);
-        return (host, session, UtilityGame.Instance!);
+        return (host, session, host.Scene.House().Find<UtilityGame>()!);
     }
 
     private static WinLvlCurr WinScreen(HeadlessHost host) =>
-        ManagerForPopUps.Instance!.CanvasRoot!.Transform.Find("VictoryPopUp")!.GameObject.GetComponent<WinLvlCurr>()!;
+        host.Scene.House().Find<ManagerForPopUps>()!.CanvasRoot!.Transform.Find("VictoryPopUp")!.GameObject.GetComponent<WinLvlCurr>()!;
 
     [Fact]
     public void A_new_player_lands_in_level_one_wins_it_by_its_solution_and_next_pays_ten_coins_after_the_flight()
@@ -40,8 +40,8 @@ public class WinScreenTests
         Assert.Equal("Level 1", win.txtLevel!.Text);
         Assert.Equal("+ 10", win.txtBonusEachLevel!.Text);
         Assert.Equal((2, 2), (game.currentLevelGame, game.selectLevelGame));
-        Assert.Contains("win_level_001", ((RecordingAnalytics)GameServices.Analytics).Events.Select(r => r.Name));
-        Assert.Contains("completed_level_2", ((RecordingAttribution)GameServices.Attribution).Events.Select(r => r.Name));
+        Assert.Contains("win_level_001", ((RecordingAnalytics)host.Scene.House().Services.Analytics).Events.Select(r => r.Name));
+        Assert.Contains("completed_level_2", ((RecordingAttribution)host.Scene.House().Services.Attribution).Events.Select(r => r.Name));
         Assert.Equal(0, game.currentMyGold);
 
         win.NextLevel();
@@ -51,7 +51,7 @@ public class WinScreenTests
         host.StepSeconds(0.2f);
         Assert.Equal(10, game.currentMyGold);
         Assert.True(host.StepUntil(() => !win.GameObject.ActiveInHierarchy, 120));
-        Assert.True(host.StepUntil(() => InitGamePlay.Instance!.mapBase is { IsDestroyed: false } map && map.Name == "Map2", 120));
+        Assert.True(host.StepUntil(() => host.Scene.House().Find<InitGamePlay>()!.mapBase is { IsDestroyed: false } map && map.Name == "Map2", 120));
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class WinScreenTests
         var (host, _, game) = Launch(f => { });
         game.newSkillPercentageCurr = 95f;
         game.selectLevelGame = game.currentLevelGame = 1;
-        ManagerForPopUps.Instance!.VictoryPopUp();
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
         var win = WinScreen(host);
         host.Step(2);
         Assert.Equal(100f, game.newSkillPercentageCurr);
@@ -90,15 +90,16 @@ public class WinScreenTests
     public void A_result_is_saved_as_it_is_shown_so_a_killed_game_keeps_it()
     {
         var (host, _, game) = Launch();
-        var storage = (MemoryFileStorage)GameServices.Storage;
+        var storage = (MemoryFileStorage)host.Scene.House().Services.Storage;
         game.selectLevelGame = game.currentLevelGame = 1;
-        ManagerForPopUps.Instance!.VictoryPopUp();
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
         host.Step();
 
         // No pause or quit: a new launch on the same files finds the win.
         var again = new HeadlessHost();
+        GameHouse.Open(again.Scene, host.Scene.House().Services);
         SnoutlineGame.Build(again.Scene, new GameOptions { Level = 1 });
-        Assert.Equal(2, UtilityGame.Instance!.currentLevelGame);
+        Assert.Equal(2, again.Scene.House().Find<UtilityGame>()!.currentLevelGame);
         Assert.Contains("\"currentLevelGame\":2", storage.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
     }
 }

@@ -3,6 +3,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.GameState;
 
@@ -11,37 +12,38 @@ internal sealed class GameStateFixture
 {
     public GameStateFixture(bool withShippedAssets = false)
     {
-        GameServices.Storage = Storage;
-        GameServices.Assets = new TextAssets();
+        Services.Storage = Storage;
+        Services.Assets = new TextAssets();
         if (withShippedAssets)
         {
-            GameServices.Assets.AddSource(new DirectoryTextAssetSource(ContentRoot));
+            Services.Assets.AddSource(new DirectoryTextAssetSource(ContentRoot));
         }
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = Reachability;
-        // Every other service fresh too: a house advert left ready by an earlier test would show.
-        GameServices.Ads = new LocalAdService();
-        GameServices.AdSettings = new AdSettings();
-        GameServices.Analytics = new RecordingAnalytics();
-        GameServices.Attribution = new RecordingAttribution();
-        GameServices.Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
-        GameServices.Random = new Random(20261223);
-        GameServices.RemoteConfig = new Snoutline.Game.Content.Remote.NoRemoteConfigClient();
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
+        Services.Settings = new GameSettings();
+        Services.Reachability = Reachability;
+        Services.Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
     }
 
     public MemoryFileStorage Storage { get; } = new();
+
+    /// <summary>The outside services the game is handed when it is launched.</summary>
+    public GameServices Services { get; } = new();
 
     public FixedReachability Reachability { get; } = new(true);
 
     public static string ContentRoot => DirectoryTextAssetSource.FindContentRoot() ?? throw new InvalidOperationException("content folder not found");
 
+    /// <summary>A headless host whose game has these services.</summary>
+    public HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost();
+        GameHouse.Open(host.Scene, Services);
+        return host;
+    }
+
     /// <summary>Starts a game state in a new scene, as a launch of the program does.</summary>
     public (HeadlessHost Host, UtilityGame State) Launch()
     {
-        var host = new HeadlessHost();
+        var host = NewHost();
         var state = host.Scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
         return (host, state);
     }

@@ -1,5 +1,7 @@
 using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.GameState;
 
@@ -137,7 +139,7 @@ public class UtilityGameTests
         Assert.Equal(-20f, again.currentAudio);
         Assert.False(again.currentMusic);
         Assert.Equal(["Dog1", "Dog2"], again.myPets);
-        Assert.DoesNotContain("1234", DataEncryptorClass.Decrypt(fixture.Storage.ReadAllText(SettingsFile), VariablesStatic.EncryptionKeyFiles));
+        Assert.DoesNotContain("1234", DataEncryptorClass.Decrypt(fixture.Storage.ReadAllText(SettingsFile), fixture.Services.Settings.EncryptionKeyFiles));
     }
 
     [Fact]
@@ -166,7 +168,7 @@ public class UtilityGameTests
 
         Assert.True(second.IsDestroyed);
         Assert.False(first.IsDestroyed);
-        Assert.Same(first, UtilityGame.Instance);
+        Assert.Same(first, host.Scene.House().Find<UtilityGame>());
         Assert.Equal(55, first.currentMyGold);
         Assert.False(fixture.Storage.Exists(PlayerFile)); // the copy that left saved nothing
     }
@@ -212,9 +214,9 @@ public class UtilityGameTests
         var fixture = new GameStateFixture();
         var remote = new FakeRemote();
         var setUp = new FakeSetUp();
-        StartupLinks.RemoteConfig = remote;
-        StartupLinks.LevelSetUp = setUp;
-        var (_, state) = fixture.Launch();
+        var (host, state) = fixture.Launch();
+        host.Scene.House().Link<StartupLinks>().RemoteConfig = remote;
+        host.Scene.House().Link<StartupLinks>().LevelSetUp = setUp;
         state.InitFireBaseScript();
 
         state.Init();

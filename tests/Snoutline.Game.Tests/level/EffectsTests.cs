@@ -6,20 +6,17 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
-using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class EffectsTests : IDisposable
+public sealed class EffectsTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     private static (HeadlessHost Host, CreateClouds Spawner, Transform[] Spawn) Clouds(int spawnPoints, Action<CreateClouds>? configure = null)
     {
-        _ = new GameStateFixture();
-        GameServices.Random = new Random(7);
-        var host = LiveHosts.Track(new HeadlessHost());
+        var fixture = new GameStateFixture();
+        fixture.Services.Random = new Random(7);
+        var host = fixture.NewHost();
         var pools = host.Scene.CreateObject("Pools", active: false);
         var manager = pools.AddComponent<PoolingManager>();
         TrapPools.Add(manager);
@@ -92,7 +89,7 @@ public sealed class EffectsTests : IDisposable
     [Fact]
     public void A_cloud_starts_at_the_left_edge_drifts_right_and_comes_round_again_at_the_right_edge()
     {
-        var host = LiveHosts.Track(new HeadlessHost());
+        var host = new HeadlessHost();
         var cloud = host.Scene.CreateObject("Cloud").AddComponent<CloudBase>();
         cloud.Init(2f, true, 3f, -3f);
         Assert.Equal(new Vector3(-3f, 0f, 0f), cloud.Transform.LocalPosition);
@@ -111,7 +108,7 @@ public sealed class EffectsTests : IDisposable
     [Fact]
     public void An_effect_keeps_its_size_in_a_scaled_canvas_and_a_billboard_faces_the_camera()
     {
-        var host = LiveHosts.Track(new HeadlessHost());
+        var host = new HeadlessHost();
         var root = host.Scene.CreateObject("Canvas");
         root.AddComponent<RectTransform>();
         root.Transform.LocalScale = new Vector3(0.25f, 0.25f, 0.25f);
@@ -135,7 +132,7 @@ public sealed class EffectsTests : IDisposable
     {
         foreach (var withPool in (bool[])[false, true])
         {
-            var host = LiveHosts.Track(new HeadlessHost());
+            var host = new HeadlessHost();
             if (withPool)
             {
                 host.Scene.CreateObject("Pools").AddComponent<PoolingManager>();

@@ -3,6 +3,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Level;
 

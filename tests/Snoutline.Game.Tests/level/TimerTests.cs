@@ -1,16 +1,15 @@
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Level;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class TimerTests : IDisposable
+public sealed class TimerTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     private static (HeadlessHost Host, TimeController Timer, Label Label) Timer()
     {
-        var host = LiveHosts.Track(new HeadlessHost());
+        var host = new HeadlessHost();
         var label = host.Scene.CreateObject("TimeCounter").AddComponent<Label>();
         var timer = host.Scene.CreateObject("TimeController").AddComponent(new TimeController { timeCounter = label });
         return (host, timer, label);
@@ -103,13 +102,13 @@ public sealed class TimerTests : IDisposable
         var second = host.Scene.CreateObject("Another").AddComponent<TimeController>();
         host.Step();
         Assert.True(second.IsDestroyed);
-        Assert.Same(timer, TimeController.Instance);
+        Assert.Same(timer, host.Scene.House().Find<TimeController>());
     }
 
     [Fact]
     public void Slow_motion_drops_the_time_scale_and_climbs_back_in_real_time_never_past_normal()
     {
-        var host = LiveHosts.Track(new HeadlessHost());
+        var host = new HeadlessHost();
         var manager = host.Scene.CreateObject("TimeManager").AddComponent<TimeManager>();
         host.Scene.Time.TimeScale = 3f;
         host.Step();

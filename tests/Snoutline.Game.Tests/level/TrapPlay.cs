@@ -7,6 +7,8 @@ using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Save;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Level;
 
@@ -20,11 +22,10 @@ internal sealed class TrapPlay
     public TrapPlay(string objects, Vector2? figure = null)
     {
         Play = new LevelPlay(new GameOptions { Level = 1 });
-        LiveHosts.Track(Play.Host);
         var player = figure is { } f ? string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{f.X},\"y\":{f.Y}}}") : "null";
         var file = LevelFile.Parse("test.json", $$"""{"format":2,"title":"Test","pet":{"x":-2.4,"y":-4.85},"player":{{player}},"objects":[{{objects}}]}""");
-        Maps.Instance!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(file, [], "TrapTest"));
-        TrapPools.Add(PoolingManager.Instance!);
+        Play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(file, [], "TrapTest"));
+        TrapPools.Add(Play.Host.Scene.House().Find<PoolingManager>()!);
         Play.WaitUntilPlayable();
         Play.Stroke([Vector2.Zero, Vector2.Zero]);
         Assert.True(Play.Host.StepUntil(() => Game.isRun && Game.pullOutTongue, 120), "the first stroke never came back");
@@ -52,7 +53,7 @@ internal sealed class TrapPlay
     public List<GameObject> RunWatching(float seconds, params GameObject?[] watched)
     {
         var gone = new List<GameObject>();
-        var map = InitGamePlay.Instance!.mapBase!;
+        var map = Play.Host.Scene.House().Find<InitGamePlay>()!.mapBase!;
         var frames = (int)MathF.Ceiling(seconds * 60f);
         for (var i = 0; i < frames && Outcome == null; i++)
         {

@@ -1,18 +1,17 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Game.App;
-using Snoutline.Game.Core;
 using Snoutline.Game.Content;
 using Snoutline.Game.Level;
-using Snoutline.Game.Nose;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class TrapReplayTests : IDisposable
+public sealed class TrapReplayTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     private static readonly Lazy<IReadOnlyList<LosingRoute>> _losing = new(() =>
     {
         var assets = new TextAssets();
@@ -39,7 +38,6 @@ public sealed class TrapReplayTests : IDisposable
     {
         var solution = LevelPlay.Solution(level);
         var play = new LevelPlay(new GameOptions { Replay = solution });
-        LiveHosts.Track(play.Host);
         var outcome = play.RunToOutcome(solution.Frames + 10);
         Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
     }
@@ -68,8 +66,8 @@ public sealed class TrapReplayTests : IDisposable
     {
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
-        var library = Snoutline.Game.Content.Art.GameArt.CreateLibrary();
-        var host = LiveHosts.Track(new Snoutline.Engine.Hosting.HeadlessHost());
+        var library = Snoutline.Game.Art.GameArt.CreateLibrary();
+        var host = new Snoutline.Engine.Hosting.HeadlessHost();
         var templates = LevelCatalog.Load(assets).ToMaps().Select(m => m.template!).ToList();
         templates.AddRange(EffectTemplates.EffectKinds.Select(EffectTemplates.Effect));
         templates.Add(EffectTemplates.Cloud(TypeItemModel3D.Cloud1));
@@ -97,7 +95,6 @@ public sealed class TrapReplayTests : IDisposable
         Assert.Equal(route.Level, recording.Level);
 
         var play = new LevelPlay(new GameOptions { Replay = recording });
-        LiveHosts.Track(play.Host);
         var touched = new HashSet<(TypeTags, TypeItemModel3D)>();
         var figureGone = false;
         var blockFell = false;
@@ -109,7 +106,7 @@ public sealed class TrapReplayTests : IDisposable
             {
                 touched.Add((game.currTrap, game.typeTrap));
             }
-            if (play.Session.Runner.LevelStartFrame >= 0 && InitGamePlay.Instance?.mapBase is { IsDestroyed: false } map)
+            if (play.Session.Runner.LevelStartFrame >= 0 && play.Host.Scene.House().Find<InitGamePlay>()?.mapBase is { IsDestroyed: false } map)
             {
                 figureGone |= map.playerBase is { IsDestroyed: true };
                 blockFell |= scene.FindObjectOfType<SubTrapAnimation>() is { typeTrap: TypeItemModel3D.Trap5 };

@@ -3,16 +3,16 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Physics;
 using Snoutline.Game.Core;
-using Snoutline.Game.Level;
-using Snoutline.Game.Screens.Sound;
 using static Snoutline.Game.Tests.Level.TrapPlay;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Level;
 
-public sealed class TrapTests : IDisposable
+public sealed class TrapTests
 {
-    public void Dispose() => LiveHosts.QuitAll();
-
     public enum Result
     {
         Won,
@@ -62,7 +62,7 @@ public sealed class TrapTests : IDisposable
                 break;
         }
         // Nobody hands the explosions back: they went back to the pool by themselves.
-        Assert.All(explosions, e => Assert.Contains(e, PoolingManager.Instance!.poolDictionary[e.Name]));
+        Assert.All(explosions, e => Assert.Contains(e, t.Play.Host.Scene.House().Find<PoolingManager>()!.poolDictionary[e.Name]));
     }
 
     [Theory]
@@ -303,12 +303,12 @@ public sealed class TrapTests : IDisposable
     {
         var t = new TrapPlay($"{Trap("Trap3", "Saw", 0f, 1f)},{Food(2.8f, 4f)}");
         t.Game.currentSoundFx = true;
-        var effects = MngSound.ins!.sound!;
+        var effects = t.Play.Host.Scene.House().Find<MngSound>()!.sound!;
         t.Seconds(TrapClips.SpinTime + 0.05f);
         Assert.Contains(effects.ActiveOneShots, s => s.Clip.Name.Contains(nameof(ChoiceAudioForGame.MayCua), StringComparison.Ordinal));
         var stops = effects.StopCount;
 
-        InitGamePlay.Instance!.RemoveInitMapWhenWinLose();
+        t.Play.Host.Scene.House().Find<InitGamePlay>()!.RemoveInitMapWhenWinLose();
         t.Play.Host.Step();
         Assert.True(effects.StopCount > stops);
         Assert.Empty(effects.ActiveOneShots);

@@ -4,6 +4,8 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 
@@ -78,7 +80,7 @@ public class GiftTests
         using var fixture = Fixture();
         Open(fixture);
         Claim(fixture);
-        var saved = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
+        var saved = new SaveOrLoadFile(fixture.Services).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
         Assert.Equal((1, 50, "2026/03/14 12:00:00"), (saved.countDaysReviceReward, saved.currentMyGold, saved.lastDayReceiveReward));
     }
 
@@ -214,7 +216,7 @@ public class GiftTests
         Assert.False(fixture.Find("PopupRewardGet", PopupRewardGet.LostItPath).ActiveSelf);
         var reward = fixture.Screen<PopupRewardGet>("PopupRewardGet");
         Assert.Equal("BG/BG7", reward.dog!.GameObject.GetComponent<Image>()!.Sprite);
-        Assert.Contains("BG7", SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!.myBackground!);
+        Assert.Contains("BG7", new SaveOrLoadFile(fixture.Services).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!.myBackground!);
 
         fixture.Tap("PopupRewardGet", PopupRewardGet.OkPath);
         Assert.False(fixture.IsShown("PopupRewardGet"));
@@ -225,7 +227,7 @@ public class GiftTests
     public void The_shipped_schedule_has_seven_days_of_gold_and_themes_of_the_catalogue()
     {
         using var fixture = Fixture();
-        var schedule = WeekSchedule.Load(Platform.GameServices.Assets, ListItemModelCurr.Instance!.ThemeList);
+        var schedule = WeekSchedule.Load(fixture.Services.Assets, fixture.Host.Scene.House().Find<ListItemModelCurr>()!.ThemeList);
         Assert.Equal(WeekSchedule.Days, schedule.Count);
         Assert.All(schedule, day => Assert.True(day.typeDaily is TypeItemShop.gold or TypeItemShop.theme));
         Assert.Contains(schedule, day => day.typeDaily == TypeItemShop.theme);
@@ -245,7 +247,7 @@ public class GiftTests
     public void A_bad_schedule_fails_naming_the_file_the_day_and_the_problem(string text, string message)
     {
         using var fixture = Fixture();
-        var error = Assert.Throws<InvalidDataException>(() => WeekSchedule.Parse(text, ListItemModelCurr.Instance!.ThemeList));
+        var error = Assert.Throws<InvalidDataException>(() => WeekSchedule.Parse(text, fixture.Host.Scene.House().Find<ListItemModelCurr>()!.ThemeList));
         Assert.Contains("rewards/week.json", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
     }

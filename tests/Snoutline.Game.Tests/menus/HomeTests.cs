@@ -1,7 +1,7 @@
-using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Tests.Screens;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 

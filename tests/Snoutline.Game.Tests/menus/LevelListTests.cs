@@ -1,8 +1,8 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Core;
+using Snoutline.Game.Art;
 using Snoutline.Game.Screens.Levels;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 

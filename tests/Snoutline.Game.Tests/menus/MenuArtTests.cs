@@ -12,12 +12,12 @@ public class MenuArtTests
 {
     public static TheoryData<string> Templates => ["Home", "ListLevel", "StageLvl", "PopupRewardWeek", "ItemDaily", "PopupRewardGet", "PopupSetting", "PopupRate"];
 
-    private static Template Make(string name) => name switch
+    private static Template Make(string name, Snoutline.Engine.Core.Scene scene) => name switch
     {
         "Home" => HomeTemplate.Create(),
         "ListLevel" => ListLevelTemplate.Create(),
         "StageLvl" => ListLevelTemplate.Cell(),
-        "PopupRewardWeek" => PopupRewardWeekTemplate.Create(),
+        "PopupRewardWeek" => PopupRewardWeekTemplate.Create(scene),
         "ItemDaily" => PopupRewardWeekTemplate.Card(),
         "PopupRewardGet" => PopupRewardGetTemplate.Create(),
         "PopupSetting" => SettingsTemplates.PopupSetting(),
@@ -30,7 +30,7 @@ public class MenuArtTests
     {
         using var fixture = new MenuFixture();
         var library = fixture.Scene.GetService<SpriteLibrary>()!;
-        var copy = Make(template).Instantiate(fixture.Scene, fixture.Root.Transform);
+        var copy = Make(template, fixture.Scene).Instantiate(fixture.Scene, fixture.Root.Transform);
         var images = new List<Image>();
         copy.GetComponentsInChildren(images, includeInactive: true);
         Assert.NotEmpty(images);

@@ -6,7 +6,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
@@ -15,11 +15,14 @@ using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
-using Snoutline.Game.Screens.Sound;
 using Snoutline.Game.Tests.Ads;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Screens;
 using Snoutline.Game.Tests.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Tests.Menus;
 
@@ -36,22 +39,17 @@ internal sealed class MenuFixture : IDisposable
 
     public MenuFixture(int levels = 9, bool sound = false, Action<UtilityGame>? prepare = null, IReadOnlyList<ItemDaily>? schedule = null)
     {
-        GameServices.Storage = Storage;
-        GameServices.Assets = new TextAssets();
-        GameServices.Assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = Reachability;
-        GameServices.Clock = Clock;
-        GameServices.Ads = Ads;
-        GameServices.AdSettings = new AdSettings();
-        GameServices.Analytics = Analytics;
-        GameServices.Attribution = Attribution;
-        GameServices.Haptics = Haptics;
-        GameServices.StorePage = Store;
-        GameServices.Random = new Random(7);
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
+        Services.Storage = Storage;
+        Services.Assets = new TextAssets();
+        Services.Assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
+        Services.Settings = new GameSettings();
+        Services.Reachability = Reachability;
+        Services.Clock = Clock;
+        Services.Ads = Ads;
+        Services.AdSettings = new AdSettings();
+        Services.Haptics = Haptics;
+        Services.StorePage = Store;
+        Services.Random = new Random(7);
         DebugLog.AddSink(Log);
 
         Scene.Input.ScreenSize = new Vector2(540, 960);
@@ -66,8 +64,8 @@ internal sealed class MenuFixture : IDisposable
         Scene.CreateObject("Maps").AddComponent(new Maps { maps = maps });
         Scene.CreateObject("ListItemModelCurr").AddComponent(new ListItemModelCurr
         {
-            dogList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
-            ThemeList = ListItemModelCurr.Load(GameServices.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
+            dogList = ListItemModelCurr.Load(Services.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
+            ThemeList = ListItemModelCurr.Load(Services.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
         });
         SetUp = Scene.CreateObject("InitGamePlay").AddComponent(new InitGamePlay { map = Scene.CreateObject("Map"), bg = Scene.CreateObject("BG") });
         if (sound)
@@ -80,7 +78,7 @@ internal sealed class MenuFixture : IDisposable
         Manager = ScreensSetUp.Build(Scene);
         Manager.home.template = HomeTemplate.Create();
         Manager.listLevel.template = ListLevelTemplate.Create();
-        Manager.popupRewardWeek.template = schedule == null ? PopupRewardWeekTemplate.Create() : PopupRewardWeekTemplate.Create(schedule);
+        Manager.popupRewardWeek.template = schedule == null ? PopupRewardWeekTemplate.Create(Scene) : PopupRewardWeekTemplate.Create(schedule);
         Manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         Manager.popupSetting.template = SettingsTemplates.PopupSetting();
         Manager.popupRate.template = SettingsTemplates.PopupRate();
@@ -93,6 +91,9 @@ internal sealed class MenuFixture : IDisposable
 
     public HeadlessHost Host { get; } = new();
 
+    /// <summary>This game's outside services; set before the game is built.</summary>
+    public GameServices Services => Host.Scene.House().Services;
+
     public Scene Scene => Host.Scene;
 
     public MemoryFileStorage Storage { get; } = new();
@@ -103,9 +104,9 @@ internal sealed class MenuFixture : IDisposable
 
     public ScriptedAdService Ads { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingAnalytics Analytics => (RecordingAnalytics)Services.Analytics;
 
-    public RecordingAttribution Attribution { get; } = new();
+    public RecordingAttribution Attribution => (RecordingAttribution)Services.Attribution;
 
     public RecordingHaptics Haptics { get; } = new();
 
@@ -139,11 +140,11 @@ internal sealed class MenuFixture : IDisposable
     public GameObject Find(string screen, string path) => Child(screen)!.Transform.Find(path)!.GameObject;
 
     /// <summary>Makes the interstitial ready, so the next gate shows one and waits for its dismissal.</summary>
-    public void InterstitialReady() => Ads.SetReady(AdFormat.Interstitial, MaxMediationCustom.InterstitialAdUnitId, true);
+    public void InterstitialReady() => Ads.SetReady(AdFormat.Interstitial, AdSettings.DefaultInterstitialAdUnitId, true);
 
     public void DismissInterstitial()
     {
-        var unit = MaxMediationCustom.InterstitialAdUnitId;
+        var unit = AdSettings.DefaultInterstitialAdUnitId;
         Ads.InterstitialEvents.RaiseHidden(unit, ScriptedAdService.Info(AdFormat.Interstitial, unit));
     }
 

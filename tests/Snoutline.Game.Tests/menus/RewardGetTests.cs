@@ -1,9 +1,9 @@
 using Snoutline.Engine.UI;
-using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 
@@ -30,7 +30,7 @@ public class RewardGetTests
     private static string Picture(PopupRewardGet popup) => popup.dog!.GameObject.GetComponent<Image>()!.Sprite;
 
     private static void RewardedReady(MenuFixture fixture) =>
-        fixture.Ads.SetReady(AdFormat.Rewarded, MaxMediationCustom.RewardedAdUnitId, true);
+        fixture.Ads.SetReady(AdFormat.Rewarded, AdSettings.DefaultRewardedAdUnitId, true);
 
     [Fact]
     public void Opened_by_the_win_screen_it_shows_the_theme_being_earned_with_claim_and_give_up()
@@ -58,7 +58,7 @@ public class RewardGetTests
         Assert.Single(fixture.Ads.Shows, s => s.Format == AdFormat.Rewarded);
         Assert.Empty(opener.Answers);
 
-        var unit = MaxMediationCustom.RewardedAdUnitId;
+        var unit = AdSettings.DefaultRewardedAdUnitId;
         fixture.Ads.RewardedEvents.RaiseHidden(unit, Ads.ScriptedAdService.Info(AdFormat.Rewarded, unit));
         Assert.Equal([true], opener.Answers);
         Assert.False(fixture.IsShown("PopupRewardGet"));
@@ -123,7 +123,7 @@ public class RewardGetTests
         var (fixture, popup, opener) = FromWinScreen();
         using var _fixture = fixture;
         fixture.Child("PopupRewardGet")!.SetActive(false);
-        var entry = ListItemModelCurr.Instance!.ThemeList.Find(t => t.typeItemModel3D == TypeItemModel3D.BG2)!;
+        var entry = fixture.Host.Scene.House().Find<ListItemModelCurr>()!.ThemeList.Find(t => t.typeItemModel3D == TypeItemModel3D.BG2)!;
         entry.bg = "BG/BG5"; // a second look-up would show this
 
         fixture.Manager.PopupRewardGet(null, null, true, true);
@@ -142,7 +142,7 @@ public class RewardGetTests
     {
         using var fixture = new MenuFixture();
         fixture.State.newSkill = "BG1";
-        var item = ListItemModelCurr.Instance!.ThemeList.Find(t => t.typeItemModel3D == TypeItemModel3D.BG9)!;
+        var item = fixture.Host.Scene.House().Find<ListItemModelCurr>()!.ThemeList.Find(t => t.typeItemModel3D == TypeItemModel3D.BG9)!;
 
         fixture.Manager.PopupRewardGet(null, item, false, false);
         var popup = fixture.Screen<PopupRewardGet>("PopupRewardGet");
@@ -150,7 +150,7 @@ public class RewardGetTests
         Assert.Same(item, popup.characterData);
         Assert.Equal(["BG8", "BG9"], fixture.State.myBackground);
         Assert.True(fixture.Find("PopupRewardGet", PopupRewardGet.OkPath).ActiveSelf);
-        Assert.True(GameServices.Storage.Exists(VariablesStatic.playerConfigNameFile));
+        Assert.True(fixture.Services.Storage.Exists(VariablesStatic.playerConfigNameFile));
 
         fixture.Tap("PopupRewardGet", PopupRewardGet.OkPath);
         Assert.Null(popup.characterData);

@@ -1,8 +1,8 @@
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Tests.Sound;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Menus;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Snoutline.Game.App;
-using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Nose;
 

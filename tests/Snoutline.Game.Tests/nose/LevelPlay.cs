@@ -4,8 +4,8 @@ using Snoutline.Game.App;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
-using Snoutline.Game.Platform;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Nose;
 
@@ -17,6 +17,7 @@ internal sealed class LevelPlay
         Fixture = new GameStateFixture(withShippedAssets: true);
         prepare?.Invoke(Fixture);
         Host = new HeadlessHost();
+        GameHouse.Open(Host.Scene, Fixture.Services);
         Session = SnoutlineGame.Build(Host.Scene, options with { RestartAfterResult = false });
     }
 
@@ -26,7 +27,7 @@ internal sealed class LevelPlay
 
     public GameSession Session { get; }
 
-    public UtilityGame Game => UtilityGame.Instance!;
+    public UtilityGame Game => Host.Scene.House().Find<UtilityGame>()!;
 
     public LinesDrawer? Drawer => Host.Scene.FindObjectOfType<LinesDrawer>();
 

@@ -3,6 +3,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.Core;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Nose;
 
@@ -110,7 +111,7 @@ public class LineGrowthTests
         }
         // 42 points: 2, 3, 4, 5, then sixes; the last step takes what is left (the last two go together).
         Assert.Equal([2, 3, 4, 5, 6, 6, 6, 6, 4], counts);
-        Assert.True(UtilityGame.Instance!.isRun);
-        Assert.True(UtilityGame.Instance.pullOutTongue);
+        Assert.True(_host.Scene.House().Find<UtilityGame>()!.isRun);
+        Assert.True(_host.Scene.House().Find<UtilityGame>()!.pullOutTongue);
     }
 }

@@ -3,6 +3,8 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Pool;
 
@@ -119,6 +121,6 @@ public class PoolingManagerTests
         var second = _host.Scene.CreateObject("PoolingManager").AddComponent<PoolingManager>();
         _host.Step();
         Assert.True(second.IsDestroyed);
-        Assert.Same(_pools, PoolingManager.Instance);
+        Assert.Same(_pools, _host.Scene.House().Find<PoolingManager>());
     }
 }

@@ -1,4 +1,4 @@
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Remote;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Loading;
-using Snoutline.Game.Core;
+using Snoutline.Game.Screens.Loading;
 using Snoutline.Game.Tests.Sound;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Remote;
 

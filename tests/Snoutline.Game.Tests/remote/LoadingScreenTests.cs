@@ -2,11 +2,11 @@ using System.Numerics;
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Content.Loading;
-using Snoutline.Game.Core;
+using Snoutline.Game.Art;
+using Snoutline.Game.Screens.Loading;
 using Snoutline.Game.Tests.Screens;
 using Snoutline.Game.Tests.Sound;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Remote;
 

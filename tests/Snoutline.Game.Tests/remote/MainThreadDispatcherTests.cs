@@ -1,6 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 
 namespace Snoutline.Game.Tests.Remote;
 

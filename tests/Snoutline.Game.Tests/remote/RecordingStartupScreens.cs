@@ -1,4 +1,3 @@
-using Snoutline.Game.Content.Remote;
 using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Tests.Remote;

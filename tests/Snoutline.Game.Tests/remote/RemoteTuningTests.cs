@@ -1,5 +1,6 @@
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Remote;
 

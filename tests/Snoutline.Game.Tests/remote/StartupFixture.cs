@@ -1,9 +1,11 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
+using Snoutline.Game.House;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Tests.Remote;
 
@@ -27,16 +29,13 @@ internal sealed class StartupFixture : IDisposable
     public StartupFixture()
     {
         _sink = new Sink(this);
-        GameServices.Storage = Storage;
-        GameServices.Assets = new TextAssets();
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = Reachability;
-        GameServices.Clock = Clock;
-        GameServices.RemoteConfig = Client;
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
-        RemoteLinks.Screens = new RecordingStartupScreens(Record);
+        Services.Storage = Storage;
+        Services.Assets = new TextAssets();
+        Services.Settings = new GameSettings();
+        Services.Reachability = Reachability;
+        Services.Clock = Clock;
+        Services.RemoteConfig = Client;
+        Host.Scene.House().Link<RemoteLinks>().Screens = new RecordingStartupScreens(Record);
         Client.Record = Record;
         DebugLog.AddSink(_sink);
         DebugLog.AddSink(Log);
@@ -53,6 +52,9 @@ internal sealed class StartupFixture : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>This game's outside services; set before the game is built.</summary>
+    public GameServices Services => Host.Scene.House().Services;
 
     public UtilityGame State { get; private set; } = null!;
 
@@ -71,8 +73,8 @@ internal sealed class StartupFixture : IDisposable
         State = Host.Scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
         beforeFirstFrame?.Invoke(State);
         Loader = Host.Scene.CreateObject("ConfigFromFireBase").AddComponent<ConfigFromFireBase>();
-        StartupLinks.TuningLoader = new RecordingLoader(Loader, Record);
-        StartupLinks.LevelSetUp = new RecordingLevelSetUp(Record);
+        Host.Scene.House().Link<StartupLinks>().TuningLoader = new RecordingLoader(Loader, Record);
+        Host.Scene.House().Link<StartupLinks>().LevelSetUp = new RecordingLevelSetUp(Record);
         Remote = Host.Scene.CreateObject("FireBaseWithRemoteConfig").AddComponent<FireBaseWithRemoteConfig>();
         return this;
     }
@@ -83,11 +85,6 @@ internal sealed class StartupFixture : IDisposable
     {
         DebugLog.RemoveSink(_sink);
         DebugLog.RemoveSink(Log);
-        RemoteLinks.Screens = null;
-        GameServices.RemoteConfig = new NoRemoteConfigClient();
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
     }
 
     private void Record(string name) => Events.Add((name, Host.Scene.Time.Time));

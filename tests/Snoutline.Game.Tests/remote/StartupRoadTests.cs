@@ -1,4 +1,5 @@
-using Snoutline.Game.Content.Remote;
+using Snoutline.Game.Startup;
+using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Tests.Remote;
 

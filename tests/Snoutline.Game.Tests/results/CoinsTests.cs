@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 
 namespace Snoutline.Game.Tests.Results;
 

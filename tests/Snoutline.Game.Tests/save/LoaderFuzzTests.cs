@@ -1,6 +1,6 @@
 using System.Text;
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Save;
 
@@ -35,13 +35,13 @@ public sealed class LoaderFuzzTests : IDisposable
     public void Damaged_player_and_quest_files_never_throw_and_never_yield_nulls()
     {
         var random = new Random(20260101);
-        var player = RecordJson.Serialize(SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
-        var quests = RecordJson.Serialize(SaveOrLoadFile.LoadQuestsFile(VariablesStatic.questsNameFile));
+        var player = RecordJson.Serialize(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+        var quests = RecordJson.Serialize(_services.Files.LoadQuestsFile(VariablesStatic.questsNameFile));
 
         foreach (var text in Damaged(player, random))
         {
             _services.Storage.WriteAllText(VariablesStatic.playerConfigNameFile, text);
-            if (SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile) is { } record)
+            if (_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile) is { } record)
             {
                 Assert.DoesNotContain("null", RecordJson.Serialize(record), StringComparison.Ordinal);
                 Assert.NotNull(record.myPets);
@@ -51,7 +51,7 @@ public sealed class LoaderFuzzTests : IDisposable
         foreach (var text in Damaged(quests, random))
         {
             _services.Storage.WriteAllText(VariablesStatic.questsNameFile, text);
-            if (SaveOrLoadFile.LoadQuestsFile(VariablesStatic.questsNameFile) is { } record)
+            if (_services.Files.LoadQuestsFile(VariablesStatic.questsNameFile) is { } record)
             {
                 Assert.All(record.categoryQuests, c => Assert.All(c.questsList, q => Assert.NotNull(q.reward?.itemPayout)));
             }
@@ -64,12 +64,12 @@ public sealed class LoaderFuzzTests : IDisposable
     {
         var random = new Random(7);
         var cipher = DataEncryptorClass.Encrypt(
-            RecordJson.Serialize(new ConfigGameData(0, true, true, true, true)), VariablesStatic.EncryptionKeyFiles);
+            RecordJson.Serialize(new ConfigGameData(0, true, true, true, true)), _services.Services.Settings.EncryptionKeyFiles);
 
         foreach (var text in Damaged(cipher, random))
         {
             _services.Storage.WriteAllText(VariablesStatic.configGameNameFile, text);
-            _ = SaveOrLoadFile.LoadConfigGameFile(VariablesStatic.configGameNameFile);
+            _ = _services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile);
         }
         Assert.NotEmpty(_services.Log.Lines);
     }

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Snoutline.Game.Core;
 using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Save;
 

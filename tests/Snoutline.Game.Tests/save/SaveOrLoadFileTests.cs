@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
-using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Save;
 
@@ -19,7 +19,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void First_start_writes_the_player_file_from_its_default_and_a_second_load_writes_nothing()
     {
-        var first = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        var first = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
 
         Assert.NotNull(first);
         Assert.Equal(1, first.currentLevelGame);
@@ -29,7 +29,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
         _services.Assets.TryLoad("Config/playerconfig", out var asset);
         Assert.NotEqual(asset, written); // the asset is laid out for editing; the file is the record written again
 
-        var second = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        var second = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
 
         Assert.NotNull(second);
         Assert.Equal(1, Storage.WriteCount);
@@ -40,26 +40,26 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void First_start_writes_the_settings_file_enciphered_again()
     {
-        var settings = SaveOrLoadFile.LoadConfigGameFile(VariablesStatic.configGameNameFile);
+        var settings = _services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile);
 
         Assert.NotNull(settings);
         Assert.True(settings.currentMusic);
         var written = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         Assert.Matches(Base64Text(), written);
-        Assert.Equal(RecordJson.Serialize(settings), DataEncryptorClass.Decrypt(written, VariablesStatic.EncryptionKeyFiles));
+        Assert.Equal(RecordJson.Serialize(settings), DataEncryptorClass.Decrypt(written, _services.Services.Settings.EncryptionKeyFiles));
     }
 
     [Fact]
     public void Saved_settings_are_base64_only_and_decipher_to_their_json()
     {
-        SaveOrLoadFile.SaveConfigGameFile(-20.5f, false, true, false, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(-20.5f, false, true, false, true, VariablesStatic.configGameNameFile);
 
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         Assert.Matches(Base64Text(), raw);
         Assert.Equal(
             "{\"currentAudio\":-20.5,\"currentPushAlarm\":false,\"currentVibration\":true,\"currentSoundFx\":false,\"currentMusic\":true}",
             DataEncryptorClass.Decrypt(raw, GameSettings.DefaultEncryptionKeyFiles));
-        var back = SaveOrLoadFile.LoadConfigGameFile(VariablesStatic.configGameNameFile);
+        var back = _services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile);
         Assert.NotNull(back);
         Assert.Equal(-20.5f, back.currentAudio);
         Assert.False(back.currentSoundFx);
@@ -68,12 +68,12 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Settings_written_with_another_pass_phrase_are_not_read_and_stay_in_place()
     {
-        GameServices.Settings.EncryptionKeyFiles = "zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz";
-        SaveOrLoadFile.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Services.Settings.EncryptionKeyFiles = "zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz";
+        _services.Files.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
-        GameServices.Settings.EncryptionKeyFiles = GameSettings.DefaultEncryptionKeyFiles;
+        _services.Services.Settings.EncryptionKeyFiles = GameSettings.DefaultEncryptionKeyFiles;
 
-        Assert.Null(SaveOrLoadFile.LoadConfigGameFile(VariablesStatic.configGameNameFile));
+        Assert.Null(_services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile));
         Assert.Equal(raw, Storage.ReadAllText(VariablesStatic.configGameNameFile));
         Assert.Single(_services.Log.Lines);
     }
@@ -82,14 +82,14 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     public void Player_status_round_trips_with_the_background_as_its_number()
     {
         List<string> pets = ["Dog1", "Dog4"];
-        SaveOrLoadFile.SavePlayerStatusFile(
+        _services.Files.SavePlayerStatusFile(
             "default", 12, 340, 5, "2026/01/02 08:00:00", 2, "default", "default", 3, "2026/01/02 09:30:00",
             "Dog4", TypeItemModel3D.BG8, "BG3", 37.5f, pets, ["BG8", "BG2"], ["BG5"], 9, false, VariablesStatic.playerConfigNameFile);
         pets.Add("Dog6");
 
         var raw = Storage.ReadAllText(VariablesStatic.playerConfigNameFile);
         Assert.Contains("\"curPet\":\"Dog4\",\"curBackground\":42,", raw);
-        var back = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        var back = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
         Assert.NotNull(back);
         Assert.Equal(["Dog1", "Dog4"], back.myPets);
         Assert.Equal(["BG8", "BG2"], back.myBackground);
@@ -112,9 +112,9 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
 
         var record = name switch
         {
-            VariablesStatic.playerConfigNameFile => (object?)SaveOrLoadFile.LoadPlayerStatusFile(name),
-            VariablesStatic.questsNameFile => SaveOrLoadFile.LoadQuestsFile(name),
-            _ => SaveOrLoadFile.LoadConfigGameFile(name),
+            VariablesStatic.playerConfigNameFile => (object?)_services.Files.LoadPlayerStatusFile(name),
+            VariablesStatic.questsNameFile => _services.Files.LoadQuestsFile(name),
+            _ => _services.Files.LoadConfigGameFile(name),
         };
 
         Assert.Null(record);
@@ -126,7 +126,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void A_missing_file_without_a_default_yields_nothing_and_writes_nothing()
     {
-        Assert.Null(SaveOrLoadFile.LoadBagFile("bag.json"));
+        Assert.Null(_services.Files.LoadBagFile("bag.json"));
 
         Assert.Equal(0, Storage.WriteCount);
         Assert.Contains("Config/bag", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
@@ -135,14 +135,14 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Quests_are_saved_with_the_store_version_whatever_they_came_with()
     {
-        var template = SaveOrLoadFile.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
+        var template = _services.Files.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
         Assert.NotNull(template);
         var remote = new QuestsData("07", template.categoryQuests);
 
-        SaveOrLoadFile.SaveQuestsFile(remote.categoryQuests, VariablesStatic.questsNameFile);
+        _services.Files.SaveQuestsFile(remote.categoryQuests, VariablesStatic.questsNameFile);
 
         Assert.StartsWith("{\"version\":\"01\",", Storage.ReadAllText(VariablesStatic.questsNameFile));
-        var saved = SaveOrLoadFile.LoadQuestsFile(VariablesStatic.questsNameFile);
+        var saved = _services.Files.LoadQuestsFile(VariablesStatic.questsNameFile);
         Assert.NotNull(saved);
         Assert.Equal("01", saved.version);
         Assert.Equal(template.categoryQuests.Length, saved.categoryQuests.Length);
@@ -151,16 +151,16 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void The_quest_template_comes_from_the_asset_and_never_touches_the_data_folder()
     {
-        var untouched = SaveOrLoadFile.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
+        var untouched = _services.Files.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
         Assert.NotNull(untouched);
         Assert.False(Storage.Exists(VariablesStatic.questsNameFile));
         Assert.Equal(0, Storage.WriteCount);
 
         var changed = new CategoryQuests(untouched.categoryQuests[0]);
         changed.questsList[0].currentQuest = 99;
-        SaveOrLoadFile.SaveQuestsFile([changed], VariablesStatic.questsNameFile);
+        _services.Files.SaveQuestsFile([changed], VariablesStatic.questsNameFile);
 
-        var template = SaveOrLoadFile.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
+        var template = _services.Files.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
         Assert.NotNull(template);
         Assert.Equal(RecordJson.Serialize(untouched), RecordJson.Serialize(template));
         Assert.Equal(0, template.categoryQuests[0].questsList[0].currentQuest);
@@ -170,10 +170,10 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Deleting_the_quests_file_removes_it_and_a_missing_one_is_no_failure()
     {
-        SaveOrLoadFile.SaveQuestsFile([], VariablesStatic.questsNameFile);
+        _services.Files.SaveQuestsFile([], VariablesStatic.questsNameFile);
 
-        SaveOrLoadFile.DeleteQuestsFile(VariablesStatic.questsNameFile);
-        SaveOrLoadFile.DeleteQuestsFile(VariablesStatic.questsNameFile);
+        _services.Files.DeleteQuestsFile(VariablesStatic.questsNameFile);
+        _services.Files.DeleteQuestsFile(VariablesStatic.questsNameFile);
 
         Assert.False(Storage.Exists(VariablesStatic.questsNameFile));
         Assert.Empty(_services.Log.Lines);
@@ -184,9 +184,9 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     {
         var config = new ConfigData(0.2f, 12, 8, 40, false, true, 3, 500, 5, 250, "03");
 
-        SaveOrLoadFile.SaveConfigData(config, VariablesStatic.configDataNameFile, "04");
+        _services.Files.SaveConfigData(config, VariablesStatic.configDataNameFile, "04");
 
-        var back = SaveOrLoadFile.LoadConfigData(VariablesStatic.configDataNameFile);
+        var back = _services.Files.LoadConfigData(VariablesStatic.configDataNameFile);
         Assert.NotNull(back);
         Assert.Equal("04", back.version);
         Assert.Equal("03", config.version);
@@ -198,20 +198,20 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     public void Catalogue_files_carry_their_fixed_versions()
     {
         var item = new ItemShop("Bone", 5, "", "", "bone", "", "", 2, "square", null, TypeRareness.Common);
-        SaveOrLoadFile.SaveCharactersFile([new ItemModelV1(TypeCharacter.Theme, 1, 3, 0, "Cards/BG2", "Beach", TypeModelV1.Default)], "characters.json");
-        SaveOrLoadFile.SaveMapsFile([new ItemMap(1, [item], 10, 60, 5)], "maps.json", "05");
-        SaveOrLoadFile.SaveShopFile([new ItemsStageData("Gold", [item], "Shop/Bg")], "shop.json");
-        SaveOrLoadFile.SaveBagFile([item], "bag.json");
-        SaveOrLoadFile.SaveItemShopListFile([item], "items.json");
+        _services.Files.SaveCharactersFile([new ItemModelV1(TypeCharacter.Theme, 1, 3, 0, "Cards/BG2", "Beach", TypeModelV1.Default)], "characters.json");
+        _services.Files.SaveMapsFile([new ItemMap(1, [item], 10, 60, 5)], "maps.json", "05");
+        _services.Files.SaveShopFile([new ItemsStageData("Gold", [item], "Shop/Bg")], "shop.json");
+        _services.Files.SaveBagFile([item], "bag.json");
+        _services.Files.SaveItemShopListFile([item], "items.json");
 
-        Assert.Equal("01", SaveOrLoadFile.LoadCharactersFile("characters.json")?.version);
-        Assert.Equal(3, SaveOrLoadFile.LoadCharactersFile("characters.json")?.items[0].blood);
-        Assert.Equal("05", SaveOrLoadFile.LoadMapsFile("maps.json")?.version);
-        Assert.Equal(2, SaveOrLoadFile.LoadMapsFile("maps.json")?.maps[0].balls[0].totalItem);
-        Assert.Equal("", SaveOrLoadFile.LoadShopFile("shop.json")?.version);
-        Assert.Equal("Gold", SaveOrLoadFile.LoadShopFile("shop.json")?.itemsStageDatas[0].titleStage);
-        Assert.Equal("", SaveOrLoadFile.LoadBagFile("bag.json")?.version);
-        Assert.Equal("01", SaveOrLoadFile.LoadItemShopListFile("items.json")?.version);
+        Assert.Equal("01", _services.Files.LoadCharactersFile("characters.json")?.version);
+        Assert.Equal(3, _services.Files.LoadCharactersFile("characters.json")?.items[0].blood);
+        Assert.Equal("05", _services.Files.LoadMapsFile("maps.json")?.version);
+        Assert.Equal(2, _services.Files.LoadMapsFile("maps.json")?.maps[0].balls[0].totalItem);
+        Assert.Equal("", _services.Files.LoadShopFile("shop.json")?.version);
+        Assert.Equal("Gold", _services.Files.LoadShopFile("shop.json")?.itemsStageDatas[0].titleStage);
+        Assert.Equal("", _services.Files.LoadBagFile("bag.json")?.version);
+        Assert.Equal("01", _services.Files.LoadItemShopListFile("items.json")?.version);
         Assert.Empty(_services.Log.Lines);
     }
 
@@ -222,10 +222,10 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [InlineData("")]
     public void Names_that_leave_the_data_folder_are_refused(string name)
     {
-        SaveOrLoadFile.SavePlayerStatusFile("", 1, 0, 0, "", 0, "", "", 0, "", "Dog1", TypeItemModel3D.BG8, "BG1", 0, null, null, null, 0, true, name);
+        _services.Files.SavePlayerStatusFile("", 1, 0, 0, "", 0, "", "", 0, "", "Dog1", TypeItemModel3D.BG8, "BG1", 0, null, null, null, 0, true, name);
 
-        Assert.Null(SaveOrLoadFile.LoadPlayerStatusFile(name));
-        Assert.Null(SaveOrLoadFile.LoadQuestsInGlobalFile(name));
+        Assert.Null(_services.Files.LoadPlayerStatusFile(name));
+        Assert.Null(_services.Files.LoadQuestsInGlobalFile(name));
         Assert.Equal(0, Storage.WriteCount);
         Assert.Equal(3, _services.Log.Lines.Count);
     }
@@ -233,11 +233,11 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Storage_failures_are_logged_not_thrown()
     {
-        GameServices.Storage = new FailingStorage();
+        _services.Services.Storage = new FailingStorage();
 
-        SaveOrLoadFile.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
         // A first start whose file cannot be created: the whole load fails and the caller uses its defaults.
-        var loaded = SaveOrLoadFile.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        var loaded = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
 
         Assert.Null(loaded);
         Assert.Equal(2, _services.Log.Lines.Count);

@@ -1,6 +1,7 @@
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
 
 namespace Snoutline.Game.Tests.Save;
 
@@ -9,15 +10,21 @@ internal sealed class SaveTestServices : IDisposable
 {
     public SaveTestServices(bool withShippedContent = false)
     {
-        GameServices.Storage = Storage;
-        GameServices.Assets = Assets;
-        GameServices.Settings = new GameSettings();
+        Services.Storage = Storage;
+        Services.Assets = Assets;
+        Services.Settings = new GameSettings();
         if (withShippedContent)
         {
             Assets.AddSource(new DirectoryTextAssetSource(ContentRoot));
         }
         DebugLog.AddSink(Log);
     }
+
+    /// <summary>The outside services of the test's game.</summary>
+    public GameServices Services { get; } = new();
+
+    /// <summary>The save files over these services.</summary>
+    public SaveOrLoadFile Files => new(Services);
 
     public MemoryFileStorage Storage { get; } = new();
 

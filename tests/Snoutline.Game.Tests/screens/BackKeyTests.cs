@@ -3,6 +3,7 @@ using Snoutline.Game.App;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Settings;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Screens;
 
@@ -11,12 +12,11 @@ public class BackKeyTests
     [Fact]
     public void Esc_closes_the_popup_on_top_and_nothing_else()
     {
-        _ = new GameStateFixture(withShippedAssets: true);
-        var host = new HeadlessHost();
+        var host = new GameStateFixture(withShippedAssets: true).NewHost();
         SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
         host.Step(10);
 
-        ManagerForPopUps.Instance!.ShowHiddenPopupSetting(true);
+        host.Scene.House().Find<ManagerForPopUps>()!.ShowHiddenPopupSetting(true);
         host.Step(10);
         Assert.NotNull(host.Scene.FindObjectOfType<SettingGame>());
 
@@ -26,6 +26,6 @@ public class BackKeyTests
 
         host.Scene.Input.BackPressed = true;
         host.Step(10);
-        Assert.NotNull(host.Scene.FindObjectOfType<Snoutline.Game.Core.GamePlay>()); // the level stays
+        Assert.NotNull(host.Scene.FindObjectOfType<Snoutline.Game.Screens.GamePlay>()); // the level stays
     }
 }

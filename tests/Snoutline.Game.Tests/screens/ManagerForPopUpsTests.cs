@@ -3,6 +3,7 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Tests.Screens;
 
@@ -218,22 +219,22 @@ public class ManagerForPopUpsTests
     public void The_manager_registers_itself_once_and_lets_go_when_destroyed()
     {
         using var ui = new ScreensFixture();
-        Assert.Same(ui.Manager, GameLinks.Screens);
-        Assert.Same(ui.Manager, AdLinks.Screens);
-        Assert.Same(ui.Manager, ManagerForPopUps.Instance);
+        Assert.Same(ui.Manager, ui.Host.Scene.House().Link<GameLinks>().Screens);
+        Assert.Same(ui.Manager, ui.Host.Scene.House().Link<AdLinks>().Screens);
+        Assert.Same(ui.Manager, ui.Host.Scene.House().Find<ManagerForPopUps>());
 
         Assert.Same(ui.Manager, ScreensSetUp.Build(ui.Scene));
         var second = ui.Scene.CreateObject("Second").AddComponent(new ManagerForPopUps { CanvasRoot = ui.Root });
         ui.Host.Step();
         Assert.True(second.IsDestroyed);
-        Assert.Same(ui.Manager, GameLinks.Screens);
-        Assert.Same(ui.Manager, ManagerForPopUps.Instance);
+        Assert.Same(ui.Manager, ui.Host.Scene.House().Link<GameLinks>().Screens);
+        Assert.Same(ui.Manager, ui.Host.Scene.House().Find<ManagerForPopUps>());
 
         ui.Manager.GameObject.Destroy();
         ui.Host.Step();
-        Assert.NotSame(ui.Manager, GameLinks.Screens);
-        Assert.False(AdLinks.HasScreens);
-        Assert.Null(ManagerForPopUps.Instance);
+        Assert.NotSame(ui.Manager, ui.Host.Scene.House().Link<GameLinks>().Screens);
+        Assert.False(ui.Host.Scene.House().Link<AdLinks>().HasScreens);
+        Assert.Null(ui.Host.Scene.House().Find<ManagerForPopUps>());
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Tests.Screens;
 

@@ -4,11 +4,13 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Screens;
 
@@ -20,13 +22,10 @@ internal sealed class ScreensFixture : IDisposable
 {
     public ScreensFixture()
     {
-        GameServices.Storage = new MemoryFileStorage();
-        GameServices.Assets = new TextAssets();
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = Reachability;
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
+        Services.Storage = new MemoryFileStorage();
+        Services.Assets = new TextAssets();
+        Services.Settings = new GameSettings();
+        Services.Reachability = Reachability;
         DebugLog.AddSink(Log);
 
         Scene.Input.ScreenSize = new Vector2(540, 960);
@@ -37,6 +36,9 @@ internal sealed class ScreensFixture : IDisposable
     }
 
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>This game's outside services; set before the game is built.</summary>
+    public GameServices Services => Host.Scene.House().Services;
 
     public Scene Scene => Host.Scene;
 

@@ -1,7 +1,6 @@
 using Snoutline.Engine.Audio;
-using Snoutline.Game.Content;
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Tests.Sound;
 

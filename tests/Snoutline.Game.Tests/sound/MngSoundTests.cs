@@ -1,5 +1,6 @@
-using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Tests.Sound;
 
@@ -170,15 +171,15 @@ public class MngSoundTests
     {
         using var f = new SoundFixture();
         var first = f.Manager;
-        Assert.Same(first, MngSound.ins);
-        Assert.True(MngSound.checkSound);
+        Assert.Same(first, f.Host.Scene.House().Find<MngSound>());
+        Assert.True(first.checkSound);
         Assert.True(first.GameObject.Persistent);
 
         var second = SoundSetUp.Build(f.Host.Scene);
         f.Host.Step();
         Assert.True(second.IsDestroyed);
         Assert.True(second.music!.IsDestroyed);
-        Assert.Same(first, MngSound.ins);
+        Assert.Same(first, f.Host.Scene.House().Find<MngSound>());
         Assert.Equal(["Init"], f.Haptics.Calls);
 
         f.Manager.PlayMusicHome(1f);

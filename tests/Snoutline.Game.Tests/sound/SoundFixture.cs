@@ -2,10 +2,11 @@ using Snoutline.Engine.Assets;
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Hosting;
-using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Tests.Sound;
 
@@ -17,17 +18,14 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundFixture(Action<UtilityGame>? beforeFirstFrame = null)
     {
-        GameServices.Storage = new MemoryFileStorage();
-        GameServices.Assets = new TextAssets();
-        GameServices.Settings = new GameSettings();
-        GameServices.Reachability = new FixedReachability(true);
-        GameServices.Haptics = Haptics;
-        StartupLinks.RemoteConfig = null;
-        StartupLinks.TuningLoader = null;
-        StartupLinks.LevelSetUp = null;
+        Host = new HeadlessHost();
+        Services.Storage = new MemoryFileStorage();
+        Services.Assets = new TextAssets();
+        Services.Settings = new GameSettings();
+        Services.Reachability = new FixedReachability(true);
+        Services.Haptics = Haptics;
         DebugLog.AddSink(Log);
 
-        Host = new HeadlessHost();
         State = Host.Scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();
         beforeFirstFrame?.Invoke(State);
         Host.Scene.SetService(Library);
@@ -38,6 +36,9 @@ internal sealed class SoundFixture : IDisposable
     public static AudioLibrary Library => _library.Value;
 
     public HeadlessHost Host { get; }
+
+    /// <summary>This game's outside services; set before the game is built.</summary>
+    public GameServices Services => Host.Scene.House().Services;
 
     public UtilityGame State { get; }
 

@@ -4,9 +4,12 @@ using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.Screens.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Screens.Home;
 
@@ -39,16 +42,16 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     public bool isClick = true;
     public bool isFirstBanner = true;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
-    private static ManagerForPopUps? Screens => ManagerForPopUps.Instance;
+    private ManagerForPopUps? Screens => Scene.House().Find<ManagerForPopUps>();
 
     protected override void OnEnable()
     {
         var wait = isFirstBanner ? FirstBannerSeconds : 0f;
         isFirstBanner = false;
         StartSequence(ShowBanner(wait));
-        MngSound.ins?.PlayMusicHome(1f);
+        Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         SetGold();
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
@@ -86,7 +89,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             labelThinking?.SetActive(true);
             if (img != null && images.Length > 0)
             {
-                img.Sprite = images[GameServices.Random.Next(images.Length)];
+                img.Sprite = images[Scene.House().Services.Random.Next(images.Length)];
             }
             timeShowThinking = 0f;
             timeImg = true;
@@ -100,8 +103,8 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     public IEnumerator<Wait> ShowBanner(float waitTime)
     {
         yield return Wait.ForSeconds(waitTime);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(false);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(true);
     }
 
     /// <summary>Writes the player's gold into the counter.</summary>
@@ -122,9 +125,9 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         var game = Game;
         if (game != null)
         {
-            LevelCounter.SendStart(game.selectLevelGame);
+            LevelCounter.SendStart(Scene, game.selectLevelGame);
         }
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
         ClickSound();
         // A player who has not passed level 1 is never shown an advert.
         if (game == null || game.currentLevelGame <= 1)
@@ -132,7 +135,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             StartLevel();
             return;
         }
-        AdvertGate.Interstitial(StartLevel, Release);
+        AdvertGate.Interstitial(Scene, StartLevel, Release);
     }
 
     public void LevelBtn()
@@ -141,7 +144,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
             Leave(() => Screens?.ListLevel());
@@ -154,7 +157,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
             if (Screens is { listDog.HasTemplate: true } screens)
@@ -174,7 +177,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
             if (Screens is { themePopup.HasTemplate: true } screens)
@@ -205,7 +208,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             return;
         }
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             Screens?.RewardWeekPopup(true, null);
             isClick = true;
@@ -254,7 +257,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
     /// <summary>Builds the selected level now; the in-level screen takes over on the next frame.</summary>
     private void StartLevel()
     {
-        InitGamePlay.Instance?.SetUpLevel();
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
         Leave(() => Screens?.GamePlay(true));
     }
 
@@ -267,7 +270,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         });
     }
 
-    private static void NotYet() => Screens?.NotifyPopup(ComingSoon);
+    private void NotYet() => Screens?.NotifyPopup(ComingSoon);
 
     /// <summary>Starts a figure's happy animation.</summary>
     private static void Cheer(DogUI figure)
@@ -280,5 +283,5 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         figure.animator.SetTrigger(nameof(AnimationAll.Victory));
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

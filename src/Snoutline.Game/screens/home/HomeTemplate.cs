@@ -2,12 +2,14 @@ using System.Numerics;
 using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Animation;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
+using Snoutline.Game.Screens.Results;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Level;
 
 namespace Snoutline.Game.Screens.Home;
 
@@ -71,7 +73,7 @@ public static class HomeTemplate
         home.img = thought;
 
         home.tutorialLvlOne = TutorialOverlay(root, home);
-        home.tutorialLvlOne.SetActive(UtilityGame.Instance?.isTutorial ?? false);
+        home.tutorialLvlOne.SetActive(root.Scene.House().Find<UtilityGame>()?.isTutorial ?? false);
     }, active: false);
 
     private static Button GiftButton(GameObject parent, Action onClick)

@@ -5,7 +5,11 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Home;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Screens.Levels;
 
@@ -24,9 +28,9 @@ public sealed class ListLevel : Behaviour
     public Template? stagePrefab;
     public bool isClick = true;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
-    private static int LevelCount => Maps.Instance?.maps.Count ?? 0;
+    private int LevelCount => Scene.House().Find<Maps>()?.maps.Count ?? 0;
 
     /// <summary>Pages needed for <paramref name="levelCount"/> levels.</summary>
     public static int PageCount(int levelCount) => (levelCount + PageSize - 1) / PageSize;
@@ -46,11 +50,11 @@ public sealed class ListLevel : Behaviour
         isClick = true;
     }
 
-    private static IEnumerator<Wait> ShowBanner()
+    private IEnumerator<Wait> ShowBanner()
     {
         yield return Wait.ForSeconds(0f);
-        MaxMediationCustom.Instance?.ToggleBannerVisibility(false);
-        MaxMediationCustom.Instance?.ToggleMRecVisibility(true);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(false);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(true);
     }
 
     /// <summary>Shows the page of the selected level.</summary>
@@ -97,8 +101,8 @@ public sealed class ListLevel : Behaviour
         ClickSound();
         ScreenHop.NextFrame(this, () =>
         {
-            InitGamePlay.Instance?.SetUpHome();
-            ManagerForPopUps.Instance?.GamePlay(false);
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            Scene.House().Find<ManagerForPopUps>()?.GamePlay(false);
         });
     }
 
@@ -111,8 +115,8 @@ public sealed class ListLevel : Behaviour
         }
         isClick = false;
         ClickSound();
-        InitGamePlay.Instance?.SetUpLevel();
-        ScreenHop.NextFrame(this, () => ManagerForPopUps.Instance?.GamePlay(true));
+        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
+        ScreenHop.NextFrame(this, () => Scene.House().Find<ManagerForPopUps>()?.GamePlay(true));
     }
 
     public void SetCoinGold()
@@ -159,5 +163,5 @@ public sealed class ListLevel : Behaviour
         }
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

@@ -3,9 +3,9 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
-using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Ads;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens.Levels;
 
@@ -27,7 +27,7 @@ public sealed class StageLvl : Behaviour
     public Action? _CB;
     public int lvl = 1;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     public void Init(int _index, Action? _CB)
     {
@@ -67,9 +67,9 @@ public sealed class StageLvl : Behaviour
 
     public void ClickStageBtn()
     {
-        GameEvents.Attribution(VariablesStatic.af_inters_ad_eligible);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
         // Blocked means no network: the ad wrapper has shown its popup and the selection stays.
-        AdvertGate.Interstitial(() =>
+        AdvertGate.Interstitial(Scene, () =>
         {
             if (Game is { } game)
             {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Tweening;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Platform;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens.Rewards;
 
@@ -33,7 +33,7 @@ public sealed class CoinShower : Behaviour, IUpdate
         {
             _starts = new Vector2[coins.Count];
         }
-        var random = GameServices.Random;
+        var random = Scene.House().Services.Random;
         for (var i = 0; i < coins.Count; i++)
         {
             var angle = (float)(random.NextDouble() * MathF.Tau);

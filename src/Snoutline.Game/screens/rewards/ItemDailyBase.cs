@@ -2,7 +2,9 @@ using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Rewards;
 
@@ -68,17 +70,17 @@ public sealed class ItemDailyBase : Behaviour
         }
         if (IsCurrency(itemDaily))
         {
-            MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             // Gem cards pay in gold as well: the gift has one currency.
-            if (UtilityGame.Instance is { } game)
+            if (Scene.House().Find<UtilityGame>() is { } game)
             {
                 game.currentMyGold += itemDaily.costItem;
             }
-            ManagerForPopUps.Instance?.UpdateCoins();
+            Scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
             return;
         }
-        ManagerForPopUps.Instance?.PopupRewardGet(null, itemDaily.itemModelCurr, false, false);
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Completed_miss_inlvl, 1f);
+        Scene.House().Find<ManagerForPopUps>()?.PopupRewardGet(null, itemDaily.itemModelCurr, false, false);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Completed_miss_inlvl, 1f);
     }
 
     private GameObject? Find(string path) => Transform.Find(path)?.GameObject;

@@ -3,8 +3,9 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Ads;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
-using Snoutline.Game.Results;
 using Snoutline.Game.Save;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens.Rewards;
 
@@ -25,7 +26,7 @@ public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen
     public bool isClick = true;
     public ItemModelCurr? characterData;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable() => isClick = true;
 
@@ -90,8 +91,8 @@ public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen
             return;
         }
         isClick = false;
-        GameEvents.Attribution(VariablesStatic.af_rewarded_ad_eligible);
-        var ads = MaxMediationCustom.Instance;
+        GameEvents.Attribution(Scene, VariablesStatic.af_rewarded_ad_eligible);
+        var ads = Scene.House().Find<MaxMediationCustom>();
         if (ads == null)
         {
             CallBackSkipLevel(true); // no ad wrapper: adverts count as switched off
@@ -109,7 +110,7 @@ public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen
             GameObject.SetActive(false);
             return;
         }
-        ManagerForPopUps.Instance?.NotifyExtraPopup();
+        Scene.House().Find<ManagerForPopUps>()?.NotifyExtraPopup();
         isClick = true;
     }
 
@@ -135,9 +136,9 @@ public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen
         GameObject.SetActive(false);
     }
 
-    private static ItemModelCurr? FindTheme(string name)
+    private ItemModelCurr? FindTheme(string name)
     {
-        var themes = ListItemModelCurr.Instance?.ThemeList;
+        var themes = Scene.House().Find<ListItemModelCurr>()?.ThemeList;
         return themes?.Find(t => t.typeItemModel3D.ToString() == name);
     }
 

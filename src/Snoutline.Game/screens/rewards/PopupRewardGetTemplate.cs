@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.Content.Art;
+using Snoutline.Game.Art;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 

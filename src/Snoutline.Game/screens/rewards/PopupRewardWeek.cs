@@ -4,8 +4,9 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Rewards;
 
@@ -64,7 +65,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
     public static bool IsClaimDue(UtilityGame game, DateTime now) =>
         game.countDaysReviceReward < WeekSchedule.Days && IsNewDay(game.lastDayReceiveReward, now);
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     private Button? ClaimButton => Transform.Find(ClaimButtonPath)?.GameObject.GetComponent<Button>();
 
@@ -82,7 +83,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
         if (button != null)
         {
             button.Interactable = false;
-            if (game != null && IsNewDay(game.lastDayReceiveReward, GameServices.Clock.Now))
+            if (game != null && IsNewDay(game.lastDayReceiveReward, Scene.House().Services.Clock.Now))
             {
                 button.Interactable = true;
             }
@@ -99,7 +100,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
 
     public void ClosePopUp()
     {
-        MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         GameObject.SetActive(false);
     }
 
@@ -112,7 +113,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
             return;
         }
         isShowNotify = false;
-        game.lastDayReceiveReward = GameServices.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        game.lastDayReceiveReward = Scene.House().Services.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
         var p = game.countDaysReviceReward;
         game.countDaysReviceReward = p + 1;
         var card = p switch
@@ -127,7 +128,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
             if (day.itemDaily != null && ItemDailyBase.IsCurrency(day.itemDaily))
             {
                 createCoinFly?.SetActive(true);
-                MngSound.ins?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+                Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             }
         }
         if (ClaimButton is { } button)

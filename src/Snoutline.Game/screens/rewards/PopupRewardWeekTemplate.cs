@@ -3,10 +3,10 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Content;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Platform;
+using Snoutline.Game.Art;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens.Rewards;
 
@@ -27,8 +27,8 @@ public static class PopupRewardWeekTemplate
     private static readonly Vector2 _goldCounter = new(-388, 864);
 
     /// <summary>The gift with the shipped schedule; its theme days need the theme catalogue to be loaded.</summary>
-    public static Template Create() =>
-        Create(WeekSchedule.Load(GameServices.Assets, ListItemModelCurr.Instance?.ThemeList ?? []));
+    public static Template Create(Scene scene) =>
+        Create(WeekSchedule.Load(scene.House().Services.Assets, scene.House().Find<ListItemModelCurr>()?.ThemeList ?? []));
 
     public static Template Create(IReadOnlyList<ItemDaily> schedule) => new("PopupRewardWeek", root =>
     {

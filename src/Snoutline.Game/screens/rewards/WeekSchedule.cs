@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Snoutline.Engine.Assets;
-using Snoutline.Game.Content.Art;
-using Snoutline.Game.Core;
+using Snoutline.Game.Art;
 using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens.Rewards;
 

@@ -1,6 +1,7 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.Screens.Settings;
@@ -27,7 +28,7 @@ public sealed class PopupRate : Behaviour
 
     private bool _leaving;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable()
     {
@@ -78,7 +79,7 @@ public sealed class PopupRate : Behaviour
     public IEnumerator<Wait> ShowTheReview()
     {
         yield return Wait.ForSeconds(StoreDelaySeconds);
-        (_reviewManager ?? GameServices.StorePage).Open(StoreUrl);
+        (_reviewManager ?? Scene.House().Services.StorePage).Open(StoreUrl);
         ShowWinScreen();
     }
 
@@ -98,7 +99,7 @@ public sealed class PopupRate : Behaviour
 
     private void ShowWinScreen()
     {
-        var screens = GameLinks.Screens;
+        var screens = Scene.House().Link<GameLinks>().Screens;
         screens?.VictoryPopUp();
         screens?.GamePlay(false);
         GameObject.SetActive(false);

@@ -2,8 +2,8 @@ using Snoutline.Engine.Audio;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
-using Snoutline.Game.Platform;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Settings;
 
@@ -22,7 +22,7 @@ public sealed class PopupSetting : Behaviour
     public bool currentPushAlarm;
     public bool currentVibration;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     // NOTE: taken from the game state at every showing, not only the first: the settings
     // popup's own vibration switch changes the same flag, and a stale switch here would lie.
@@ -73,12 +73,12 @@ public sealed class PopupSetting : Behaviour
         {
             game.currentVibration = value;
         }
-        GameServices.Haptics.Vibrate();
+        Scene.House().Services.Haptics.Vibrate();
     }
 
     public void SetActiveSetting(bool status)
     {
-        MngSound.ins?.TapVibration();
+        Scene.House().Find<MngSound>()?.TapVibration();
         GameObject.SetActive(status);
     }
 

@@ -1,6 +1,8 @@
 using Snoutline.Engine.Core;
 using Snoutline.Game.Core;
-using Snoutline.Game.Screens.Sound;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
 
 namespace Snoutline.Game.Screens.Settings;
 
@@ -18,7 +20,7 @@ public sealed class SettingGame : Behaviour
     /// <summary>The volume panel this popup opens, if it has one.</summary>
     public PopupSetting? popupSetting;
 
-    private static UtilityGame? Game => UtilityGame.Instance;
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     protected override void OnEnable()
     {
@@ -71,11 +73,11 @@ public sealed class SettingGame : Behaviour
         SetElement(musicGroup, game.currentMusic);
         if (game.currentMusic)
         {
-            MngSound.ins?.PlayMusicHome(1f);
+            Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         }
         else
         {
-            MngSound.ins?.StopMusic();
+            Scene.House().Find<MngSound>()?.StopMusic();
         }
     }
 
@@ -98,5 +100,5 @@ public sealed class SettingGame : Behaviour
         GameObject.SetActive(false);
     }
 
-    private static void ClickSound() => MngSound.ins?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

@@ -1,0 +1,48 @@
+namespace Snoutline.Desktop.Options;
+
+/// <summary>
+/// Every option the program takes, in the order help lists them, and the rules between them.
+/// A new option is one line here (and its field on <see cref="DesktopOptions"/>).
+/// </summary>
+public static class OptionTable
+{
+    public static IReadOnlyList<DesktopOption> All { get; } =
+    [
+        DesktopOption.Path("--data-dir", "DIR", "keep saves, settings and the log in DIR (default: $XDG_DATA_HOME/snoutline, or ~/.local/share/snoutline)", (o, v) => o with { DataDirectory = v }),
+        DesktopOption.Count("--frames", "N", "a whole number", "quit after N frames", (o, v) => o with { Frames = v }),
+        DesktopOption.Path("--screenshot", "FILE", "write the last frame to FILE as PNG, then quit (after --frames frames, or after the first frame)", (o, v) => o with { ScreenshotPath = v }),
+        DesktopOption.Parsed<WindowSize>("--window-size", "WxH", $"open the window at W x H pixels (default {DesktopOptions.DefaultWindowWidth}x{DesktopOptions.DefaultWindowHeight})",
+            $"WIDTHxHEIGHT in pixels (at least {WindowSize.Min}, at most {WindowSize.Max})", WindowSize.Parse, (o, v) => o with { WindowWidth = v.Width, WindowHeight = v.Height }),
+        DesktopOption.Count("--level", "N", "a level number", "start in level N (R restarts it)", (o, v) => o with { Level = v }),
+        DesktopOption.Switch("--play-solution", "play the level's recorded solution, print the result, quit", o => o with { PlaySolution = true }),
+        DesktopOption.Path("--replay", "FILE", "play a recorded input file, print the result, quit", (o, v) => o with { ReplayPath = v }),
+        DesktopOption.Switch("--headless", "run the game loop with no window (fixed 1/60 s frames, as fast as it goes)", o => o with { Headless = true }),
+        DesktopOption.Count("--autoplay", "N", "a number of levels", "play N levels from launch through the screens by their recorded solutions, print a line per level, quit", (o, v) => o with { Autoplay = v }),
+        DesktopOption.Path("--author-solutions", "DIR", "play every level's route headless and write the winning recordings into DIR (content/solutions)", (o, v) => o with { AuthorSolutionsFolder = v }),
+        DesktopOption.Path("--author-losing", "DIR", "play the losing routes headless and write the losing recordings into DIR (content/solutions/losing)", (o, v) => o with { AuthorLosingFolder = v }),
+        DesktopOption.Switch("--no-ads", "switch adverts off (every advert reports success at once)", o => o with { NoAds = true }),
+        DesktopOption.Parsed<NetworkMode>("--network", "auto|online|offline", "network reachability: the system's (auto, the default), always (online) or never (offline)",
+            "auto, online or offline", ParseNetwork, (o, v) => o with { Network = v }),
+        DesktopOption.Path("--gallery", "DIR", "draw every screen into PNG files in DIR, then quit", (o, v) => o with { GalleryFolder = v }),
+        DesktopOption.Switch("--uncapped", "no frame cap and no vertical sync (to measure frames)", o => o with { Uncapped = true }),
+        DesktopOption.Switch("--frame-stats", "print frames, median and 95th percentile of update, draw and present times, peak memory and bytes allocated per frame at exit", o => o with { FrameStats = true }),
+        DesktopOption.Switch("--dev", "development aids: the G key adds 10 gold", o => o with { Dev = true }),
+        DesktopOption.Switch("--verbose", "copy the debug log (and raylib's messages) to stderr", o => o with { Verbose = true }),
+    ];
+
+    /// <summary>Why these options cannot go together, or null when they can.</summary>
+    public static string? Conflict(DesktopOptions o) =>
+        o.PlaySolution && o.ReplayPath != null ? "--play-solution and --replay cannot be used together"
+        : o.Autoplay != null && (o.PlaySolution || o.ReplayPath != null || o.Level != null) ? "--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay"
+        : o.GalleryFolder != null && o.Headless ? "--gallery draws every screen in a window; it cannot be used with --headless"
+        : o.ScreenshotPath != null && o.Headless ? "--screenshot writes the window's last frame; it cannot be used with --headless"
+        : null;
+
+    private static NetworkMode? ParseNetwork(string text) => text switch
+    {
+        "auto" => NetworkMode.Auto,
+        "online" => NetworkMode.Online,
+        "offline" => NetworkMode.Offline,
+        _ => null,
+    };
+}

@@ -1,9 +1,0 @@
-namespace Snoutline.Game.Content.Remote;
-
-/// <summary>Why the client's last fetch failed.</summary>
-public enum FetchFailureReason
-{
-    Unknown = 0,
-    Throttled = 1,
-    Error = 2,
-}

@@ -1,9 +1,0 @@
-namespace Snoutline.Game.Content;
-
-internal enum FilterKind
-{
-    None,
-    LowPass,
-    BandPass,
-    HighPass,
-}

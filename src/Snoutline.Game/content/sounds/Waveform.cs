@@ -1,9 +1,0 @@
-namespace Snoutline.Game.Content;
-
-internal enum Waveform
-{
-    Sine,
-    Triangle,
-    Square,
-    Saw,
-}

@@ -1,8 +1,0 @@
-namespace Snoutline.Game.Core;
-
-/// <summary>Quest category kinds; any other number is a category issued once. Saved as numbers.</summary>
-public enum QuestsTabs
-{
-    Daily = 0,
-    Weekly = 1,
-}

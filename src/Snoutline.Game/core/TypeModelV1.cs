@@ -1,7 +1,0 @@
-namespace Snoutline.Game.Core;
-
-/// <summary>Model variant of a catalogue entry. Saved as numbers.</summary>
-public enum TypeModelV1
-{
-    Default = 0,
-}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Sequences;
+using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.Nose;
+
+/// <summary>What the traps share: their pooled effects, the tip clean-up and the showing of a result.</summary>
+public static class TrapEffects
+{
+    /// <summary>Takes an effect from the pool at zero rotation, named by its key, scaled and tagged; null without a pool.</summary>
+    public static GameObject? Spawn(Scene scene, string key, Vector3 position, float scale, TypeTags tag, Transform? under = null)
+    {
+        var effect = scene.House().Find<PoolingManager>()?.SpawnFromPool(key, position, Quaternion.Identity, under);
+        if (effect == null)
+        {
+            return null;
+        }
+        if (under != null)
+        {
+            effect.Transform.SetParent(null); // taken under the object it marks, then left in the world
+        }
+        effect.Transform.LocalScale = new Vector3(scale, scale, scale);
+        effect.Name = key;
+        effect.Tag = tag.ToString();
+        return effect;
+    }
+
+    /// <summary>The puff of smoke over a smashed boss, the figure or a falling block.</summary>
+    public static GameObject? Smoke(Transform at) =>
+        Spawn(at.GameObject.Scene, nameof(TypeItemModel3D.VfxSmoke1), at.Position, 0.3f, TypeTags.VfxExplosion, at);
+
+    /// <summary>Gives a smoke back to the pool if it still exists.</summary>
+    public static void ReturnSmoke(GameObject? smoke)
+    {
+        if (smoke is { IsDestroyed: false })
+        {
+            smoke.Scene.House().Find<PoolingManager>()?.ReturnObjectToPool(nameof(TypeItemModel3D.VfxSmoke1), smoke);
+        }
+    }
+
+    /// <summary>The tip that set a trap off: its animator off and reset, its noodles and tongue hidden.</summary>
+    public static void CleanUpTip(DogNose? tip)
+    {
+        if (tip is { IsDestroyed: false })
+        {
+            tip.CloseMouth();
+        }
+    }
+
+    /// <summary>
+    /// After a trap's body (or a falling block) hit a boss or the figure: with the nose back at
+    /// the dog, show the decided result a second later; with the nose still out and steered, end
+    /// the stroke so that its return shows it; with the nose on its way back, leave it to the return.
+    /// </summary>
+    public static IEnumerator<Wait> ResultEnding(Scene scene, DogNose? tip)
+    {
+        var game = scene.House().Find<UtilityGame>();
+        if (game == null)
+        {
+            yield break;
+        }
+        if (game.pullOutTongue)
+        {
+            if (game.isColliderModel)
+            {
+                scene.House().Find<MapBase>()?.Hint(false);
+                scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
+            }
+            yield return Wait.ForSeconds(1f);
+            if (game.isColliderModel)
+            {
+                var screens = scene.House().Link<GameLinks>().Screens;
+                if (game.isLose)
+                {
+                    screens?.DefeatPopUp();
+                    screens?.GamePlay(false);
+                }
+                else if (LevelResults.RatingDue(game))
+                {
+                    screens?.PopupRate();
+                }
+                else
+                {
+                    screens?.VictoryPopUp();
+                    screens?.GamePlay(false);
+                }
+                scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
+            }
+            CleanUpTip(tip);
+        }
+        else if (!game.pullingOutTongue && game.isColliderModel && scene.FindObjectOfType<LinesDrawer>() is { } drawer)
+        {
+            // The nose is still out under the player's thumb: end the stroke at the next frame.
+            drawer.isTouch = true;
+            drawer.isObstacle = true;
+        }
+    }
+}

@@ -1,6 +1,0 @@
-namespace Snoutline.Game.Results;
-
-/// <summary>The timed defeat overlay.</summary>
-public sealed class DefeatPopUp : TimedResultOverlay
-{
-}

@@ -1,6 +1,0 @@
-namespace Snoutline.Game.Results;
-
-/// <summary>The timed victory overlay.</summary>
-public sealed class VictoryPopUp : TimedResultOverlay
-{
-}

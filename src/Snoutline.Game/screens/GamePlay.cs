@@ -1,0 +1,197 @@
+using System.Globalization;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Input;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Screens.Results;
+using Snoutline.Game.House;
+using Snoutline.Game.Vocabulary;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Core;
+
+namespace Snoutline.Game.Screens;
+
+/// <summary>
+/// The in-level screen: the level number, the tutorial hand, and the home, replay and hint
+/// buttons. Home and replay pass the interstitial step; the hint costs a rewarded advert.
+/// </summary>
+public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
+{
+    public const float HandIdleSeconds = 2.5f;
+    public const string CoinTargetPath = "Head/Btn_MenuButton_Rectangle00_s_Dark";
+
+    public Label? txtLevel;
+    public GameObject? tutorialTotal;
+    public float timeWait;
+    public bool isCheck = true;
+    public bool isload = true;
+    public bool isClick = true;
+
+    private UtilityGame Game => Scene.House().Need<UtilityGame>();
+
+    protected override void OnEnable()
+    {
+        Scene.FindObjectOfType<FloatingJoystick>()?.HideBase();
+        StartSequence(ShowBanner());
+        SetLevel();
+        Init();
+        Scene.House().Find<MngSound>()?.PlayMusicPlay(1f);
+        isClick = true;
+        var game = Game;
+        game.CheckInternetDevice();
+        if (!game.isConnect && game.isLoadedLogo)
+        {
+            Scene.House().Find<ManagerForPopUps>()?.ErrorNetworkPopup(true);
+        }
+        if (Transform.Find(CoinTargetPath) is { } coinTarget)
+        {
+            Scene.House().Find<CoinsManager>()?.Init(coinTarget);
+        }
+    }
+
+    private IEnumerator<Wait> ShowBanner()
+    {
+        yield return Wait.ForSeconds(0f);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleBannerVisibility(true);
+        Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(false);
+    }
+
+    public void SetLevel()
+    {
+        if (txtLevel != null)
+        {
+            txtLevel.Text = "Level " + Game.selectLevelGame.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Starts over for a freshly built level; a new player sees the hand at once.</summary>
+    public void Init()
+    {
+        isCheck = true;
+        isload = true;
+        timeWait = 0f;
+        if (Game.currentLevelGame == 1)
+        {
+            tutorialTotal?.SetActive(true);
+        }
+    }
+
+    public void ResetGamePlay()
+    {
+        isCheck = true;
+        timeWait = 0f;
+        isload = true;
+        Game.isMove = false;
+        Game.isLoaded = true;
+    }
+
+    /// <summary>The tutorial hand: hidden at the first stroke, shown after 2.5 s of idling before it.</summary>
+    public void Update()
+    {
+        var game = Game;
+        if (!isCheck)
+        {
+            if (game.isMove)
+            {
+                tutorialTotal?.SetActive(false);
+                isCheck = true;
+            }
+            else if (tutorialTotal is { ActiveSelf: false })
+            {
+                timeWait += Time.DeltaTime;
+                if (timeWait >= HandIdleSeconds)
+                {
+                    tutorialTotal.SetActive(true);
+                }
+            }
+        }
+        if (game.isLoaded && isload)
+        {
+            isCheck = false;
+            isload = false;
+            tutorialTotal?.SetActive(game.currentLevelGame == 1);
+        }
+    }
+
+    public void GoHome()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        Game.isSoundCharacter = false;
+        AdvertGate.Interstitial(Scene, () => StartSequence(GoHomeNextFrame()), () => isClick = true);
+    }
+
+    private IEnumerator<Wait> GoHomeNextFrame()
+    {
+        yield return Wait.ForSeconds(0f);
+        ScreenHop.Now(this, () =>
+        {
+            Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
+            Scene.House().Find<InitGamePlay>()?.SetUpHome();
+            isClick = true;
+        });
+    }
+
+    public void RePlayBtn()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        LevelCounter.SendStart(Scene, Game.selectLevelGame);
+        GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        AdvertGate.Interstitial(Scene, () =>
+        {
+            Game.isSoundCharacter = false;
+            Scene.House().Find<InitGamePlay>()?.SetUpLevel();
+            isClick = true;
+        }, () => isClick = true);
+    }
+
+    public void Hint()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+        GameEvents.Attribution(Scene, VariablesStatic.af_rewarded_ad_eligible);
+        var ads = Scene.House().Find<MaxMediationCustom>();
+        if (ads == null)
+        {
+            CallBackHint(false);
+            return;
+        }
+        ads.ShowRewardedAd(CallBackHint, () => isClick = true);
+    }
+
+    public void CallBackHint(bool status)
+    {
+        if (status)
+        {
+            Scene.House().Find<MapBase>()?.Hint(true);
+        }
+        else
+        {
+            Scene.House().Link<GameLinks>().Screens?.NotifyExtraPopup();
+        }
+        isClick = true;
+    }
+
+    private bool TakeClick()
+    {
+        if (!isClick)
+        {
+            return false;
+        }
+        isClick = false;
+        return true;
+    }
+
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Rendering;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Art;
+using static Snoutline.Game.Screens.Home.MenuKit;
+using static Snoutline.Game.Screens.UiKit;
+using Snoutline.Game.Core;
+
+namespace Snoutline.Game.Screens;
+
+/// <summary>
+/// The in-level screen's template: a strip along the top with home, the level number, the gold
+/// counter, replay and hint, and the tutorial hint near the bottom. Only the buttons catch
+/// presses; the rest of the screen belongs to the nose.
+/// </summary>
+public static class GamePlayTemplate
+{
+    public const int InLevelLayer = 5;
+
+    public static Template Create() => new("GamePlay", root =>
+    {
+        FillParent(root);
+        Layer(root, InLevelLayer);
+        var play = root.AddComponent<GamePlay>();
+
+        var head = Node(root, "Head", Top, new Vector2(0, -100), new Vector2(1080, 200));
+        QuietButton(head, "Home", UiArt.ButtonRound, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130), "", 0, play.GoHome, GameIcons.Home);
+        var level = Node(head, "Level", Centre, new Vector2(-90, 0), new Vector2(360, 110));
+        Picture(level, UiArt.Field, ImageType.Sliced);
+        play.txtLevel = Caption(Node(level, "Text", Centre, new Vector2(0, 2), new Vector2(320, 90)), "Level 1", 52);
+
+        var gold = Node(head, "Btn_MenuButton_Rectangle00_s_Dark", Centre, new Vector2(190, 0), new Vector2(190, 90));
+        Picture(gold, UiArt.Field, ImageType.Sliced);
+        Picture(Node(gold, "Coin", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(62, 62)), UiArt.Gold);
+        gold.AddComponent(new GoldLabel { label = Text(Node(gold, "Text", Centre, new Vector2(24, 0), new Vector2(120, 64)), "0", 40, Palette.DarkBrown) });
+
+        QuietButton(head, "Replay", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(120, 120), "", 0, play.RePlayBtn, GameIcons.Replay);
+        QuietButton(head, "Hint", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(120, 120), "", 0, play.Hint, GameIcons.Bulb);
+
+        var tutorial = Node(root, "Tutorial", Bottom, new Vector2(0, 560), new Vector2(820, 150));
+        Picture(tutorial, UiArt.Toast, ImageType.Sliced);
+        Text(Node(tutorial, "Text", Centre, new Vector2(0, 4), new Vector2(740, 110)), "Press and drag to stretch the nose to the food!", 40, Palette.Ink);
+        Picture(Node(tutorial, "Hand", new Vector2(0.5f, 1f), new Vector2(300, 40), new Vector2(120, 120)), GameIcons.Hand);
+        tutorial.SetActive(false);
+        play.tutorialTotal = tutorial;
+    });
+}

@@ -1,0 +1,9 @@
+namespace Snoutline.Game.Sound;
+
+internal enum FilterKind
+{
+    None,
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,9 @@
+namespace Snoutline.Game.Sound;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
