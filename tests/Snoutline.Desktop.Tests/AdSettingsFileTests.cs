@@ -42,7 +42,7 @@ public class AdSettingsFileTests
     [InlineData("""{ "ads": { "seed": 1.5 } }""", "\"ads.seed\" must be a whole number")]
     [InlineData("""{ "ads": { "showAds": "no" } }""", "\"ads.showAds\" must be true or false")]
     [InlineData("""{ "ads": { "failLoad": "rewarded" } }""", "\"ads.failLoad\" must be a list of advert kinds")]
-    [InlineData("""{ "ads": { "failLoad": ["1"] } }""", "\"ads.failLoad\" holds \"1\", which is not an advert kind")]
+    [InlineData("""{ "ads": { "failLoad": ["1"] } }""", "\"ads.failLoad\" holds entries that are not advert kinds (1 of them, the first \"1\")")]
     [InlineData("""{ "ads": { "fill": 1 } }""", "ignoring the unknown setting \"ads.fill\"")]
     [InlineData("""{ "ads": [1] }""", "\"ads\" must be an object")]
     [InlineData("""{ "attribution": { "devKey": "" } }""", "\"attribution.devKey\" must be a non-empty string")]

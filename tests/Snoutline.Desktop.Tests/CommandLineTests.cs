@@ -32,6 +32,7 @@ public class CommandLineTests
         { ["--autoplay", "5", "--headless"], new DesktopOptions { Autoplay = 5, Headless = true } },
         { ["--author-solutions", "content/solutions"], new DesktopOptions { AuthorSolutionsFolder = "content/solutions" } },
         { ["--author-losing", "content/solutions/losing"], new DesktopOptions { AuthorLosingFolder = "content/solutions/losing" } },
+        { ["--tolerance", "--level", "13", "--seed=42"], new DesktopOptions { Tolerance = true, Level = 13, Seed = 42 } },
         { ["--no-ads"], new DesktopOptions { NoAds = true } },
         { ["--network", "offline"], new DesktopOptions { Network = NetworkMode.Offline } },
         { ["--network=online"], new DesktopOptions { Network = NetworkMode.Online } },
@@ -77,6 +78,7 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "2", "--level", "3" }, "--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay")]
     [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
     [InlineData(new[] { "--gallery", "shots", "--headless" }, "--gallery draws every screen in a window; it cannot be used with --headless")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number of at least 0, not \"-1\"")]
     [InlineData(new[] { "--screenshot", "s.png", "--headless" }, "--screenshot writes the window's last frame; it cannot be used with --headless")]
     [InlineData(new[] { "--gallery", "--no-ads" }, "--gallery needs a value")]
     [InlineData(new[] { "--network", "wifi" }, "--network needs auto, online or offline, not \"wifi\"")]

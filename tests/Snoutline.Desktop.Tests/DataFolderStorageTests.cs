@@ -59,6 +59,60 @@ public class DataFolderStorageTests
         Assert.Equal("new", storage.ReadAllText("save.json"));
     }
 
+    [Fact]
+    public void Start_up_removes_the_temporary_files_that_killed_writes_left_and_nothing_else()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+        storage.WriteAllText("save.json", "kept");
+        for (var i = 0; i < 5; i++)
+        {
+            File.WriteAllText(temp[DataFolderStorage.TempPrefix + i + DataFolderStorage.TempSuffix], "{\"half\":");
+        }
+        File.WriteAllText(temp["notes.tmp"], "the player's own");
+
+        Assert.Equal(5, storage.RemoveStaleTemporaries());
+
+        Assert.Equal(["notes.tmp", "save.json"], storage.List().Order());
+        Assert.Equal("kept", storage.ReadAllText("save.json"));
+    }
+
+    [Fact]
+    public void Files_move_aside_and_report_their_size_and_the_folder_flushes()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+        storage.WriteAllText("save.json", "é!");
+        storage.WriteAllText("other.json", "x");
+
+        storage.Move("save.json", "other.json");
+
+        Assert.Equal(["other.json"], storage.List());
+        Assert.Equal(3, storage.SizeOf("other.json"));
+        Assert.True(PosixFiles.FlushFolder(temp.Path));
+        Assert.Throws<ArgumentException>(() => storage.Move("other.json", "../away.json"));
+    }
+
+    [Fact]
+    public void A_save_replaces_a_symbolic_link_at_its_name_instead_of_writing_through_it()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(outside["victim.json"], "untouched");
+        File.CreateSymbolicLink(temp["playerconfig.json"], outside["victim.json"]);
+        var storage = new DataFolderStorage(temp.Path);
+
+        storage.WriteAllText("playerconfig.json", "{}");
+
+        Assert.Equal("untouched", File.ReadAllText(outside["victim.json"]));
+        Assert.Null(new FileInfo(temp["playerconfig.json"]).LinkTarget);
+        Assert.Equal("{}", storage.ReadAllText("playerconfig.json"));
+    }
+
     [Theory]
     [InlineData("../outside.json")]
     [InlineData("..")]

@@ -30,20 +30,57 @@ public class HostLogicTests
     }
 
     [Fact]
-    public void Focus_and_minimising_raise_one_pause_or_resume_per_change()
+    public void Losing_focus_or_minimising_pauses_until_a_press_in_the_window_resumes()
     {
         var tracker = new PauseTracker();
-        var events = new List<bool?>
-        {
-            tracker.Update(focused: true, minimised: false),
-            tracker.Update(focused: false, minimised: false),
-            tracker.Update(focused: false, minimised: true),
-            tracker.Update(focused: false, minimised: false),
-            tracker.Update(focused: true, minimised: false),
-            tracker.Update(focused: true, minimised: true),
-            tracker.Update(focused: true, minimised: false),
-        };
+        (bool Focused, bool Minimised, bool Press, bool? Change)[] frames =
+        [
+            (false, false, false, null), // never focused yet: not a loss of focus
+            (true, false, false, null),
+            (false, false, false, true),
+            (false, true, false, null),
+            (false, false, true, null), // a press while away does not resume
+            (true, false, false, null), // back in the window: still paused, overlay up
+            (true, false, true, false),
+            (true, true, false, true),
+            (true, false, true, false),
+            (true, false, true, null),
+        ];
 
-        Assert.Equal([null, true, null, null, false, true, false], events);
+        foreach (var (focused, minimised, press, change) in frames)
+        {
+            Assert.Equal(change, tracker.Update(focused, minimised, press));
+        }
+        Assert.False(tracker.Paused);
+    }
+
+    private sealed class QuitsAt(int frame) : Snoutline.Engine.Core.Behaviour, Snoutline.Engine.Core.IUpdate
+    {
+        public int Updates { get; private set; }
+
+        public bool SawQuit { get; private set; }
+
+        public void Update()
+        {
+            if (++Updates == frame)
+            {
+                Scene.RequestQuit();
+            }
+        }
+
+        protected override void OnApplicationQuit() => SawQuit = true;
+    }
+
+    [Fact]
+    public void The_games_own_quit_ends_the_headless_loop_after_that_frame_and_raises_the_quit_event()
+    {
+        var scene = new Snoutline.Engine.Core.Scene();
+        var quitter = scene.CreateObject("Quitter").AddComponent(new QuitsAt(5));
+
+        var frames = HeadlessLoop.Run(scene, frameLimit: null, stopWhen: null);
+
+        Assert.Equal(5, frames);
+        Assert.Equal(5, quitter.Updates);
+        Assert.True(quitter.SawQuit);
     }
 }

@@ -284,3 +284,75 @@ public class JsonLinesEventLogTests
         }
     }
 }
+
+public class JsonLinesEventLogFailureTests
+{
+    private static EventLogEntry Numbered(int i) =>
+        new(new DateTime(2026, 3, 7, 12, 4, 5, DateTimeKind.Local), [AnalyticsParameter.Text("name", "event"), AnalyticsParameter.Integer("n", i)], []);
+
+    [Fact]
+    public void A_disk_that_fills_part_way_through_a_line_leaves_whole_lines_and_counts_the_loss()
+    {
+        using var temp = new TempFolder();
+        var path = temp["analytics.jsonl"];
+        var disk = new FaultyDisk();
+        using (var log = new JsonLinesEventLog(path, 16, JsonLinesEventLog.DefaultMaxBytes, startWriter: true, disk.Open))
+        {
+            log.Append(Numbered(1));
+            Assert.True(log.Flush());
+            disk.SpaceLeft = 30;
+            log.Append(Numbered(2));
+            Assert.True(log.Flush());
+            disk.SpaceLeft = null;
+            log.Append(Numbered(3));
+            Assert.True(log.Flush());
+            Assert.Equal((2L, 1L), (log.Written, log.Lost));
+        }
+
+        var text = File.ReadAllText(path);
+        Assert.EndsWith("\n", text, StringComparison.Ordinal);
+        Assert.Equal([1, 3], text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()));
+    }
+
+    [Fact]
+    public void A_line_cut_short_by_a_crash_is_skipped_by_readers_and_dropped_before_the_next_line()
+    {
+        using var temp = new TempFolder();
+        var path = temp["analytics.jsonl"];
+        File.WriteAllText(path, "{\"n\":1}\n{\"n\":2}\n{\"n\":");
+
+        Assert.Equal(["{\"n\":1}", "{\"n\":2}"], EventLogFile.ReadLines(path));
+        using (var log = new JsonLinesEventLog(path))
+        {
+            log.Append(Numbered(3));
+            Assert.True(log.Flush());
+        }
+
+        Assert.Equal([1, 2, 3], EventLogFile.ReadLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()));
+    }
+
+    [Fact]
+    public void A_symbolic_link_in_place_of_an_event_log_is_never_written_through()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        var target = outside["victim.jsonl"];
+        File.WriteAllText(target, "untouched");
+        File.CreateSymbolicLink(temp["analytics.jsonl"], target);
+        using var capture = new LogCapture();
+
+        using (var log = new JsonLinesEventLog(temp["analytics.jsonl"]))
+        {
+            log.Append(Numbered(1));
+            Assert.True(log.Flush());
+            Assert.Equal(1, log.Lost);
+        }
+
+        Assert.Equal("untouched", File.ReadAllText(target));
+        Assert.Contains(capture.Lines, l => l.Contains("symbolic link", StringComparison.Ordinal));
+    }
+}

@@ -1,4 +1,11 @@
 using Snoutline.Desktop.Platform;
+using Snoutline.Engine.Assets;
+using Snoutline.Engine.Hosting;
+using Snoutline.Game.App;
+using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Screens;
 
 namespace Snoutline.Desktop.Tests;
 
@@ -23,13 +30,31 @@ public class OsReachabilityTests
         Assert.Equal(2, probes);
     }
 
-    [Fact]
-    public void The_real_probe_answers_without_throwing()
+    /// <summary>The start-up's own check reads the operating system's answer: no network, and the error popup follows the loading screen.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_up_reads_the_systems_answer_and_offline_opens_the_network_error(bool up)
     {
-        var reachability = new OsReachability();
+        var services = new GameServices
+        {
+            Storage = new MemoryFileStorage(),
+            Assets = new TextAssets(),
+            Clock = new ManualClock(new DateTime(2026, 3, 10, 9, 30, 0, DateTimeKind.Local)),
+            RemoteConfig = new NoRemoteConfigClient(),
+        };
+        services.Assets.AddSource(new DirectoryTextAssetSource(DirectoryTextAssetSource.FindContentRoot()!));
+        var probes = 0;
+        services.Reachability = new OsReachability(() => { probes++; return up; }, () => Environment.TickCount64);
+        var host = new HeadlessHost();
+        GameHouse.Open(host.Scene, services);
+        SnoutlineGame.Build(host.Scene);
 
-        var first = reachability.IsReachable;
+        host.StepSeconds(6.5f);
 
-        Assert.Equal(first, reachability.IsReachable);
+        Assert.True(probes > 0, "the start-up never asked the system");
+        Assert.Equal(up, host.Scene.House().Find<UtilityGame>()!.isConnect);
+        Assert.Equal(!up, host.Scene.FindObjectOfType<ErrorNetworkPopup>() != null);
+        host.Quit();
     }
 }

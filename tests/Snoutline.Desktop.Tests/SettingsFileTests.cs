@@ -92,4 +92,56 @@ public class SettingsFileTests
     [Fact]
     public void The_key_never_shows_in_the_settings_text() =>
         Assert.DoesNotContain("phrase", new DesktopSettings { EncryptionKey = "phrase" }.ToString(), StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData("{ \"font\": \"/fonts/a\\u0000.ttf\" }", "font: not a usable file path")]
+    [InlineData("{ \"font\": \"/fonts/a\\nb.ttf\" }", "font: not a usable file path")]
+    [InlineData("{ \"font\": \"LONG\" }", "font: not a usable file path")]
+    [InlineData("{ \"encryptionKey\": \"a\\u0000b\" }", "encryptionKey: the pass phrase must be at most 1024 characters")]
+    [InlineData("{ \"remoteConfigUrl\": \"file:///etc/passwd\" }", "remoteConfigUrl: not an http or https address")]
+    [InlineData("{ \"font\": \"\\uD83D\" }", "font")]
+    [InlineData("HUGE", "more than a settings file holds")]
+    public void A_setting_the_game_cannot_use_is_logged_once_and_its_default_stands(string text, string logged)
+    {
+        using var temp = new TempFolder();
+        using var log = new LogCapture();
+        text = text == "HUGE" ? "{\"font\":\"/a.ttf\"}" + new string(' ', (int)SettingsFile.MaxFileBytes) : text.Replace("LONG", new string('a', 5000), StringComparison.Ordinal);
+        File.WriteAllText(temp[SettingsFile.FileName], text);
+
+        var settings = SettingsFile.Load(temp.Path, _noEnvironment);
+        var adSettings = AdSettingsFile.Load(temp.Path, _noEnvironment);
+
+        Assert.Equal(new DesktopSettings(), settings);
+        Assert.Equal(new DesktopAdSettings().ToString(), adSettings.ToString());
+        Assert.Contains(logged, Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(DesktopSettings.FontEnvironmentVariable, "/fonts/\0.ttf")]
+    [InlineData(GameSettings.EncryptionKeyEnvironmentVariable, "phrase\0")]
+    [InlineData("SNOUTLINE_REMOTE_CONFIG_URL", "ftp://example.org/")]
+    public void A_bad_environment_variable_is_logged_once_and_its_default_stands(string name, string value)
+    {
+        using var temp = new TempFolder();
+        using var log = new LogCapture();
+
+        var settings = SettingsFile.Load(temp.Path, n => n == name ? value : null);
+
+        Assert.Equal(new DesktopSettings(), settings);
+        Assert.StartsWith(name + ": ", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_list_of_a_million_bad_advert_kinds_is_one_log_line()
+    {
+        using var temp = new TempFolder();
+        using var log = new LogCapture();
+        var kinds = string.Join(",", Enumerable.Repeat("\"nope\"", 1_000_000));
+        File.WriteAllText(temp[SettingsFile.FileName], "{\"ads\":{\"failLoad\":[\"rewarded\"," + kinds + "]}}");
+
+        var ads = AdSettingsFile.Parse(File.ReadAllText(temp[SettingsFile.FileName]));
+
+        Assert.Equal([AdFormat.Rewarded], ads.FailLoad);
+        Assert.Contains("(1000000 of them, the first \"nope\")", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
 }

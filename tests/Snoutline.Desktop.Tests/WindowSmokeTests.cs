@@ -129,14 +129,25 @@ public class WindowSmokeTests
 
     private static (int ExitCode, string Output) RunGame(string? workingDirectory, bool needsDisplay, params string[] args)
     {
+        using var process = StartGame(workingDirectory, needsDisplay, null, args);
+        return Finish(process);
+    }
+
+    /// <summary>Starts the built program; <paramref name="display"/> replaces DISPLAY when given.</summary>
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
         Assert.True(File.Exists(program), $"the built program is not at {program}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         if (workingDirectory != null)
         {
             start.WorkingDirectory = workingDirectory;
         }
-        var hasDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var hasDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
         if (needsDisplay && !hasDisplay)
         {
             var xvfbRun = FindOnPath("xvfb-run");
@@ -157,7 +168,11 @@ public class WindowSmokeTests
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    internal static (int ExitCode, string Output) Finish(Process process)
+    {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(_timeout))

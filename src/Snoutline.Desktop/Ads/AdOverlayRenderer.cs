@@ -27,6 +27,9 @@ public sealed class AdOverlayRenderer : IDisposable
     private static readonly Color _closeDisabled = new(128, 124, 142, 255);
     private static readonly Color _closeHover = new(255, 236, 150, 255);
     private static readonly Color _statusColour = new(255, 244, 214, 255);
+    /// <summary>The line under a house advert: the player reads the game's name, not the service's.</summary>
+    public const string Footer = "A message from Snoutline";
+
     private static readonly Color _footerColour = new(190, 182, 214, 255);
 
     private static readonly HouseAdvert _noAdvert = new("Snoutline", "");
@@ -44,10 +47,10 @@ public sealed class AdOverlayRenderer : IDisposable
 
     private readonly NativeText _advertLabel = new("Advert");
     private readonly NativeText _adLabel = new("Ad");
-    private readonly NativeText _learnMore = new("Learn more");
+    private readonly NativeText _learnMore = new("Take me there");
     private readonly NativeText _seconds = new();
     private readonly NativeText _status = new();
-    private readonly NativeText _footer = new();
+    private readonly NativeText _footer = new(Footer);
     private readonly WrappedText _title = new();
     private readonly WrappedText _text = new();
     private readonly WrappedText _mrecTitle = new();
@@ -56,7 +59,6 @@ public sealed class AdOverlayRenderer : IDisposable
     private readonly WrappedText _bannerTextLine = new();
     private int _shownSeconds = -1;
     private int _shownState = -1;
-    private string? _shownNetwork;
 
     /// <param name="fontPath">The TTF the game draws its text with; null for raylib's built-in font.</param>
     public AdOverlayRenderer(string? fontPath) => _fontPath = fontPath;
@@ -244,11 +246,6 @@ public sealed class AdOverlayRenderer : IDisposable
                 2 => $"Reward in {number} s",
                 _ => "Reward earned - close the advert to collect it",
             });
-        }
-        if (!ReferenceEquals(showing.Info.NetworkName, _shownNetwork))
-        {
-            _shownNetwork = showing.Info.NetworkName;
-            _footer.Set($"House advert - {showing.Info.NetworkName}");
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Snoutline.Desktop.Options;
 using Snoutline.Desktop.Platform;
 using Snoutline.Desktop.Rendering;
@@ -48,11 +47,11 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance;
             // Without a display raylib crashes the process instead of failing.
-            if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")))
+            if (windowed && DisplayCheck.Problem(environment) is { } problem)
             {
-                const string message = "no display: DISPLAY is not set (run it under xvfb-run for a virtual one, or use --headless)";
+                var message = $"no display: {problem} (run it under xvfb-run for a virtual one, or use --headless)";
                 DebugLog.Log(message);
                 Console.Error.WriteLine("snoutline: " + message);
                 return ExitFailure;
@@ -68,9 +67,19 @@ public static class DesktopApp
             }
             if (options.AuthorSolutionsFolder != null)
             {
-                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, Console.Out) ? ExitOk : ExitFailure;
+                return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, options.Level, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (options.Tolerance)
+            {
+                return ToleranceRun.Run(services.Game, options.Level, options.Seed, Console.Out) ? ExitOk : ExitFailure;
             }
 
+            // Set before the game is built: the game state asks for the screen to stay on as it starts.
+            using var screenAwake = windowed ? ScreenAwake.ForThisDesktop() : null;
+            if (screenAwake != null)
+            {
+                services.Game.ScreenSleep = screenAwake;
+            }
             var plan = RunPlan.From(options, services.Game.Assets);
             var scene = new Scene();
             GameHouse.Open(scene, services.Game);
@@ -94,6 +103,10 @@ public static class DesktopApp
                 return written > 0 ? ExitOk : ExitFailure;
             }
             EventLogFlusher.AddTo(scene, services);
+            if (screenAwake != null)
+            {
+                ScreenAwakeOnPause.AddTo(scene, screenAwake);
+            }
             var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
                 : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
@@ -101,8 +114,12 @@ public static class DesktopApp
             int frames;
             if (options.Headless)
             {
+                using var stop = new CancellationTokenSource();
+                using var signals = new StopSignals(stop.Cancel);
+                var hold = new HeadlessHold(() => services.Remote.IsFetching, services.Remote.Timeout);
+                DebugLog.Log("Running headless.");
                 var stats = options.FrameStats ? new FrameStats() : null;
-                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, stats);
+                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, hold, stop.Token, stats);
                 if (stats != null)
                 {
                     Console.WriteLine(stats.Report());
@@ -128,9 +145,7 @@ public static class DesktopApp
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                 });
-                // Ctrl+C and a polite kill close the game like the window's close button, so it can save.
-                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Stop(context, host));
-                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Stop(context, host));
+                using var signals = new StopSignals(host.RequestStop);
                 host.Run();
                 frames = host.Stats.Frames;
                 if (options.FrameStats)
@@ -164,11 +179,5 @@ public static class DesktopApp
                 DebugLog.RemoveSink(stderrLog);
             }
         }
-    }
-
-    private static void Stop(PosixSignalContext context, DesktopHost host)
-    {
-        context.Cancel = true;
-        host.RequestStop();
     }
 }

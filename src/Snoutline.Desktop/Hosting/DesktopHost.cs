@@ -12,7 +12,7 @@ namespace Snoutline.Desktop.Hosting;
 /// The window and its loop. Each frame: read the window's input into the scene, raise pause or
 /// resume on focus changes, tick the scene by one fixed frame of 1/60 s (so a recording made
 /// here replays the same frames headless), play what the scene's audio asks for, then draw it
-/// letterboxed at 9:16. Closing the window (or <see cref="RequestStop"/>, or the frame limit) ends the loop
+/// letterboxed at 9:16. Closing the window (or <see cref="RequestStop"/>, the game's own quit, or the frame limit) ends the loop
 /// with the application-quit event. All raylib calls stay on the thread that calls <see cref="Run"/>.
 /// </summary>
 public sealed class DesktopHost
@@ -63,9 +63,10 @@ public sealed class DesktopHost
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             // Disposed before the window closes: its font belongs to the window's GL context.
             using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
+            using var pauseOverlay = new PauseOverlay(_settings.FontPath);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
-            shot = Loop(renderer, audio, ads);
+            shot = Loop(renderer, audio, ads, pauseOverlay);
             _scene.RaiseApplicationQuit();
         }
         finally
@@ -112,12 +113,24 @@ public sealed class DesktopHost
         }
     }
 
-    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads)
+    private static bool AnyPress()
+    {
+        var pressed = IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right) || GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
+        // Drains the key queue: the key that resumes is not typed into the game afterwards.
+        while (GetKeyPressed() != 0)
+        {
+            pressed = true;
+        }
+        return pressed;
+    }
+
+    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay)
     {
         _pacing.Apply(_scene.Time);
+        var focus = Snoutline.Engine.UI.UiFocus.Of(_scene);
         Image? shot = null;
         var frameStart = Stopwatch.GetTimestamp();
-        while (!_stopRequested && !WindowShouldClose())
+        while (!_stopRequested && !WindowShouldClose() && !_scene.QuitRequested)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameTime = GetFrameTime();
@@ -129,20 +142,25 @@ public sealed class DesktopHost
             var windowHeight = GetScreenHeight();
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
 
-            // While a full-screen advert shows, the game neither advances nor takes input.
-            var tickGame = ads.BeforeTick(frameTime, viewport);
-            if (tickGame)
+            // Paused, the game stands still under its overlay; the press that resumes it is not
+            // also a press in the game.
+            var wasPaused = _pause.Paused;
+            if (_pause.Update(IsWindowFocused(), IsWindowMinimized(), wasPaused && AnyPress()) is { } paused)
             {
-                _input.Read(_scene.Input, viewport);
-                RouteTyping();
-            }
-            if (_pause.Update(IsWindowFocused(), IsWindowMinimized()) is { } paused)
-            {
+                DebugLog.Log(paused ? "Paused: the window lost focus or was minimised." : "Resumed.");
                 _scene.RaiseApplicationPause(paused);
+                audio.Paused = paused;
             }
-            if (tickGame)
+            if (!wasPaused && !_pause.Paused)
             {
-                _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+                // While a full-screen advert shows, the game neither advances nor takes input.
+                var tickGame = ads.BeforeTick(frameTime, viewport);
+                if (tickGame)
+                {
+                    _input.Read(_scene.Input, viewport, navigating: focus.Visible);
+                    RouteTyping();
+                    _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
+                }
             }
             audio.Update(_scene);
             _pacing.Apply(_scene.Time);
@@ -151,7 +169,15 @@ public sealed class DesktopHost
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
+            if (focus.Visible)
+            {
+                FocusRing.Draw(focus.FocusRect, viewport, GetTime());
+            }
             ads.Draw(viewport);
+            if (_pause.Paused)
+            {
+                pauseOverlay.Draw(viewport, windowWidth, windowHeight);
+            }
             var last = Stats.Frames + 1 >= _settings.FrameLimit || _settings.StopWhen?.Invoke() == true;
             if (last && _settings.ScreenshotPath != null)
             {

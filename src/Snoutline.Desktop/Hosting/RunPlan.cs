@@ -19,6 +19,10 @@ public sealed record RunPlan(GameOptions Game, bool IsReplay)
             {
                 throw new FileNotFoundException($"no recording at {path}", path);
             }
+            if (new FileInfo(path).Length > InputRecording.MaxChars * 4L)
+            {
+                throw new InvalidDataException($"{path}: too large to be a recording");
+            }
             replay = InputRecording.Parse(path, File.ReadAllText(path));
         }
         else if (options.PlaySolution)

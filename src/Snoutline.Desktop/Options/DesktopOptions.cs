@@ -39,6 +39,12 @@ public sealed record DesktopOptions
     /// <summary>Play every level's authoring route headless and write the winning recordings into this folder.</summary>
     public string? AuthorSolutionsFolder { get; init; }
 
+    /// <summary>Replay the solutions with small seeded slips and print the share that still wins.</summary>
+    public bool Tolerance { get; init; }
+
+    /// <summary>Seed of the tolerance slips.</summary>
+    public int Seed { get; init; } = Snoutline.Game.App.Tolerance.DefaultSeed;
+
     /// <summary>Switch adverts off: every advert the game asks for reports success at once.</summary>
     public bool NoAds { get; init; }
 

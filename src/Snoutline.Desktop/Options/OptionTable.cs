@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Snoutline.Desktop.Options;
 
 /// <summary>
@@ -18,8 +20,11 @@ public static class OptionTable
         DesktopOption.Path("--replay", "FILE", "play a recorded input file, print the result, quit", (o, v) => o with { ReplayPath = v }),
         DesktopOption.Switch("--headless", "run the game loop with no window (fixed 1/60 s frames, as fast as it goes)", o => o with { Headless = true }),
         DesktopOption.Count("--autoplay", "N", "a number of levels", "play N levels from launch through the screens by their recorded solutions, print a line per level, quit", (o, v) => o with { Autoplay = v }),
-        DesktopOption.Path("--author-solutions", "DIR", "play every level's route headless and write the winning recordings into DIR (content/solutions)", (o, v) => o with { AuthorSolutionsFolder = v }),
+        DesktopOption.Path("--author-solutions", "DIR", "play every level's route (or --level N's) headless and write the winning recordings into DIR (content/solutions)", (o, v) => o with { AuthorSolutionsFolder = v }),
         DesktopOption.Path("--author-losing", "DIR", "play the losing routes headless and write the losing recordings into DIR (content/solutions/losing)", (o, v) => o with { AuthorLosingFolder = v }),
+        DesktopOption.Switch("--tolerance", "replay each level's solution (or --level N's) with 20 small seeded slips and print the share that still wins", o => o with { Tolerance = true }),
+        DesktopOption.Parsed<int>("--seed", "N", $"seed of the --tolerance slips (default {Snoutline.Game.App.Tolerance.DefaultSeed})", "a whole number of at least 0",
+            text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null, (o, v) => o with { Seed = v }),
         DesktopOption.Switch("--no-ads", "switch adverts off (every advert reports success at once)", o => o with { NoAds = true }),
         DesktopOption.Parsed<NetworkMode>("--network", "auto|online|offline", "network reachability: the system's (auto, the default), always (online) or never (offline)",
             "auto, online or offline", ParseNetwork, (o, v) => o with { Network = v }),

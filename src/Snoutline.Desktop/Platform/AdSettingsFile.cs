@@ -28,19 +28,8 @@ public static class AdSettingsFile
 
     public static DesktopAdSettings Load(string dataFolder, Func<string, string?> environment)
     {
-        var path = Path.Combine(dataFolder, SettingsFile.FileName);
-        var settings = new DesktopAdSettings();
-        if (File.Exists(path))
-        {
-            try
-            {
-                settings = Parse(File.ReadAllText(path));
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                DebugLog.Log($"Could not read {path} ({ex.Message}); using the default advert settings.");
-            }
-        }
+        // The general settings reader has already said when the file cannot be read.
+        var settings = SettingsFile.ReadFile(dataFolder, report: false) is { } text ? Parse(text) : new DesktopAdSettings();
         return ApplyEnvironment(settings, environment);
     }
 
@@ -53,7 +42,7 @@ public static class AdSettingsFile
         {
             document = JsonDocument.Parse(json, _jsonOptions);
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             return settings; // the general settings reader has already said the file is damaged
         }
@@ -65,18 +54,19 @@ public static class AdSettingsFile
             }
             foreach (var section in document.RootElement.EnumerateObject())
             {
-                if (section.Name is not (AdsSection or AttributionSection))
+                var sectionName = SettingsFile.SafeName(section);
+                if (sectionName is not (AdsSection or AttributionSection))
                 {
                     continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    DebugLog.Log($"{SettingsFile.FileName}: \"{section.Name}\" must be an object; keeping its defaults.");
+                    DebugLog.Log($"{SettingsFile.FileName}: \"{sectionName}\" must be an object; keeping its defaults.");
                     continue;
                 }
                 foreach (var property in section.Value.EnumerateObject())
                 {
-                    settings = section.Name == AdsSection ? ReadAds(settings, property) : ReadAttribution(settings, property);
+                    settings = sectionName == AdsSection ? ReadAds(settings, property) : ReadAttribution(settings, property);
                 }
             }
         }
@@ -98,8 +88,9 @@ public static class AdSettingsFile
 
     private static DesktopAdSettings ReadAds(DesktopAdSettings settings, JsonProperty property)
     {
-        var where = $"{AdsSection}.{property.Name}";
-        switch (property.Name)
+        var name = SettingsFile.SafeName(property);
+        var where = $"{AdsSection}.{name}";
+        switch (name)
         {
             case "showAds":
                 return Bool(property, where) is { } show ? settings with { ShowAds = show } : settings;
@@ -136,8 +127,9 @@ public static class AdSettingsFile
 
     private static DesktopAdSettings ReadAttribution(DesktopAdSettings settings, JsonProperty property)
     {
-        var where = $"{AttributionSection}.{property.Name}";
-        switch (property.Name)
+        var name = SettingsFile.SafeName(property);
+        var where = $"{AttributionSection}.{name}";
+        switch (name)
         {
             case "devKey":
                 return Text(property, where) is { } key ? settings with { AttributionDevKey = key } : settings;
@@ -161,7 +153,7 @@ public static class AdSettingsFile
 
     private static string? Text(JsonProperty property, string where)
     {
-        if (property.Value.ValueKind == JsonValueKind.String && property.Value.GetString() is { Length: > 0 } text)
+        if (property.Value.ValueKind == JsonValueKind.String && SettingsFile.TextOf(property.Value) is { Length: > 0 } text)
         {
             return text;
         }
@@ -188,9 +180,11 @@ public static class AdSettingsFile
             return null;
         }
         var kinds = new List<AdFormat>();
+        var bad = 0;
+        string? firstBad = null;
         foreach (var item in property.Value.EnumerateArray())
         {
-            if (item.ValueKind == JsonValueKind.String && KindOf(item.GetString()) is { } kind)
+            if (item.ValueKind == JsonValueKind.String && KindOf(SettingsFile.TextOf(item)) is { } kind)
             {
                 if (!kinds.Contains(kind))
                 {
@@ -198,7 +192,14 @@ public static class AdSettingsFile
                 }
                 continue;
             }
-            DebugLog.Log($"{SettingsFile.FileName}: \"{where}\" holds {item.GetRawText()}, which is not an advert kind (interstitial, rewarded, rewardedInterstitial, appOpen, banner, mrec); it is left out.");
+            bad++;
+            firstBad ??= item.GetRawText();
+        }
+        if (bad > 0)
+        {
+            // One line for the whole list, however long: a flood of lines would push the rest of the log away.
+            var shown = firstBad!.Length > 40 ? firstBad[..40] + "…" : firstBad;
+            DebugLog.Log($"{SettingsFile.FileName}: \"{where}\" holds entries that are not advert kinds ({bad} of them, the first {shown}); they are left out. The kinds are interstitial, rewarded, rewardedInterstitial, appOpen, banner and mrec.");
         }
         return [.. kinds];
     }

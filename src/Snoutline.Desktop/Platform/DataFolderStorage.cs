@@ -5,8 +5,10 @@ namespace Snoutline.Desktop.Platform;
 
 /// <summary>
 /// The game's files in the data folder. A write goes to a temporary file beside the target,
-/// is flushed to the disk and then renamed over the old file, so a crash leaves the old or
-/// the new content, never half of one. Files are readable by the owner only.
+/// is flushed to the disk and then renamed over the old file, and the folder is flushed so the
+/// rename itself survives a power cut: a crash leaves the old or the new content, never half of
+/// one. Files are readable by the owner only. The rename replaces a symbolic link at the name
+/// rather than writing through it.
 /// </summary>
 public sealed class DataFolderStorage : IFileStorage
 {
@@ -25,6 +27,8 @@ public sealed class DataFolderStorage : IFileStorage
     internal Action<string>? BeforeReplace { get; set; }
 
     public bool Exists(string name) => File.Exists(PathOf(name));
+
+    public long SizeOf(string name) => new FileInfo(PathOf(name)).Length;
 
     public string ReadAllText(string name) => File.ReadAllText(PathOf(name), _utf8);
 
@@ -52,9 +56,36 @@ public sealed class DataFolderStorage : IFileStorage
             TryDelete(temp);
             throw;
         }
+        FlushFolder();
     }
 
+    public void Move(string name, string newName)
+    {
+        File.Move(PathOf(name), PathOf(newName), overwrite: true);
+        FlushFolder();
+    }
+
+    public IReadOnlyList<string> List() =>
+        [.. Directory.EnumerateFiles(_folder).Select(Path.GetFileName).OfType<string>()];
+
     public void Delete(string name) => File.Delete(PathOf(name));
+
+    /// <summary>
+    /// Removes the temporary files that writes cut short by a crash or a kill left behind; called
+    /// once at start-up, before anything is written. Returns how many were removed.
+    /// </summary>
+    public int RemoveStaleTemporaries()
+    {
+        var removed = 0;
+        foreach (var path in Directory.EnumerateFiles(_folder, TempPrefix + "*" + TempSuffix))
+        {
+            if (TryDelete(path))
+            {
+                removed++;
+            }
+        }
+        return removed;
+    }
 
     /// <summary>The full path of a plain file name; anything that could leave the folder is refused.</summary>
     public string PathOf(string name)
@@ -72,17 +103,23 @@ public sealed class DataFolderStorage : IFileStorage
         return Path.Combine(_folder, name);
     }
 
-    private static void TryDelete(string path)
+    // The file is already complete on the disk; failing to flush the folder only weakens the rename's durability.
+    private void FlushFolder() => _ = PosixFiles.FlushFolder(_folder);
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
+            return false;
         }
     }
 }

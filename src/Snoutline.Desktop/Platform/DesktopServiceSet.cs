@@ -8,11 +8,9 @@ namespace Snoutline.Desktop.Platform;
 /// </summary>
 public sealed class DesktopServiceSet : IDisposable
 {
-    private readonly IDisposable _remote;
-
-    internal DesktopServiceSet(GameServices game, JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, IDisposable remote)
+    internal DesktopServiceSet(GameServices game, JsonLinesEventLog analyticsLog, JsonLinesEventLog attributionLog, LocalAdService ads, IReachability reachability, Snoutline.Desktop.Remote.HttpRemoteConfigClient remote)
     {
-        _remote = remote;
+        Remote = remote;
         Game = game;
         AnalyticsLog = analyticsLog;
         AttributionLog = attributionLog;
@@ -32,6 +30,9 @@ public sealed class DesktopServiceSet : IDisposable
 
     public IReachability Reachability { get; }
 
+    /// <summary>The remote-configuration client; a headless run waits while it fetches.</summary>
+    public Snoutline.Desktop.Remote.HttpRemoteConfigClient Remote { get; }
+
     /// <summary>Waits (briefly) until both logs have written what they hold.</summary>
     public void Flush()
     {
@@ -43,6 +44,6 @@ public sealed class DesktopServiceSet : IDisposable
     {
         AnalyticsLog.Dispose();
         AttributionLog.Dispose();
-        _remote.Dispose();
+        Remote.Dispose();
     }
 }

@@ -12,7 +12,12 @@ public static class DesktopServices
     public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended)
     {
         var services = new GameServices();
-        services.Storage = new DataFolderStorage(dataFolder);
+        var storage = new DataFolderStorage(dataFolder);
+        if (storage.RemoveStaleTemporaries() is > 0 and var stale)
+        {
+            DebugLog.Log($"Removed {stale} temporary files that unfinished saves left in the data folder.");
+        }
+        services.Storage = storage;
         services.Settings = settings.ToGameSettings();
         var clock = new SystemClock();
         services.Clock = clock;

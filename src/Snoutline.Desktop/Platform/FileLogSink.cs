@@ -8,6 +8,9 @@ namespace Snoutline.Desktop.Platform;
 /// Appends the debug log to "snoutline.log" in the data folder, one time-stamped line per
 /// message. Once the file passes <see cref="MaxBytes"/> it becomes "snoutline.log.1" (replacing
 /// the previous one) and a fresh file starts, so the log never takes more than twice the limit.
+/// A message repeated word for word is written once, followed by a count of its repeats, so a
+/// flood of one line cannot push the rest of the log away. Nothing here throws: a line that
+/// cannot be written (a full disk) is lost, the file keeps whole lines only.
 /// </summary>
 public sealed class FileLogSink : IDebugLogSink, IDisposable
 {
@@ -16,49 +19,42 @@ public sealed class FileLogSink : IDebugLogSink, IDisposable
 
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly object _gate = new();
-    private readonly string _path;
-    private FileStream? _stream;
+    private readonly LineFile _file;
+    private string? _last;
+    private int _repeats;
     private bool _disposed;
 
     public FileLogSink(string folder, long maxBytes = DefaultMaxBytes)
+        : this(folder, maxBytes, open: null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
-        _path = Path.Combine(folder, FileName);
-        MaxBytes = maxBytes;
     }
 
-    public long MaxBytes { get; }
+    /// <param name="open">Opens the log for writing at its end; tests pass a stream that fails on demand.</param>
+    internal FileLogSink(string folder, long maxBytes, Func<string, Stream>? open) =>
+        _file = new LineFile(Path.Combine(folder, FileName), maxBytes, open);
 
-    public string FilePath => _path;
+    public long MaxBytes => _file.MaxBytes;
 
-    public string RotatedPath => _path + ".1";
+    public string FilePath => _file.FilePath;
+
+    public string RotatedPath => _file.RotatedPath;
 
     public void Write(string message)
     {
-        var line = _utf8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {message}\n"));
         lock (_gate)
         {
             if (_disposed)
             {
                 return;
             }
-            try
+            if (message == _last)
             {
-                var stream = _stream ??= Open();
-                stream.Write(line);
-                stream.Flush();
-                if (stream.Length > MaxBytes)
-                {
-                    Rotate();
-                }
+                _repeats++;
+                return;
             }
-            catch (IOException)
-            {
-                // A full disk must not take the game down with it; the line is lost.
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
+            WriteRepeats();
+            _last = message;
+            WriteLine(message);
         }
     }
 
@@ -66,26 +62,38 @@ public sealed class FileLogSink : IDebugLogSink, IDisposable
     {
         lock (_gate)
         {
+            if (_disposed)
+            {
+                return;
+            }
+            WriteRepeats();
             _disposed = true;
-            _stream?.Dispose();
-            _stream = null;
+            _file.Close();
         }
     }
 
-    private FileStream Open()
+    private void WriteRepeats()
     {
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
-        if (!OperatingSystem.IsWindows())
+        if (_repeats > 0)
         {
-            options.UnixCreateMode = DataFolderStorage.OwnerOnlyFile;
+            WriteLine(string.Create(CultureInfo.InvariantCulture, $"(the line above was repeated {_repeats} more times)"));
+            _repeats = 0;
         }
-        return new FileStream(_path, options);
     }
 
-    private void Rotate()
+    private void WriteLine(string message)
     {
-        _stream?.Dispose();
-        _stream = null;
-        File.Move(_path, RotatedPath, overwrite: true);
+        var line = _utf8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {message}\n"));
+        try
+        {
+            _file.Append(line);
+        }
+        catch (IOException)
+        {
+            // A full disk must not take the game down with it; the line is lost.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 }

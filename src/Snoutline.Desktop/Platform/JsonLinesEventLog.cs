@@ -13,7 +13,8 @@ namespace Snoutline.Desktop.Platform;
 /// an entry in a bounded queue; a background thread formats and writes it, so a slow or full disk
 /// never holds up a frame. When the queue is full the oldest entry gives way and is counted in
 /// <see cref="Dropped"/>. Past <see cref="MaxBytes"/> the file becomes "name.1" (replacing the
-/// previous one) and a fresh file starts. Write failures are logged and counted, never thrown.
+/// previous one) and a fresh file starts. Write failures are logged and counted, never thrown;
+/// the file holds whole lines only, even when the disk fills part way through one.
 /// </summary>
 public sealed class JsonLinesEventLog : IDisposable
 {
@@ -24,8 +25,6 @@ public sealed class JsonLinesEventLog : IDisposable
     public const long DefaultMaxBytes = 1024 * 1024;
 
     public static readonly TimeSpan DefaultFlushTimeout = TimeSpan.FromSeconds(2);
-
-    private static readonly byte[] _newLine = "\n"u8.ToArray();
 
     private readonly object _gate = new();
     private readonly Queue<EventLogEntry> _queue;
@@ -44,7 +43,7 @@ public sealed class JsonLinesEventLog : IDisposable
     // The writer thread's own.
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
     private readonly Utf8JsonWriter _json;
-    private FileStream? _stream;
+    private readonly LineFile _file;
     private bool _failing;
     private long _lostWhileFailing;
 
@@ -55,6 +54,12 @@ public sealed class JsonLinesEventLog : IDisposable
 
     /// <param name="startWriter">False keeps the writer idle until <see cref="StartWriter"/> (tests fill the queue first).</param>
     internal JsonLinesEventLog(string path, int capacity, long maxBytes, bool startWriter)
+        : this(path, capacity, maxBytes, startWriter, open: null)
+    {
+    }
+
+    /// <param name="open">Opens the file for writing at its end; tests pass a stream that fails on demand.</param>
+    internal JsonLinesEventLog(string path, int capacity, long maxBytes, bool startWriter, Func<string, Stream>? open)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
@@ -62,6 +67,7 @@ public sealed class JsonLinesEventLog : IDisposable
         FilePath = Path.GetFullPath(path);
         Capacity = capacity;
         MaxBytes = maxBytes;
+        _file = new LineFile(FilePath, maxBytes, open);
         _name = Path.GetFileName(FilePath);
         _queue = new Queue<EventLogEntry>(Math.Min(capacity, 256));
         _json = new Utf8JsonWriter(_buffer);
@@ -237,7 +243,7 @@ public sealed class JsonLinesEventLog : IDisposable
             }
             batch.Clear();
         }
-        CloseStream();
+        _file.Close();
     }
 
     private int WriteBatch(List<EventLogEntry> batch)
@@ -262,14 +268,8 @@ public sealed class JsonLinesEventLog : IDisposable
             }
             try
             {
-                var stream = _stream ??= Open();
-                stream.Write(line);
-                stream.Write(_newLine);
+                _file.Append(line);
                 written++;
-                if (stream.Length > MaxBytes)
-                {
-                    Rotate();
-                }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -279,15 +279,6 @@ public sealed class JsonLinesEventLog : IDisposable
         }
         if (!failed)
         {
-            try
-            {
-                _stream?.Flush();
-            }
-            catch (IOException ex)
-            {
-                Fail(ex);
-                return written;
-            }
             Recovered();
         }
         else
@@ -314,6 +305,7 @@ public sealed class JsonLinesEventLog : IDisposable
             }
             _json.WriteEndObject();
             _json.Flush();
+            _buffer.Write("\n"u8);
         }
         catch
         {
@@ -381,33 +373,9 @@ public sealed class JsonLinesEventLog : IDisposable
         return builder.ToString();
     }
 
-    private FileStream Open()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = DataFolderStorage.OwnerOnlyFile;
-        }
-        return new FileStream(FilePath, options);
-    }
-
-    private void Rotate()
-    {
-        _stream?.Dispose();
-        _stream = null;
-        File.Move(FilePath, RotatedPath, overwrite: true);
-    }
-
     private void Fail(Exception ex)
     {
-        try
-        {
-            _stream?.Dispose();
-        }
-        catch (IOException)
-        {
-        }
-        _stream = null;
+        _file.Close();
         if (!_failing)
         {
             _failing = true;
@@ -423,18 +391,5 @@ public sealed class JsonLinesEventLog : IDisposable
             DebugLog.Log($"{_name} can be written again; {_lostWhileFailing} events were lost meanwhile.");
             _lostWhileFailing = 0;
         }
-    }
-
-    private void CloseStream()
-    {
-        try
-        {
-            _stream?.Dispose();
-        }
-        catch (IOException ex)
-        {
-            Fail(ex);
-        }
-        _stream = null;
     }
 }

@@ -7,7 +7,8 @@ namespace Snoutline.Desktop.Platform;
 /// <summary>
 /// Reads "settings.json" in the data folder, when there is one:
 /// <c>{ "encryptionKey": "…", "font": "/path/to/font.ttf" }</c>. Environment variables win over
-/// the file. A damaged file is logged and the defaults stand; the file is never written here.
+/// the file. Every setting is checked: a damaged file or a bad setting is logged once and its
+/// default stands; the file is never written here.
 /// </summary>
 public static class SettingsFile
 {
@@ -15,28 +16,45 @@ public static class SettingsFile
     public const string EncryptionKeyName = "encryptionKey";
     public const string FontName = "font";
 
+    /// <summary>Far beyond any settings file a player writes; a larger one is not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    public const int MaxPathLength = 4096;
+    public const int MaxKeyLength = 1024;
+
     private static readonly JsonDocumentOptions _jsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static DesktopSettings Load(string dataFolder, Func<string, string?> environment)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        var settings = new DesktopSettings();
-        if (File.Exists(path))
-        {
-            try
-            {
-                settings = Parse(File.ReadAllText(path), dataFolder);
-            }
-            catch (IOException ex)
-            {
-                DebugLog.Log($"Could not read {path} ({ex.Message}); using the default settings.");
-            }
-            catch (UnauthorizedAccessException ex)
-            {
-                DebugLog.Log($"Could not read {path} ({ex.Message}); using the default settings.");
-            }
-        }
+        var settings = ReadFile(dataFolder, report: true) is { } text ? Parse(text, dataFolder) : new DesktopSettings();
         return ApplyEnvironment(settings, environment);
+    }
+
+    /// <summary>The file's text; null when there is none or it cannot be read, which <paramref name="report"/> logs.</summary>
+    internal static string? ReadFile(string dataFolder, bool report)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists)
+            {
+                return null;
+            }
+            if (file.Length > MaxFileBytes)
+            {
+                throw new IOException($"{file.Length} bytes, more than a settings file holds");
+            }
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (report)
+            {
+                DebugLog.Log($"Could not read {path} ({ex.Message}); using the default settings.");
+            }
+            return null;
+        }
     }
 
     /// <summary>Parses the file's text; a relative font path is taken from <paramref name="dataFolder"/>.</summary>
@@ -48,8 +66,9 @@ public static class SettingsFile
         {
             document = JsonDocument.Parse(json, _jsonOptions);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
+            // ArgumentException: a lone surrogate, text that is not even valid UTF-16.
             DebugLog.Log($"{FileName} is not valid JSON ({ex.Message}); using the default settings.");
             return settings;
         }
@@ -62,22 +81,22 @@ public static class SettingsFile
             }
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                switch (property.Name)
+                switch (SafeName(property))
                 {
                     case EncryptionKeyName:
-                        if (ReadText(property) is { } key)
+                        if (ReadText(property) is { } key && CheckKey(key, property.Name))
                         {
                             settings = settings with { EncryptionKey = key };
                         }
                         break;
                     case FontName:
-                        if (ReadText(property) is { } font)
+                        if (ReadText(property) is { } font && FullPath(font, dataFolder, property.Name) is { } fontPath)
                         {
-                            settings = settings with { FontPath = Path.GetFullPath(font, dataFolder) };
+                            settings = settings with { FontPath = fontPath };
                         }
                         break;
                     case Snoutline.Desktop.Remote.RemoteConfigSettings.SettingName:
-                        if (ReadText(property) is { } url)
+                        if (ReadText(property) is { } url && CheckUrl(url, property.Name))
                         {
                             settings = settings with { RemoteConfigUrl = url };
                         }
@@ -86,7 +105,7 @@ public static class SettingsFile
                     case "attribution":
                         break; // read by the advert settings
                     default:
-                        DebugLog.Log($"{FileName}: ignoring the unknown setting \"{property.Name}\".");
+                        DebugLog.Log($"{FileName}: ignoring the unknown setting \"{SafeName(property)}\".");
                         break;
                 }
             }
@@ -94,24 +113,89 @@ public static class SettingsFile
         return settings;
     }
 
+    /// <summary>The property's name; "" for a name no text can hold (an escaped lone surrogate), which no setting has.</summary>
+    internal static string SafeName(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
+        }
+    }
+
     public static DesktopSettings ApplyEnvironment(DesktopSettings settings, Func<string, string?> environment)
     {
         var key = environment(GameSettings.EncryptionKeyEnvironmentVariable);
-        if (!string.IsNullOrEmpty(key))
+        if (!string.IsNullOrEmpty(key) && CheckKey(key, GameSettings.EncryptionKeyEnvironmentVariable))
         {
             settings = settings with { EncryptionKey = key };
         }
         var font = environment(DesktopSettings.FontEnvironmentVariable);
-        if (!string.IsNullOrEmpty(font))
+        if (!string.IsNullOrEmpty(font) && FullPath(font, Environment.CurrentDirectory, DesktopSettings.FontEnvironmentVariable) is { } fontPath)
         {
-            settings = settings with { FontPath = Path.GetFullPath(font) };
+            settings = settings with { FontPath = fontPath };
         }
-        return settings with { RemoteConfigUrl = Snoutline.Desktop.Remote.RemoteConfigSettings.ResolveUrl(settings.RemoteConfigUrl, environment) };
+        var url = Snoutline.Desktop.Remote.RemoteConfigSettings.ResolveUrl(settings.RemoteConfigUrl, environment);
+        return settings with { RemoteConfigUrl = url is null || CheckUrl(url, Snoutline.Desktop.Remote.RemoteConfigSettings.EnvironmentVariable) ? url : null };
+    }
+
+    private static bool CheckKey(string key, string name)
+    {
+        if (key.Length <= MaxKeyLength && !key.Contains('\0', StringComparison.Ordinal))
+        {
+            return true;
+        }
+        DebugLog.Log($"{name}: the pass phrase must be at most {MaxKeyLength} characters without NUL; keeping its default.");
+        return false;
+    }
+
+    // A path the system can open: no control characters, not absurdly long, and one GetFullPath accepts.
+    private static string? FullPath(string path, string baseFolder, string name)
+    {
+        if (path.Length <= MaxPathLength && !path.Any(char.IsControl))
+        {
+            try
+            {
+                return Path.GetFullPath(path, baseFolder);
+            }
+            catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+            }
+        }
+        DebugLog.Log($"{name}: not a usable file path (at most {MaxPathLength} characters, no control characters); keeping its default.");
+        return null;
+    }
+
+    // The client refuses anything but http(s) itself; here a value that cannot even be a web address is reported once.
+    private static bool CheckUrl(string url, string name)
+    {
+        if (url.Length <= MaxPathLength && Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return true;
+        }
+        DebugLog.Log($"{name}: not an http or https address; the game takes its local road.");
+        return false;
+    }
+
+    /// <summary>The element's text; null for an escaped lone surrogate, which is valid JSON but no text.</summary>
+    internal static string? TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static string? ReadText(JsonProperty property)
     {
-        if (property.Value.ValueKind == JsonValueKind.String && property.Value.GetString() is { Length: > 0 } text)
+        if (property.Value.ValueKind == JsonValueKind.String && TextOf(property.Value) is { Length: > 0 } text)
         {
             return text;
         }

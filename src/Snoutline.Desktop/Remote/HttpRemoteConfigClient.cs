@@ -92,6 +92,18 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
         }
     }
 
+    /// <summary>A fetch is under way; a headless run waits for it (see Hosting.HeadlessHold).</summary>
+    public bool IsFetching
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _info.LastFetchStatus == LastFetchStatus.Pending;
+            }
+        }
+    }
+
     /// <exception cref="InvalidOperationException">No URL is set.</exception>
     public Task<DependencyStatus> CheckDependenciesAsync()
     {

@@ -40,20 +40,28 @@ internal static class RemoteConfigDocument
                 throw new InvalidDataException($"The remote configuration must be a JSON object of keys, not {document.RootElement.ValueKind}.");
             }
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var member in document.RootElement.EnumerateObject())
+            try
             {
-                switch (member.Value.ValueKind)
+                foreach (var member in document.RootElement.EnumerateObject())
                 {
-                    case JsonValueKind.String:
-                        values[member.Name] = member.Value.GetString()!;
-                        break;
-                    case JsonValueKind.Null:
-                        values.Remove(member.Name);
-                        break;
-                    default:
-                        values[member.Name] = member.Value.GetRawText();
-                        break;
+                    switch (member.Value.ValueKind)
+                    {
+                        case JsonValueKind.String:
+                            values[member.Name] = member.Value.GetString()!;
+                            break;
+                        case JsonValueKind.Null:
+                            values.Remove(member.Name);
+                            break;
+                        default:
+                            values[member.Name] = member.Value.GetRawText();
+                            break;
+                    }
                 }
+            }
+            catch (InvalidOperationException ex)
+            {
+                // An escaped lone surrogate ("\uD83D") is valid JSON but no text at all.
+                throw new InvalidDataException($"The remote configuration holds text that is not valid UTF-16 ({ex.Message}).", ex);
             }
             return values;
         }

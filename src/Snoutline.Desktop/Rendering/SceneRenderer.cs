@@ -139,11 +139,7 @@ public sealed class SceneRenderer : IDisposable
         _font.Dispose();
     }
 
-    private static WorldView ViewOf(Camera camera, ContentViewport viewport)
-    {
-        var centre = camera.Transform.Position;
-        return new WorldView(viewport, new Vector2(centre.X, centre.Y), camera.OrthographicSize);
-    }
+    private static WorldView ViewOf(Camera camera, ContentViewport viewport) => new(viewport, camera);
 
     private static bool TryGetView(Scene scene, ContentViewport viewport, out WorldView view)
     {

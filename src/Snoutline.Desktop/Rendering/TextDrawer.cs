@@ -23,7 +23,7 @@ internal sealed class TextDrawer(GameFont font)
     private static readonly Vector2[] _sixteenDirections = Directions(16);
 
     private readonly GameFont _font = font;
-    private readonly ConditionalWeakTable<TextRenderer, TextLayout> _layouts = [];
+    private readonly ConditionalWeakTable<TextRenderer, TextBlock> _layouts = [];
 
     public unsafe void Draw(TextRenderer text, in WorldView view)
     {
@@ -34,7 +34,7 @@ internal sealed class TextDrawer(GameFont font)
         var font = _font.Font;
         if (!_layouts.TryGetValue(text, out var layout))
         {
-            layout = new TextLayout();
+            layout = new TextBlock();
             _layouts.Add(text, layout);
         }
         layout.Update(text.Text, font);
@@ -58,7 +58,7 @@ internal sealed class TextDrawer(GameFont font)
         {
             for (var line = 0; line < layout.LineCount; line++)
             {
-                var width = layout.LineWidths[line] * scale;
+                var width = layout.Width(line) * scale;
                 var x = text.Alignment switch
                 {
                     TextAlignment.Left => 0f,
@@ -66,7 +66,7 @@ internal sealed class TextDrawer(GameFont font)
                     _ => -width / 2f,
                 };
                 var offset = new Vector2(x, blockTop + (line * size));
-                var chars = (sbyte*)(bytes + layout.LineStarts[line]);
+                var chars = (sbyte*)(bytes + layout.Start(line));
                 if (outline > 0f)
                 {
                     var outlineColor = text.OutlineColor.ToRay();

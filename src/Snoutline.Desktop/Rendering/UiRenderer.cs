@@ -27,7 +27,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend 
     private readonly SpriteCache _sprites = sprites;
     private readonly GameFont _font = font;
     private readonly AlphaBlend _blend = blend;
-    private readonly ConditionalWeakTable<Label, UiTextBlock> _texts = [];
+    private readonly ConditionalWeakTable<Label, TextBlock> _texts = [];
     private readonly Vector2[] _points = new Vector2[MaxPoints];
     private readonly Vector2[] _uvs = new Vector2[MaxPoints];
     private UiDrawList? _list;
@@ -286,7 +286,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend 
         var font = _font.Font;
         if (!_texts.TryGetValue(label, out var block))
         {
-            block = new UiTextBlock();
+            block = new TextBlock();
             _texts.Add(label, block);
         }
         block.Update(lines, font);

@@ -1,24 +1,27 @@
 using System.Numerics;
 using Snoutline.Desktop.Hosting;
 using Snoutline.Engine.Core;
+using Snoutline.Engine.Rendering;
 
 namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
 /// The camera's mapping from world units (y up) to window pixels (y down) inside the content
-/// area: the content's height spans twice the orthographic size.
+/// area, as the camera itself maps to screen pixels (its height above any bottom inset spans
+/// twice the orthographic size).
 /// </summary>
 internal readonly struct WorldView
 {
-    public WorldView(ContentViewport viewport, Vector2 cameraCentre, float orthographicSize)
+    public WorldView(ContentViewport viewport, Camera camera)
     {
-        PixelsPerUnit = viewport.Height / (2f * MathF.Max(orthographicSize, 1e-4f));
-        var centreX = viewport.X + (viewport.Width / 2f);
-        var centreY = viewport.Y + (viewport.Height / 2f);
+        var size = new Vector2(viewport.Width, viewport.Height);
+        PixelsPerUnit = camera.PixelsPerUnit(size);
+        var centre = new Vector2(viewport.X, viewport.Y) + camera.ViewCentre(size);
+        var position = camera.Transform.Position;
         WorldToScreen = new Matrix3x2(
             PixelsPerUnit, 0f,
             0f, -PixelsPerUnit,
-            centreX - (cameraCentre.X * PixelsPerUnit), centreY + (cameraCentre.Y * PixelsPerUnit));
+            centre.X - (position.X * PixelsPerUnit), centre.Y + (position.Y * PixelsPerUnit));
     }
 
     public float PixelsPerUnit { get; }

@@ -243,6 +243,12 @@ public sealed class Scene
     /// <summary>Tells every live behaviour that the application paused (true) or resumed (false).</summary>
     public void RaiseApplicationPause(bool paused) => ForEachLiveBehaviour(b => b.CallOnApplicationPause(paused));
 
+    /// <summary>The game asked to close: the host ends its loop as the window's close button would, and raises the quit event.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Tells every live behaviour that the application quits, then destroys everything.</summary>
     public void RaiseApplicationQuit()
     {

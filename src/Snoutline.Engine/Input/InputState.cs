@@ -35,6 +35,12 @@ public sealed class InputState
     /// <summary>The back action (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>A move of the focus between controls asked for this frame (Tab, arrows, a D-pad).</summary>
+    public NavigationCommand Navigate { get; set; }
+
+    /// <summary>The focused control is to be pressed (Enter, Space, a gamepad's A button).</summary>
+    public bool SubmitPressed { get; set; }
+
     /// <summary>
     /// A UI element took this press: the drag and release that follow belong to it too, and
     /// the game's touch (the nose stroke) does not see them.
@@ -133,6 +139,8 @@ public sealed class InputState
         PointerReleased = false;
         ScrollDelta = 0f;
         BackPressed = false;
+        Navigate = NavigationCommand.None;
+        SubmitPressed = false;
         _keysPressed.Clear();
     }
 }

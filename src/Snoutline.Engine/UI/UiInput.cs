@@ -349,7 +349,8 @@ public sealed class UiInput : IInputSystem
         }
     }
 
-    private GameObject? RaycastPlaced(Vector2 screen)
+    /// <summary>The topmost raycast target at a screen point, with the layout as it stands.</summary>
+    internal GameObject? RaycastPlaced(Vector2 screen)
     {
         var registry = UiRegistry.Of(_scene);
         var groups = registry.Groups;
@@ -418,7 +419,7 @@ public sealed class UiInput : IInputSystem
         return Matrix3x2.Invert(matrix, out var inverse) && rectTransform.PlacedRect.Contains(Vector2.Transform(screen, inverse));
     }
 
-    private static Selectable? FindSelectable(GameObject? hit)
+    internal static Selectable? FindSelectable(GameObject? hit)
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {

@@ -17,11 +17,15 @@ public sealed class Autopilot(LevelRunner runner, IReadOnlyList<IReadOnlyList<Ve
     private const float ReachedDistance = 0.18f;
     private const float MaxTurnPerFrame = 8f;
 
+    /// <summary>Frames the thumb stays down past the last waypoint or the end of the stroke, so a release a little early still wins.</summary>
+    public const int EndMargin = 10;
+
     private int _stroke;
     private int _waypoint;
     private bool _held;
     private int _heldFrames;
     private int _idleFrames;
+    private int _marginFrames;
     private float _heading = float.NaN;
     private bool _headingFlip;
 
@@ -49,6 +53,7 @@ public sealed class Autopilot(LevelRunner runner, IReadOnlyList<IReadOnlyList<Ve
             _held = true;
             _heldFrames = 0;
             _waypoint = 0;
+            _marginFrames = 0;
             _heading = float.NaN;
             input.SetAxis(Vector2.Zero); // a thumb lands before it moves
             input.PressDevice();
@@ -57,26 +62,36 @@ public sealed class Autopilot(LevelRunner runner, IReadOnlyList<IReadOnlyList<Ve
         _heldFrames++;
         var tip = scene.FindObjectOfType<DogNose>();
         var waypoints = route[_stroke];
-        var strokeOver = game.pullingOutTongue || tip == null || _heldFrames > 60 * 20;
-        if (!strokeOver && tip != null)
+        var lastStroke = _stroke == route.Count - 1;
+        var strokeOver = tip == null || _heldFrames > 60 * 20;
+        if (!strokeOver && tip != null && !game.pullingOutTongue)
         {
             var position = new Vector2(tip.Transform.Position.X, tip.Transform.Position.Y);
             while (_waypoint < waypoints.Count && Vector2.Distance(position, waypoints[_waypoint]) < ReachedDistance)
             {
                 _waypoint++;
             }
-            strokeOver = _waypoint >= waypoints.Count;
-            if (!strokeOver)
+            if (_waypoint < waypoints.Count)
             {
                 var toward = waypoints[_waypoint] - position;
                 var wanted = MathF.Atan2(toward.Y, toward.X) * 180f / MathF.PI;
                 _heading = float.IsNaN(_heading) ? wanted : _heading + Math.Clamp(DeltaAngle(_heading, wanted), -MaxTurnPerFrame, MaxTurnPerFrame);
-                var radians = _heading * MathF.PI / 180f;
-                var length = _headingFlip ? 1f : 0.97f;
-                _headingFlip = !_headingFlip;
-                input.SetAxis(new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * length);
-                return;
             }
+            else
+            {
+                strokeOver = !lastStroke;
+            }
+        }
+        // Past the last waypoint, or once the nose comes back (a win, a loss, a trap), the thumb
+        // stays down a little longer, as a person's does.
+        var holdingOn = !strokeOver && (game.pullingOutTongue || _waypoint >= waypoints.Count);
+        if (!strokeOver && (!holdingOn || ++_marginFrames <= EndMargin))
+        {
+            var radians = _heading * MathF.PI / 180f;
+            var length = _headingFlip ? 1f : 0.97f;
+            _headingFlip = !_headingFlip;
+            input.SetAxis(new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * length);
+            return;
         }
         input.ReleaseDevice();
         input.SetAxis(null);

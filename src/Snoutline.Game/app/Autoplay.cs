@@ -146,7 +146,12 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
         {
             return Live(lose.Transform, "Body/Replay");
         }
-        return scene.FindObjectOfType<Home>() is { } home ? Live(home.Transform, "BtnPlay") : null;
+        if (scene.FindObjectOfType<Home>() is not { } home)
+        {
+            return null;
+        }
+        // A returning player who never left the first-play overlay: it covers Play until its gift is taken.
+        return home.tutorialLvlOne is { ActiveInHierarchy: true } overlay ? Live(overlay.Transform, "BtnGiftTutorial") : Live(home.Transform, "BtnPlay");
     }
 
     private static Button? Live(Transform screen, string path)

@@ -7,6 +7,7 @@ using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
+using Snoutline.Game.Platform;
 using Snoutline.Game.House;
 using Snoutline.Game.Vocabulary;
 
@@ -44,7 +45,15 @@ public static class GameWorld
             physics.IgnoreLayerCollision(GameLayers.NoseLine, layer);
         }
 
-        scene.CreateObject("Main Camera").AddComponent(new Camera { OrthographicSize = LevelFile.HalfHeight });
+        // The level fits above the banner's strip, so the banner never hides the floor or the dog.
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent(new Camera
+        {
+            OrthographicSize = LevelFile.HalfHeight,
+            BottomInset = AdViewState.BannerHeight / AdRect.ReferenceHeight,
+        });
+        camera.AddComponent<ViewShake>();
+        camera.AddComponent<ViewFlash>();
         // Before the pools: the dogs' drawers look the joystick up when their copies are made.
         scene.CreateObject("Joystick").AddComponent<FloatingJoystick>();
         scene.CreateObject("UtilityGame").AddComponent<UtilityGame>();

@@ -7,6 +7,8 @@ using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Collections;
+using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
@@ -30,11 +32,13 @@ public static class SnoutlineGame
         GameWorld.Build(scene);
         SoundSetUp.Build(scene);
         scene.CreateObject("MaxMediationCustom").AddComponent<MaxMediationCustom>();
+        scene.CreateObject("AdvertLinks").AddComponent<AdvertLinks>();
         var attribution = scene.CreateObject("AttributionObjectScriptV1");
         attribution.Persistent = true; // the funnel events outlive scene changes, like the ad wrapper
         attribution.AddComponent(new AttributionObjectScriptV1 { getConversionData = true });
 
         var manager = ScreensSetUp.Build(scene);
+        JoystickView.Create(manager.CanvasRoot!, scene.FindObjectOfType<FloatingJoystick>());
         manager.gamePlay.template = GamePlayTemplate.Create();
         manager.victoryPopUp.template = ResultTemplates.Win();
         manager.defeatPopUp.template = ResultTemplates.Lose();
@@ -44,6 +48,16 @@ public static class SnoutlineGame
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
+        manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
+        manager.questsPopup.template = QuestsTemplate.Create();
+        manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House().Services));
+        manager.buyItemShopPopup.template = ShopTemplate.BuyDialog();
+        var quests = scene.CreateObject("Quests").AddComponent<Quests>();
+        manager.listDog.template = CollectionTemplates.ListDog();
+        manager.themePopup.template = CollectionTemplates.ThemePopup();
+        manager.bagPopup.template = BagTemplates.Bag();
+        manager.inventoryPopup.template = BagTemplates.Inventory();
+        scene.CreateObject("BagStock").AddComponent<BagStock>();
         ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
         if (options.DevAids)
@@ -71,10 +85,19 @@ public static class SnoutlineGame
             // service and hands over to the game state on its first frame.
             manager.loadingMapToFireBase.template = LoadingScreens.LoadingMapToFireBase();
             manager.loadMap.template = LoadingScreens.LoadMap();
-            scene.CreateObject("ConfigFromFireBase").AddComponent<ConfigFromFireBase>();
+            var loader = scene.CreateObject("ConfigFromFireBase").AddComponent<ConfigFromFireBase>();
+            // The quests start once, when the remote configuration has settled and before anything counts.
+            loader.Settled += settled =>
+            {
+                if (!quests.IsStarted)
+                {
+                    quests.InitFireBase(settled.questsText);
+                }
+            };
             scene.CreateObject("FireBaseWithRemoteConfig").AddComponent<FireBaseWithRemoteConfig>();
             return new GameSession(runner, recorder, null, null, autoplay);
         }
+        quests.Init();
         var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
         ReplayDriver? replay = null;
         if (options.Replay != null)

@@ -9,7 +9,24 @@ public static class GameArt
     public static SpriteLibrary CreateLibrary()
     {
         var library = new SpriteLibrary();
-        foreach (var sprite in CharacterArt.All().Concat(FoodArt.All()).Concat(WorldArt.All()).Concat(TrapArt.All()).Concat(UiArt.All()).Concat(GameIcons.All()).Concat(LoadingArt.All()).Concat(MenuArt.All()).Concat(QuestArt.All()))
+        // One set per line, so each new set of pictures is a line of its own.
+        IEnumerable<VectorSprite>[] sets =
+        [
+            CharacterArt.All(),
+            BossArt.All(),
+            FoodArt.All(),
+            WorldArt.All(),
+            TrapArt.All(),
+            UiArt.All(),
+            GameIcons.All(),
+            LoadingArt.All(),
+            MenuArt.All(),
+            LogoArt.All(),
+            QuestArt.All(),
+            CollectionArt.All(),
+            EconomyArt.All(),
+        ];
+        foreach (var sprite in sets.SelectMany(set => set))
         {
             library.Add(sprite);
         }
@@ -21,6 +38,9 @@ public static class GameArt
 
     /// <summary>The picture path of a dog ("Dogs/Dog3").</summary>
     public static string Dog(string dogName) => "Dogs/" + dogName;
+
+    /// <summary>The sorry face of a dog's picture ("Dogs/Dog3" gives "Dogs/Dog3Sorry"), for the lose screen.</summary>
+    public static string SorryDog(string dogPicture) => dogPicture + "Sorry";
 
     /// <summary>The picture path of a background ("BG/BG8").</summary>
     public static string Background(string name) => "BG/" + name;

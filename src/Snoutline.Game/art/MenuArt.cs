@@ -27,6 +27,7 @@ public static class MenuArt
     public const string IconSound = "Menu/IconSound";
     public const string IconVibration = "Menu/IconVibration";
     public const string IconBell = "Menu/IconBell";
+    public const string IconShake = "Menu/IconShake";
     public const string IconSliders = "Menu/IconSliders";
     public const string IconArrowLeft = "Menu/IconArrowLeft";
     public const string IconArrowRight = "Menu/IconArrowRight";
@@ -68,6 +69,7 @@ public static class MenuArt
         yield return MusicIcon();
         yield return SoundIcon();
         yield return VibrationIcon();
+        yield return ShakeIcon();
         yield return BellIcon();
         yield return SlidersIcon();
         yield return new VectorSprite(IconArrowLeft, 128, 128, [Poly(Palette.White, 80, 14, 28, 64, 80, 114, 98, 96, 64, 64, 98, 32)]);
@@ -261,6 +263,18 @@ public static class MenuArt
         Box(38, 14, 52, 100, 12, Palette.White),
         VectorShape.RoundedRect(new Vector2(47, 28), new Vector2(34, 64), 5, Palette.Sky),
         Dot(64, 102, 5, Palette.Stone),
+    ]);
+
+    /// <summary>A little picture frame knocked askew, with jolt marks either side.</summary>
+    private static VectorSprite ShakeIcon() => new(IconShake, 128, 128,
+    [
+        OutlinedStroke(7, Palette.White, 14, 44, 24, 56),
+        OutlinedStroke(7, Palette.White, 12, 76, 24, 72),
+        OutlinedStroke(7, Palette.White, 114, 84, 104, 72),
+        OutlinedStroke(7, Palette.White, 116, 52, 104, 56),
+        Poly(Palette.White, 30, 38, 94, 26, 102, 88, 38, 100),
+        Poly(Palette.Sky, 42, 46, 86, 38, 92, 80, 48, 88),
+        Poly(Palette.Grass, 46, 80, 62, 64, 74, 74, 90, 62, 92, 80, 48, 88),
     ]);
 
     private static VectorSprite BellIcon() => new(IconBell, 128, 128,

@@ -13,10 +13,13 @@ namespace Snoutline.Game.Art;
 public static class UiArt
 {
     public const string Panel = "UI/Panel";
+    public const string PanelCool = "UI/PanelCool";
     public const string PanelInner = "UI/PanelInner";
     public const string Toast = "UI/Toast";
     public const string Field = "UI/Field";
     public const string Header = "UI/Header";
+    public const string HeaderCool = "UI/HeaderCool";
+    public const string BadgeRain = "UI/BadgeRain";
     public const string ButtonGreen = "UI/ButtonGreen";
     public const string ButtonBlue = "UI/ButtonBlue";
     public const string ButtonRed = "UI/ButtonRed";
@@ -38,6 +41,8 @@ public static class UiArt
     public const string IconBulb = "UI/IconBulb";
     public const string Gold = "Golds/Gold";
     public const string Gem = "Gems/Gem";
+    public const string JoystickBase = "UI/JoystickBase";
+    public const string JoystickKnob = "UI/JoystickKnob";
 
     /// <summary>Side of the square stretching frames: an 81-unit border all round the middle band.</summary>
     public const int FrameSize = 164;
@@ -46,11 +51,14 @@ public static class UiArt
 
     public static IEnumerable<VectorSprite> All()
     {
-        yield return PanelFrame();
+        yield return PanelFrame(Panel, Palette.Cream, Color.FromHex("#fbe6c0"));
+        yield return PanelFrame(PanelCool, Color.FromHex("#eef3fb"), Color.FromHex("#cddbf0"));
         yield return InnerFrame();
         yield return ToastFrame();
         yield return FieldFrame();
         yield return ButtonFrame(Header, Palette.Pink, Color.FromHex("#ffb3c1"), Color.FromHex("#d9667c"));
+        yield return ButtonFrame(HeaderCool, Color.FromHex("#8fb0e0"), Color.FromHex("#6486c2"), Color.FromHex("#41609a"));
+        yield return RainBadge();
         yield return ButtonFrame(ButtonGreen, Color.FromHex("#9be070"), Palette.Grass, Palette.Leaf);
         yield return ButtonFrame(ButtonBlue, Color.FromHex("#6fb0f2"), Palette.Blue, Color.FromHex("#2a64a8"));
         yield return ButtonFrame(ButtonRed, Color.FromHex("#f57a7f"), Palette.Red, Color.FromHex("#b02f37"));
@@ -72,7 +80,24 @@ public static class UiArt
         yield return BulbIcon();
         yield return CoinIcon();
         yield return GemIcon();
+        yield return JoystickBaseRing();
+        yield return JoystickKnobDisc();
     }
+
+    // The joystick stays light so the level shows through its base.
+    private static VectorSprite JoystickBaseRing() => new(JoystickBase, 256, 256,
+    [
+        VectorShape.Circle(new Vector2(128, 128), 120, Palette.White.WithAlpha(0.28f)),
+        VectorShape.Ring(new Vector2(128, 128), 116, 8, Palette.Ink.WithAlpha(0.45f)),
+        VectorShape.Ring(new Vector2(128, 128), 104, 6, Palette.White.WithAlpha(0.7f)),
+    ]);
+
+    private static VectorSprite JoystickKnobDisc() => new(JoystickKnob, 128, 128,
+    [
+        Circle(64, 64, 56, Palette.White.WithAlpha(0.92f)),
+        Dot(64, 70, 40, Palette.Pink.WithAlpha(0.55f)),
+        Dot(52, 48, 12, Palette.White),
+    ]);
 
     /// <summary>Soft shadow: a few faint copies of a rounded box, each a little larger, dropped down.</summary>
     private static IEnumerable<VectorShape> Shadow(float x, float y, float w, float h, float radius, float drop)
@@ -84,14 +109,35 @@ public static class UiArt
         }
     }
 
-    private static VectorSprite PanelFrame()
+    private static VectorSprite PanelFrame(string path, Color top, Color bottom)
     {
         var shapes = new List<VectorShape>(Shadow(10, 8, 144, 144, 44, 8))
         {
-            Box(10, 6, 144, 146, 44, Palette.Cream).WithGradient(Color.FromHex("#fbe6c0")),
+            Box(10, 6, 144, 146, 44, top).WithGradient(bottom),
             VectorShape.RoundedRect(new Vector2(32, 18), new Vector2(100, 20), 10, Palette.White.WithAlpha(0.55f)),
         };
-        return new VectorSprite(Panel, FrameSize, FrameSize, shapes);
+        return new VectorSprite(path, FrameSize, FrameSize, shapes);
+    }
+
+    /// <summary>The lose screen's badge: a grey-blue cloud letting rain fall.</summary>
+    private static VectorSprite RainBadge()
+    {
+        var cloud = Color.FromHex("#b8c4d8");
+        var drop = Color.FromHex("#6fa8e8");
+        return new VectorSprite(BadgeRain, 128, 128,
+        [
+            Poly(drop, 36, 92, 30, 110, 36, 116, 42, 110),
+            Poly(drop, 64, 98, 58, 116, 64, 122, 70, 116),
+            Poly(drop, 92, 92, 86, 110, 92, 116, 98, 110),
+            Circle(40, 62, 24, cloud),
+            Circle(88, 60, 26, cloud),
+            Circle(64, 44, 30, cloud),
+            Box(22, 56, 88, 30, 15, cloud),
+            VectorShape.Circle(new Vector2(40, 62), 20, cloud),
+            VectorShape.Circle(new Vector2(88, 60), 22, cloud),
+            VectorShape.Circle(new Vector2(64, 44), 26, cloud),
+            VectorShape.Ellipse(new Vector2(56, 36), new Vector2(12, 6), Palette.White.WithAlpha(0.6f)),
+        ]);
     }
 
     private static VectorSprite InnerFrame() => new(PanelInner, FrameSize, FrameSize,

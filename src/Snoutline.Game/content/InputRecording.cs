@@ -17,6 +17,15 @@ public sealed class InputRecording
 {
     public const int CurrentFormat = 1;
 
+    /// <summary>An hour of play at 60 frames a second; longer recordings are refused.</summary>
+    public const int MaxFrames = 60 * 60 * 60;
+
+    /// <summary>Room for every frame of <see cref="MaxFrames"/> held down; larger texts are refused unread.</summary>
+    public const int MaxChars = 8 * 1024 * 1024;
+
+    // Frame to stroke number (-1 between strokes), built at the first look-up.
+    private int[]? _strokeOfFrame;
+
     public required int Level { get; init; }
 
     /// <summary>Frames to run from the level's start; the result must be reached by then.</summary>
@@ -28,18 +37,34 @@ public sealed class InputRecording
     public IReadOnlyList<Vector2> Hint { get; init; } = [];
 
     /// <summary>The stroke held at a frame, and the frame's index within it; null between strokes.</summary>
+    /// <remarks>A table look-up: replays ask every frame, and a search through a long recording each frame would cost more than the frame.</remarks>
     public (RecordedStroke Stroke, int Index)? StrokeAt(int frame)
     {
-        // By index: a foreach over the interface would box its enumerator every frame of a replay.
+        var table = _strokeOfFrame ??= BuildTable();
+        if ((uint)frame >= (uint)table.Length || table[frame] < 0)
+        {
+            return null;
+        }
+        var stroke = Strokes[table[frame]];
+        return (stroke, frame - stroke.Start);
+    }
+
+    private int[] BuildTable()
+    {
+        var end = 0;
+        foreach (var stroke in Strokes)
+        {
+            end = Math.Max(end, stroke.Start + stroke.Axis.Count);
+        }
+        var table = new int[end];
+        Array.Fill(table, -1);
+        // Later strokes win where two overlap, as they would have been pressed last.
         for (var s = 0; s < Strokes.Count; s++)
         {
             var stroke = Strokes[s];
-            if (frame >= stroke.Start && frame < stroke.Start + stroke.Axis.Count)
-            {
-                return (stroke, frame - stroke.Start);
-            }
+            Array.Fill(table, s, Math.Max(0, stroke.Start), stroke.Start + stroke.Axis.Count - Math.Max(0, stroke.Start));
         }
-        return null;
+        return table;
     }
 
     public string ToJson()
@@ -61,6 +86,10 @@ public sealed class InputRecording
 
     public static InputRecording Parse(string source, string json)
     {
+        if (json.Length > MaxChars)
+        {
+            throw new InvalidDataException($"{source}: larger than {MaxChars} characters, more than a recording holds");
+        }
         try
         {
             using var document = JsonDocument.Parse(json);
@@ -72,9 +101,9 @@ public sealed class InputRecording
             }
             var level = root.GetProperty("level").GetInt32();
             var frames = root.GetProperty("frames").GetInt32();
-            if (level < 1 || frames < 1)
+            if (level < 1 || frames < 1 || frames > MaxFrames)
             {
-                throw new InvalidDataException($"{source}: \"level\" and \"frames\" must be at least 1");
+                throw new InvalidDataException($"{source}: \"level\" must be at least 1 and \"frames\" from 1 to {MaxFrames}");
             }
             var strokes = new List<RecordedStroke>();
             var lastEnd = -1;
@@ -83,7 +112,7 @@ public sealed class InputRecording
             {
                 var start = item.GetProperty("start").GetInt32();
                 var axis = ReadPoints(item.GetProperty("axis"), source, $"stroke {index}");
-                if (start <= lastEnd || axis.Count == 0 || start + axis.Count > frames)
+                if (start <= lastEnd || axis.Count == 0 || (long)start + axis.Count > frames)
                 {
                     throw new InvalidDataException($"{source}: stroke {index} overlaps another, is empty or runs past frame {frames}");
                 }
@@ -101,7 +130,8 @@ public sealed class InputRecording
             var hint = root.TryGetProperty("hint", out var h) ? ReadPoints(h, source, "hint") : [];
             return new InputRecording { Level = level, Frames = frames, Strokes = strokes, Hint = hint };
         }
-        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be parsed at all.
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException)
         {
             throw new InvalidDataException($"{source}: not a valid recording ({ex.Message})");
         }

@@ -51,7 +51,7 @@ public sealed class LevelCatalog
         foreach (var entry in Levels)
         {
             var hint = entry.Solution?.Hint ?? [];
-            maps.Add(new CurrItemMap(entry.Number, LevelBuilder.CreateTemplate(entry.File, hint, $"Level{entry.Number:000}")));
+            maps.Add(new CurrItemMap(entry.Number, LevelBuilder.CreateTemplate(entry.File, hint, $"Level{entry.Number:000}", entry.Number)));
         }
         return maps;
     }

@@ -30,6 +30,9 @@ public sealed class UtilityGame : Behaviour
     public bool currentVibration;
     public bool currentSoundFx;
     public bool currentMusic;
+
+    /// <summary>The view shakes when a bomb goes off; the player can switch it off.</summary>
+    public bool currentShake = true;
     public bool isFetched;
     public bool isConnect;
     public string? lastDayReceiveReward;
@@ -174,7 +177,7 @@ public sealed class UtilityGame : Behaviour
     /// <summary>Writes the settings file and the player-status file.</summary>
     public void SaveConfigGame()
     {
-        new SaveOrLoadFile(Scene.House().Services).SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, VariablesStatic.configGameNameFile);
+        new SaveOrLoadFile(Scene.House().Services).SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
         new SaveOrLoadFile(Scene.House().Services).SavePlayerStatusFile(
             currentEnvironmentGame: currentEnvironmentGame,
             currentLevelGame: currentLevelGame,
@@ -301,6 +304,7 @@ public sealed class UtilityGame : Behaviour
             currentVibration = settings.currentVibration;
             currentSoundFx = settings.currentSoundFx;
             currentMusic = settings.currentMusic;
+            currentShake = settings.currentShake;
             return;
         }
         currentAudio = 0f;
@@ -308,6 +312,7 @@ public sealed class UtilityGame : Behaviour
         currentVibration = true;
         currentSoundFx = true;
         currentMusic = true;
+        currentShake = true;
     }
 
     private void LoadPlayerStatus()

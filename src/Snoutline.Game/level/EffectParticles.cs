@@ -80,10 +80,32 @@ public static class EffectParticles
         Ring(root, Palette.Gold);
     }
 
-    /// <summary>The blast's shock ring growing to its reach, and soot rising after it.</summary>
+    /// <summary>The blast's shock ring growing to its reach, the bomb's shell flying apart, and soot rising after it.</summary>
     public static void ShockAndSoot(GameObject root)
     {
         Ring(root, Palette.White);
+        Add(root, "Shards", p =>
+        {
+            p.MaxParticles = 20;
+            p.Bursts = [new ParticleBurst(0f, 16)];
+            p.Shape = ParticleShape.Square;
+            p.Direction = 90f;
+            p.Spread = 300f;
+            p.StartSpeedMin = 14f;
+            p.StartSpeedMax = 26f;
+            p.Drag = 1.2f;
+            p.Gravity = new Vector2(0f, -40f);
+            p.StartLifetimeMin = 0.6f;
+            p.StartLifetimeMax = 1f;
+            p.StartSizeMin = 0.45f;
+            p.StartSizeMax = 0.9f;
+            p.AngularVelocityMin = -720f;
+            p.AngularVelocityMax = 720f;
+            p.SizeOverLifeEnd = 0.6f;
+            p.StartColor = Palette.Ink;
+            p.StartColorAlt = _ember;
+            p.EndColor = _ember.WithAlpha(0f);
+        });
         Add(root, "Soot", p =>
         {
             p.MaxParticles = 24;

@@ -42,10 +42,15 @@ public static class EffectTemplates
     /// <summary>A burst of coins, for the win screen's coin shower.</summary>
     public static Template CoinBurst() => new("CoinBurst", EffectParticles.CoinBurst);
 
-    /// <summary>A background picture large enough to fill any screen shape the camera fits, with clouds drifting over its sky.</summary>
+    /// <summary>
+    /// A background picture a little larger than the 9:16 view, so the whole theme shows (its
+    /// scenery sits near the edges), with clouds drifting over its sky.
+    /// </summary>
+    public static readonly Vector2 BackgroundSize = new(7.5f, 13.35f);
+
     public static Template Background(TypeItemModel3D theme) => new(theme.ToString(), root =>
     {
-        root.AddComponent(new SpriteRenderer { Sprite = GameArt.Background(theme.ToString()), Size = new Vector2(10.5f, 18.7f), SortingOrder = -100 });
+        root.AddComponent(new SpriteRenderer { Sprite = GameArt.Background(theme.ToString()), Size = BackgroundSize, SortingOrder = -100 });
         AddClouds(root);
     });
 

@@ -50,11 +50,23 @@ public static class GameClips
             Offset = new Vector2(-0.25f * MathF.Sin(MathF.PI * t / 0.5f), 0f),
         }, loop: false) { Next = nameof(AnimationAll.Idle) });
 
-    /// <summary>The figure's "Model" child.</summary>
+    /// <summary>The figure's "Model" child: it jumps for joy on a win and starts back from a trap going off.</summary>
     public static AnimatorController Figure() => new AnimatorController("Model")
         .Add(new AnimationClip(nameof(AnimationAll.Idle), 1.4f, t => Breathe(t, 1.4f, 0.03f)))
         .Add(new AnimationClip(nameof(AnimationAll.SoHai), 0.24f, t => Shake(t)))
-        .Add(new AnimationClip(nameof(AnimationAll.Victory), 0.5f, t => Hop(t, 0.5f, 0.2f)))
+        .Add(new AnimationClip(nameof(AnimationAll.Victory), 0.5f, t => Hop(t, 0.5f, 0.34f) with { Rotation = 6f * Wave(t, 1f) }))
+        .Add(new AnimationClip(nameof(AnimationAll.Scare), 0.5f, t =>
+        {
+            // A jump back and a crouch, settling by the end.
+            var k = Math.Clamp(t / 0.5f, 0f, 1f);
+            var jolt = MathF.Sin(MathF.PI * k) * (1f - k);
+            return Pose.Rest with
+            {
+                Offset = new Vector2(0.03f * Wave(t, 0.07f) * (1f - k), 0.14f * jolt),
+                Scale = new Vector2(1f + (0.1f * jolt), 1f - (0.12f * jolt)),
+                Tint = Color.Lerp(_pale, Color.White, k),
+            };
+        }, loop: false))
         .Add(new AnimationClip(nameof(AnimationAll.Lose), 0.5f, t =>
         {
             var k = Math.Clamp(t / 0.5f, 0f, 1f);

@@ -31,6 +31,19 @@ public sealed class LevelFile
     /// <summary>Degrees a latch opens by when a file gives no swing.</summary>
     public const float DefaultSwing = 90f;
 
+    // The ranges content/levels/README.md documents. A length may cross the play area
+    // corner to corner (about 14.9 units); anything beyond is a typing slip or a hostile file.
+    public const int MaxObjects = 200;
+    public const int MaxTitleLength = 80;
+    public const int MaxRouteStrokes = 50;
+    public const int MaxRoutePoints = 2000;
+    public const int MaxFileChars = 1024 * 1024;
+    public const float MinLength = 0.05f;
+    public const float MaxLength = 15f;
+    public const float MaxDegrees = 360f;
+    public const float MinSawRadius = 0.2f;
+    public const float MaxSawRadius = 1.2f;
+
     private static readonly HashSet<TypeItemModel3D> _trapKinds =
     [
         TypeItemModel3D.Trap1, TypeItemModel3D.Trap2, TypeItemModel3D.Trap3, TypeItemModel3D.Trap4, TypeItemModel3D.Trap5,
@@ -66,48 +79,72 @@ public sealed class LevelFile
     /// <summary>Reads and checks a level file's text; <paramref name="source"/> names it in errors.</summary>
     public static LevelFile Parse(string source, string json)
     {
+        if (json.Length > MaxFileChars)
+        {
+            throw new LevelFormatException($"{source}: the file is larger than {MaxFileChars} characters");
+        }
         JsonDocument document;
         try
         {
             document = JsonDocument.Parse(json);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             throw new LevelFormatException($"{source}: not valid JSON ({ex.Message})");
         }
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            try
             {
-                throw new LevelFormatException($"{source}: the file must hold one JSON object");
+                return Read(source, document.RootElement);
             }
-            var format = RequiredNumber(root, "format", source, "the level");
-            if (format is not (1 or CurrentFormat))
+            catch (InvalidOperationException ex)
             {
-                throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected 1 or {CurrentFormat})");
+                // An escaped lone surrogate ("\uD83D") is valid JSON but no text.
+                throw new LevelFormatException($"{source}: holds text that is not valid UTF-16 ({ex.Message})");
             }
-            var title = RequiredText(root, "title", source, "the level");
-            var pet = OptionalPoint(root, "pet", source);
-            var player = OptionalPoint(root, "player", source);
-            if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
-            {
-                throw new LevelFormatException($"{source}: \"objects\" must be an array");
-            }
-            var objects = new List<LevelObject>();
-            var index = 0;
-            foreach (var item in list.EnumerateArray())
-            {
-                objects.Add(ReadObject(item, source, index++, (int)format));
-            }
-            CheckLocks(objects, source);
-            if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
-            {
-                throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
-            }
-            var route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : [];
-            return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
         }
+    }
+
+    private static LevelFile Read(string source, JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new LevelFormatException($"{source}: the file must hold one JSON object");
+        }
+        var format = RequiredNumber(root, "format", source, "the level");
+        if (format is not (1 or CurrentFormat))
+        {
+            throw new LevelFormatException($"{source}: format {format.ToString(CultureInfo.InvariantCulture)} is not supported (expected 1 or {CurrentFormat})");
+        }
+        var title = RequiredText(root, "title", source, "the level");
+        if (title.Length > MaxTitleLength)
+        {
+            throw new LevelFormatException($"{source}: the level: \"title\" must be at most {MaxTitleLength} characters");
+        }
+        var pet = OptionalPoint(root, "pet", source);
+        var player = OptionalPoint(root, "player", source);
+        if (!root.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
+        {
+            throw new LevelFormatException($"{source}: \"objects\" must be an array");
+        }
+        if (list.GetArrayLength() > MaxObjects)
+        {
+            throw new LevelFormatException($"{source}: \"objects\" holds {list.GetArrayLength()} objects; a level holds at most {MaxObjects}");
+        }
+        var objects = new List<LevelObject>();
+        var index = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            objects.Add(ReadObject(item, source, index++, (int)format));
+        }
+        CheckLocks(objects, source);
+        if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
+        {
+            throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
+        }
+        var route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : [];
+        return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
     }
 
     private static LevelObject ReadObject(JsonElement item, string source, int index, int format)
@@ -125,12 +162,8 @@ public sealed class LevelFile
         switch (type)
         {
             case "wall":
-                var size = new Vector2(RequiredNumber(item, "width", source, where), RequiredNumber(item, "height", source, where));
-                if (size.X <= 0 || size.Y <= 0)
-                {
-                    throw new LevelFormatException($"{source}: {where}: width and height must be positive");
-                }
-                var rotation = item.TryGetProperty("rotation", out var r) ? Number(r, source, where, "rotation") : 0f;
+                var size = new Vector2(Length(item, "width", source, where), Length(item, "height", source, where));
+                var rotation = Degrees(item, "rotation", source, where, 0f);
                 return new LevelObject(type, name.Length > 0 ? name : $"Wall{index}", position, size, rotation, TypeItemModel3D.Default);
             case "food":
                 var kindText = RequiredText(item, "kind", source, where);
@@ -158,22 +191,18 @@ public sealed class LevelFile
             throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a trap kind (one of {string.Join(", ", _trapKinds)})");
         }
         where = $"{where} {kindText}";
-        var rotation = item.TryGetProperty("rotation", out var r) ? Number(r, source, where, "rotation") : 0f;
+        var rotation = Degrees(item, "rotation", source, where, 0f);
         var trap = new LevelObject("trap", name.Length > 0 ? name : kindText, position, Vector2.One, rotation, kind);
         switch (kind)
         {
             case TypeItemModel3D.Trap3:
-                var radius = item.TryGetProperty("radius", out var rad) ? Number(rad, source, where, "radius") : DefaultSawRadius;
-                if (radius is < 0.2f or > 1.2f)
-                {
-                    throw new LevelFormatException($"{source}: {where}: \"radius\" must lie between 0.2 and 1.2");
-                }
+                var radius = item.TryGetProperty("radius", out _) ? InRange(item, "radius", source, where, MinSawRadius, MaxSawRadius) : DefaultSawRadius;
                 return trap with { Size = new Vector2(radius * 2f, radius * 2f) };
             case TypeItemModel3D.Trap4:
-                return trap with { Size = new Vector2(PositiveNumber(item, "width", source, where), 0.32f) };
+                return trap with { Size = new Vector2(Length(item, "width", source, where), 0.32f) };
             case TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed:
-                var swing = item.TryGetProperty("swing", out var sw) ? Number(sw, source, where, "swing") : DefaultSwing;
-                return trap with { Size = new Vector2(PositiveNumber(item, "width", source, where), 0.25f), Swing = swing };
+                var swing = Degrees(item, "swing", source, where, DefaultSwing);
+                return trap with { Size = new Vector2(Length(item, "width", source, where), 0.25f), Swing = swing };
             case TypeItemModel3D.Trap5:
                 var block = OptionalPoint(item, "block", source) ?? throw new LevelFormatException($"{source}: {where}: \"block\" (where the block hangs) is missing");
                 return trap with { Block = block };
@@ -201,12 +230,18 @@ public sealed class LevelFile
         }
     }
 
-    private static float PositiveNumber(JsonElement item, string key, string source, string where)
+    private static float Length(JsonElement item, string key, string source, string where) =>
+        InRange(item, key, source, where, MinLength, MaxLength);
+
+    private static float Degrees(JsonElement item, string key, string source, string where, float absent) =>
+        item.TryGetProperty(key, out _) ? InRange(item, key, source, where, -MaxDegrees, MaxDegrees) : absent;
+
+    private static float InRange(JsonElement item, string key, string source, string where, float min, float max)
     {
         var value = RequiredNumber(item, key, source, where);
-        if (value <= 0f)
+        if (value < min || value > max)
         {
-            throw new LevelFormatException($"{source}: {where}: \"{key}\" must be positive");
+            throw new LevelFormatException(string.Create(CultureInfo.InvariantCulture, $"{source}: {where}: \"{key}\" must lie between {min} and {max}"));
         }
         return value;
     }
@@ -217,6 +252,10 @@ public sealed class LevelFile
         {
             throw new LevelFormatException($"{source}: \"route\" must be an array of strokes");
         }
+        if (route.GetArrayLength() > MaxRouteStrokes)
+        {
+            throw new LevelFormatException($"{source}: \"route\" holds more than {MaxRouteStrokes} strokes");
+        }
         var strokes = new List<IReadOnlyList<Vector2>>();
         foreach (var stroke in route.EnumerateArray())
         {
@@ -224,6 +263,10 @@ public sealed class LevelFile
             if (stroke.ValueKind != JsonValueKind.Array)
             {
                 throw new LevelFormatException($"{source}: route stroke {strokes.Count} must be an array of [x, y] points");
+            }
+            if (stroke.GetArrayLength() > MaxRoutePoints)
+            {
+                throw new LevelFormatException($"{source}: route stroke {strokes.Count} holds more than {MaxRoutePoints} points");
             }
             foreach (var point in stroke.EnumerateArray())
             {

@@ -306,6 +306,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         _overlaps.Clear();
         PhysicsWorld.Of(Scene).OverlapCircleAll(new Vector2(centre.X, centre.Y), BlastRadius, -1, _overlaps);
         var hits = _overlaps.ToArray(); // the waits below may let the physics list change
+        var reached = false;
         foreach (var hit in hits)
         {
             if (hit.IsDestroyed)
@@ -317,7 +318,8 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             if (target.CompareTag(nameof(TypeTags.Boss)))
             {
                 var smoke = SpawnEffect(pool, key, target.Transform.Position, 0.3f, detach: true);
-                target.Destroy();
+                TrapEffects.KnockOut(target, centre);
+                reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
                 game.isLose = false;
@@ -327,6 +329,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 var smoke = SpawnEffect(pool, key, target.Transform.Position, 0.3f, detach: true);
                 Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
                 target.Destroy();
+                reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
                 game.isLose = true;
@@ -337,7 +340,9 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
             }
         }
-        if (Scene.House().Need<MapBase>().GetCountBoss() == 0)
+        // A bomb sets isLose before it bursts; in a level without bosses a blast that reached
+        // nobody must not turn that into a loss: play goes on.
+        if (Scene.House().Need<MapBase>().GetCountBoss() == 0 && (reached || game.typeTrap != TypeItemModel3D.Trap1))
         {
             game.isTrapBoom = false;
             game.isColliderModel = true;

@@ -21,11 +21,14 @@ public static class LevelBuilder
     private static readonly Color _wallFill = Color.FromHex("#c98f5e");
     private static readonly Color _wallTop = Color.FromHex("#8ed16a");
 
-    /// <summary>A template that builds the level; <paramref name="hint"/> is the solution's nose path.</summary>
-    public static Template CreateTemplate(LevelFile level, IReadOnlyList<Vector2> hint, string name) =>
-        new(name, root => Build(root, level, hint));
+    /// <summary>
+    /// A template that builds level <paramref name="number"/>; <paramref name="hint"/> is the
+    /// solution's nose path. The number picks its chapter's boss look.
+    /// </summary>
+    public static Template CreateTemplate(LevelFile level, IReadOnlyList<Vector2> hint, string name, int number) =>
+        new(name, root => Build(root, level, hint, BossArt.ForLevel(number)));
 
-    private static void Build(GameObject root, LevelFile level, IReadOnlyList<Vector2> hint)
+    private static void Build(GameObject root, LevelFile level, IReadOnlyList<Vector2> hint, BossArt.Look bossLook)
     {
         var scene = root.Scene;
         root.AddComponent<MapBase>();
@@ -63,7 +66,7 @@ public static class LevelBuilder
                     AddFood(pointSlot, item);
                     break;
                 case "boss":
-                    AddBoss(bosses, item);
+                    AddBoss(bosses, item, bossLook);
                     break;
             }
         }
@@ -76,7 +79,11 @@ public static class LevelBuilder
         const float thickness = 0.6f;
         var w = LevelFile.HalfWidth;
         var h = LevelFile.HalfHeight;
-        AddWall(limits, "Floor", new Vector2(0f, -h + 0.5f), new Vector2((w * 2f) + (thickness * 2f), 1.0f), 0f);
+        var floor = AddWall(limits, "Floor", new Vector2(0f, -h + 0.5f), new Vector2((w * 2f) + (thickness * 2f), 1.0f), 0f);
+        // Ground only to look at, down through the banner's strip below the play area; it hides the walls' feet.
+        var skirt = limits.Scene.CreateObject("Ground", floor.Transform);
+        skirt.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
+        skirt.AddComponent(new ShapeRenderer { Shape = ShapeKind.Rectangle, Size = new Vector2((w * 2f) + (thickness * 2f) + 2f, 2f), FillColor = _wallFill, SortingOrder = 6 });
         AddWall(limits, "WallLeft", new Vector2(-w - (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "WallRight", new Vector2(w + (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "Ceiling", new Vector2(0f, h - 1.1f + (thickness / 2f)), new Vector2((w * 2f) + (thickness * 2f), thickness), 0f);
@@ -86,7 +93,7 @@ public static class LevelBuilder
         topCoin.Transform.LocalPosition = new Vector3(w - 0.8f, h - 0.55f, 0f);
     }
 
-    private static void AddWall(GameObject parent, string name, Vector2 position, Vector2 size, float rotation)
+    private static GameObject AddWall(GameObject parent, string name, Vector2 position, Vector2 size, float rotation)
     {
         var wall = parent.Scene.CreateObject(name, parent.Transform);
         wall.Layer = (int)TypeLayers.LimitMove;
@@ -117,6 +124,7 @@ public static class LevelBuilder
                 SortingOrder = 6,
             });
         }
+        return wall;
     }
 
     private static void AddFood(GameObject pointSlot, LevelObject item)
@@ -141,7 +149,7 @@ public static class LevelBuilder
         _ => new Vector2(0.66f, 0.44f),
     };
 
-    private static void AddBoss(GameObject bosses, LevelObject item)
+    private static void AddBoss(GameObject bosses, LevelObject item, BossArt.Look look)
     {
         var scene = bosses.Scene;
         var boss = scene.CreateObject(item.Name, bosses.Transform);
@@ -149,7 +157,7 @@ public static class LevelBuilder
         boss.Transform.LocalPosition = new Vector3(item.Position, 0f);
         boss.AddComponent(new CircleCollider2D { Radius = BossRadius });
         var model = scene.CreateObject("Model", boss.Transform);
-        model.AddComponent(new SpriteRenderer { Sprite = "Boss/Boss", Size = new Vector2(1.1f, 1.1f), SortingOrder = 14 });
+        model.AddComponent(new SpriteRenderer { Sprite = look.Sprite, Size = new Vector2(1.1f, 1.1f) * look.Scale, SortingOrder = 14 });
         model.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle), Controller = GameClips.Boss() });
         model.AddComponent<BossAnimation>();
         boss.AddComponent<BossBase>();
@@ -163,7 +171,7 @@ public static class LevelBuilder
         figure.Transform.LocalPosition = new Vector3(position, 0f);
         figure.AddComponent(new BoxCollider2D { Size = new Vector2(0.7f, 1f) });
         var model = scene.CreateObject("Model", figure.Transform);
-        model.AddComponent(new SpriteRenderer { Sprite = "Player/Figure", Size = new Vector2(0.78f, 1.04f), SortingOrder = 13 });
+        var picture = model.AddComponent(new SpriteRenderer { Sprite = FigureArt.Calm, Size = new Vector2(0.78f, 1.04f), SortingOrder = 13 });
         var animator = figure.AddComponent(new Animator { DefaultState = nameof(AnimationAll.Idle), Controller = GameClips.Figure() });
 
         var bubble = scene.CreateObject("Bubble", figure.Transform);
@@ -172,12 +180,12 @@ public static class LevelBuilder
         bubble.AddComponent(new SpriteRenderer { Sprite = "Player/Bubble", Size = new Vector2(0.9f, 0.75f), SortingOrder = 16 });
         var img = scene.CreateObject("Img", bubble.Transform);
         img.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        var picture = img.AddComponent(new SpriteRenderer { Size = new Vector2(0.5f, 0.4f), SortingOrder = 17 });
+        var wanted = img.AddComponent(new SpriteRenderer { Size = new Vector2(0.5f, 0.4f), SortingOrder = 17 });
         var label = scene.CreateObject("Label", bubble.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         var text = label.AddComponent(new TextRenderer { Text = "Help!", FontSize = 0.26f, Color = Palette.Ink, SortingOrder = 17 });
 
-        figure.AddComponent(new PlayerBase { animator = animator, canvasPlayer = bubble, img = picture, label = label, txtHelp = text });
+        figure.AddComponent(new PlayerBase { animator = animator, canvasPlayer = bubble, img = wanted, label = label, txtHelp = text, model = picture });
     }
 
     private static void AddHint(GameObject hintObject, IReadOnlyList<Vector2> hint)

@@ -74,11 +74,12 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
     {
         var game = Game;
         var target = collision.GameObject;
+        TrapEffects.Startle(Scene, collision.Position);
         if (target.CompareTag(nameof(TypeTags.Boss)))
         {
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
             var smoke = TrapEffects.Smoke(collision);
-            target.Destroy();
+            TrapEffects.KnockOut(target, Transform.Position);
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
             game.isLose = false;

@@ -84,6 +84,10 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
                 StartSequence(TrapReward());
                 break;
         }
+        if (typeTrap is TypeItemModel3D.Trap2 or TypeItemModel3D.Trap3 or TypeItemModel3D.Trap4 or TypeItemModel3D.Trap5)
+        {
+            TrapEffects.Startle(Scene, Transform.Position); // the bomb startles when it bursts
+        }
     }
 
     public void InitTrapLatchBlue() => SwitchOffOwnAnimator();
@@ -104,6 +108,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
             Transform.Position, 0.3f, TypeTags.VfxExplosionTwo);
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Boom, 1f);
         TrapEffects.Spawn(Scene, nameof(TypeItemModel3D.VfxExplosion3), Transform.Position, 0.3f, TypeTags.VfxExplosionTwo);
+        TrapEffects.Blast(Scene, Transform.Position);
         // Without the pool's explosion the blast still lands where the bomb stood.
         _CB?.Invoke(first?.Transform ?? Transform, BlastWait);
         GameObject.SetActive(false);
@@ -248,10 +253,11 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
     {
         var game = Game;
         var target = hit.GameObject;
+        TrapEffects.Startle(Scene, hit.Position);
         if (target.CompareTag(nameof(TypeTags.Boss)))
         {
             var smoke = TrapEffects.Smoke(hit);
-            target.Destroy();
+            TrapEffects.KnockOut(target, Transform.Position);
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
             game.isLose = false;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
+using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
+using Snoutline.Game.Level;
 using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
@@ -26,6 +28,54 @@ public static class TrapEffects
         effect.Name = key;
         effect.Tag = tag.ToString();
         return effect;
+    }
+
+    /// <summary>How near a trap going off makes the level's figure flinch, in world units.</summary>
+    public const float StartleRadius = 3f;
+
+    /// <summary>How long and how far the view shakes when a bomb goes off.</summary>
+    public const float ShakeSeconds = 0.35f;
+    public const float ShakeUnits = 0.14f;
+
+    /// <summary>A bomb going off at <paramref name="at"/>: the view flashes and shakes, and the figure flinches if it is near.</summary>
+    public static void Blast(Scene scene, Vector3 at)
+    {
+        if (Camera.Main(scene) is { } camera)
+        {
+            camera.GetComponent<ViewFlash>()?.Flash();
+            camera.GetComponent<ViewShake>()?.Shake(ShakeSeconds, ShakeUnits);
+        }
+        Startle(scene, at);
+    }
+
+    /// <summary>A trap went off at <paramref name="at"/>: the level's figure flinches if it stands near.</summary>
+    public static void Startle(Scene scene, Vector3 at)
+    {
+        if (scene.House().Find<MapBase>()?.playerBase is { IsDestroyed: false } figure
+            && Vector2.Distance(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y), new Vector2(at.X, at.Y)) <= StartleRadius)
+        {
+            figure.Flinch();
+        }
+    }
+
+    /// <summary>
+    /// A boss beaten by something at <paramref name="from"/>: its picture is thrown back, spinning,
+    /// away from the hit, and the boss is destroyed at once, so the level counts it gone.
+    /// </summary>
+    public static void KnockOut(GameObject boss, Vector3 from)
+    {
+        var at = boss.Transform.Position;
+        if (boss.Transform.ChildCount > 0 && boss.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() is { } picture)
+        {
+            var standIn = boss.Scene.CreateObject("KnockedOut", boss.Transform.Parent);
+            standIn.Transform.Position = picture.Transform.Position;
+            standIn.Transform.LocalScale = picture.Transform.LocalScale;
+            standIn.AddComponent(new SpriteRenderer { Sprite = picture.Sprite, Size = picture.Size, Color = picture.Color, SortingOrder = picture.SortingOrder });
+            // Thrown up and sideways away from the hit, whatever came from above: never into the floor.
+            var side = at.X >= from.X ? 1f : -1f;
+            standIn.AddComponent(new KnockedOut { velocity = new Vector2(side * 4.5f, 6f), spin = side * -720f });
+        }
+        boss.Destroy();
     }
 
     /// <summary>The puff of smoke over a smashed boss, the figure or a falling block.</summary>

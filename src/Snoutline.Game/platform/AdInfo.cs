@@ -20,6 +20,9 @@ public sealed record AdInfo
     /// <summary>How the revenue is known ("exact", "estimated", "simulated").</summary>
     public string RevenuePrecision { get; init; } = "";
 
+    /// <summary>The house advert that filled the impression, when the local service filled it.</summary>
+    public HouseAdvert? Advert { get; init; }
+
     /// <summary>Two-letter country of the impression; "ZZ" when unknown.</summary>
     public string CountryCode { get; init; } = "ZZ";
 }

@@ -30,12 +30,15 @@ public sealed class AdViewState
 
     public HouseAdvert? Advert { get; internal set; }
 
+    /// <summary>A banner's height in the UI's reference space.</summary>
+    public const float BannerHeight = 150f;
+
     /// <summary>Where the view sits, in the UI's reference space.</summary>
     public AdRect Rect
     {
         get
         {
-            var (width, height) = Format == AdFormat.MRec ? (900f, 750f) : (IsAdaptive ? AdRect.ReferenceWidth : 960f, 150f);
+            var (width, height) = Format == AdFormat.MRec ? (900f, 750f) : (IsAdaptive ? AdRect.ReferenceWidth : 960f, BannerHeight);
             var x = (AdRect.ReferenceWidth - width) / 2f;
             var y = Position switch
             {

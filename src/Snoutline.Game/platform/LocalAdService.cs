@@ -30,7 +30,7 @@ public sealed class LocalAdService : IAdService
     private readonly IReachability? _reachability;
     private readonly Random _random;
     private readonly Dictionary<(AdFormat, string), FullScreenUnit> _units = [];
-    private readonly Dictionary<(AdFormat, string, string), AdInfo> _infos = [];
+    private readonly Dictionary<(AdFormat, string, string, HouseAdvert?), AdInfo> _infos = [];
     private List<DueEvent> _due = [];
     private List<DueEvent> _flushing = [];
     private float _initLeft = -1f;
@@ -125,7 +125,9 @@ public sealed class LocalAdService : IAdService
             return;
         }
         var duration = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
-        Showing = new AdShowing(format, adUnitId, NextAdvert(), MathF.Max(0f, duration), info);
+        var advert = NextAdvert();
+        info = MakeInfo(format, adUnitId, placement, advert);
+        Showing = new AdShowing(format, adUnitId, advert, MathF.Max(0f, duration), info);
         Raise(DueKind.Displayed, format, adUnitId, info);
         Raise(DueKind.RevenuePaid, format, adUnitId, info);
     }
@@ -143,7 +145,7 @@ public sealed class LocalAdService : IAdService
         return true;
     }
 
-    /// <summary>The player clicks the full-screen advert. House adverts open nothing.</summary>
+    /// <summary>The player clicks the full-screen advert; the click's information names the house advert, so the game can lead there.</summary>
     public void Click()
     {
         if (Showing is { } showing)
@@ -158,7 +160,7 @@ public sealed class LocalAdService : IAdService
         var view = ViewOf(format);
         if (view.IsDrawn)
         {
-            var info = MakeInfo(format, view.AdUnitId, null);
+            var info = MakeInfo(format, view.AdUnitId, null, view.Advert);
             Raise(DueKind.Clicked, format, view.AdUnitId, info);
         }
     }
@@ -374,10 +376,10 @@ public sealed class LocalAdService : IAdService
         }
     }
 
-    /// <summary>What the service tells about an advert of a unit and placement; made once per unit and placement, as it does not change.</summary>
-    private AdInfo MakeInfo(AdFormat format, string adUnitId, string? placement)
+    /// <summary>What the service tells about an advert of a unit, placement and house advert; made once for each, as it does not change.</summary>
+    private AdInfo MakeInfo(AdFormat format, string adUnitId, string? placement, HouseAdvert? advert = null)
     {
-        var key = (format, adUnitId, placement ?? "");
+        var key = (format, adUnitId, placement ?? "", advert);
         var revenue = Settings.RevenueOf(format);
         if (!_infos.TryGetValue(key, out var info) || info.Revenue != revenue)
         {
@@ -389,6 +391,7 @@ public sealed class LocalAdService : IAdService
                 Placement = key.Item3,
                 Revenue = revenue,
                 RevenuePrecision = RevenuePrecision,
+                Advert = advert,
             };
             _infos[key] = info;
         }

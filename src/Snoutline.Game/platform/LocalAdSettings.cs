@@ -52,13 +52,13 @@ public sealed class LocalAdSettings
 
     public double MRecRevenue { get; set; } = 0.0008;
 
-    /// <summary>The house adverts, served in turn.</summary>
+    /// <summary>The house adverts, served in turn; each promotes a part of the game and leads there.</summary>
     public List<HouseAdvert> Adverts { get; } =
     [
-        new("Snoutline", "Stretch the nose, snack the snacks, trick the bosses."),
-        new("New themes", "Fresh backgrounds wait in the theme list."),
-        new("Spin the wheel", "One free spin of the lucky wheel every day."),
-        new("Meet the dogs", "Collect every dog with the gold you earn."),
+        new("Every level waits", "Pick any level you have reached from the level list.", AdvertDestination.Levels),
+        new("A gift every day", "Open the daily gift for gold and treats, seven days in a row.", AdvertDestination.Gift),
+        new("Meet the dogs", "Collect every dog with the gold you earn.", AdvertDestination.Dogs),
+        new("New themes", "Fresh backgrounds wait in the theme list.", AdvertDestination.Themes),
     ];
 
     public double RevenueOf(AdFormat format) => format switch

@@ -9,16 +9,20 @@ public sealed class ConfigGameData
     public bool currentSoundFx;
     public bool currentMusic;
 
+    // Written last: a settings file from before it was added reads as shaking on.
+    public bool currentShake = true;
+
     public ConfigGameData()
     {
     }
 
-    public ConfigGameData(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic)
+    public ConfigGameData(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake)
     {
         this.currentAudio = currentAudio;
         this.currentPushAlarm = currentPushAlarm;
         this.currentVibration = currentVibration;
         this.currentSoundFx = currentSoundFx;
         this.currentMusic = currentMusic;
+        this.currentShake = currentShake;
     }
 }

@@ -14,6 +14,9 @@ public sealed class ItemQuests
     public TypeQuests typeQuests;
     public ItemShop? reward;
 
+    /// <summary>The reward was claimed; a claimed quest pays no more until its category is issued again.</summary>
+    public bool isClaimed;
+
     public ItemQuests()
     {
     }
@@ -50,5 +53,6 @@ public sealed class ItemQuests
             source.typeQuests,
             source.reward)
     {
+        isClaimed = source.isClaimed;
     }
 }

@@ -15,8 +15,10 @@ namespace Snoutline.Game.Save;
 /// class first), written on one compact line; enumerations are numbers. Absent texts, arrays
 /// and nested records are written as "", [] and a record of empty values. Reading ignores
 /// unknown keys and leaves missing keys and nulls at their empty values, so a record read back
-/// holds no null text, array or nested record. Fields marked <see cref="JsonIgnoreAttribute"/>
-/// are skipped both ways.
+/// holds no null text, array or nested record. A value of the wrong type (or nested too deep)
+/// is read as if its key were missing, and an array element of the wrong type is left out:
+/// one bad value must not cost the player the rest of the file. Fields marked
+/// <see cref="JsonIgnoreAttribute"/> are skipped both ways.
 /// </summary>
 /// <remarks>
 /// Field types: string, bool, int, long, float, double, int-based enumerations, arrays and
@@ -34,7 +36,8 @@ public static class RecordJson
         Indented = false,
     };
 
-    private static readonly JsonDocumentOptions _documentOptions = new() { MaxDepth = 64 };
+    // Deeper than any record, so that a field nested past MaxDepth costs that field, not the file.
+    private static readonly JsonDocumentOptions _documentOptions = new() { MaxDepth = 4 * MaxDepth };
 
     private static readonly ConcurrentDictionary<Type, RecordShape> _shapes = new();
 
@@ -50,8 +53,15 @@ public static class RecordJson
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>Reads a record. Throws <see cref="JsonException"/> when the text is not a JSON object of this shape.</summary>
-    public static T Deserialize<T>(string json)
+    /// <summary>
+    /// Reads a record. Throws <see cref="JsonException"/> only when the text is not a JSON object;
+    /// every value passed over for its type is described in <paramref name="problems"/>.
+    /// </summary>
+    public static T Deserialize<T>(string json, ICollection<string>? problems = null)
+        where T : class, new() => Deserialize<T>(json, problems, present: null);
+
+    /// <summary>As <see cref="Deserialize{T}(string, ICollection{string}?)"/>, also naming the top-level keys that were read.</summary>
+    public static T Deserialize<T>(string json, ICollection<string>? problems, ISet<string>? present)
         where T : class, new()
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -61,7 +71,15 @@ public static class RecordJson
         {
             throw new JsonException($"Expected a JSON object for {typeof(T).Name}, found {root.ValueKind}.");
         }
-        return (T)ReadRecord(root, typeof(T), 0);
+        try
+        {
+            return (T)ReadRecord(root, typeof(T), 0, new Reading(problems, present));
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A key that is a lone surrogate: the object cannot be read at all.
+            throw new JsonException($"The record holds a key that is not valid text ({ex.Message}).", ex);
+        }
     }
 
     private static void WriteRecord(Utf8JsonWriter writer, object? record, Type type, int depth)
@@ -147,23 +165,41 @@ public static class RecordJson
         }
     }
 
-    private static object ReadRecord(JsonElement element, Type type, int depth)
+    private static object ReadRecord(JsonElement element, Type type, int depth, Reading reading)
     {
         CheckDepth(depth, type);
         var shape = Shape(type);
         var record = Activator.CreateInstance(type)!;
         foreach (var property in element.EnumerateObject())
         {
-            if (shape.ByName.TryGetValue(property.Name, out var field))
+            if (!shape.ByName.TryGetValue(property.Name, out var field))
             {
-                field.SetValue(record, ReadValue(property.Value, field.FieldType, field.Name, depth + 1));
+                continue;
+            }
+            try
+            {
+                field.SetValue(record, ReadValue(property.Value, field.FieldType, field.Name, depth + 1, reading));
+                if (depth == 0)
+                {
+                    reading.Present?.Add(field.Name);
+                }
+            }
+            catch (JsonException ex)
+            {
+                // As if the key were missing, even when an earlier copy of the key was read.
+                field.SetValue(record, null);
+                if (depth == 0)
+                {
+                    reading.Present?.Remove(field.Name);
+                }
+                reading.Problems?.Add($"{ex.Message} It is read as missing.");
             }
         }
         FillEmpty(record, shape, depth);
         return record;
     }
 
-    private static object ReadValue(JsonElement element, Type type, string key, int depth)
+    private static object ReadValue(JsonElement element, Type type, string key, int depth, Reading reading)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -171,7 +207,7 @@ public static class RecordJson
         }
         if (type == typeof(string))
         {
-            return element.ValueKind == JsonValueKind.String ? element.GetString()! : throw Mismatch(key, "a text", element);
+            return element.ValueKind == JsonValueKind.String && TryGetText(element) is { } text ? text : throw Mismatch(key, "a text", element);
         }
         if (type == typeof(bool))
         {
@@ -184,21 +220,16 @@ public static class RecordJson
         }
         if (type == typeof(int) || type.IsEnum)
         {
-            if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var number))
-            {
-                throw Mismatch(key, "a whole number", element);
-            }
-            return type.IsEnum ? Enum.ToObject(type, number) : number;
+            var number = WholeNumber(element, int.MinValue, int.MaxValue) ?? throw Mismatch(key, "a whole number", element);
+            return type.IsEnum ? Enum.ToObject(type, (int)number) : (int)number;
         }
         if (type == typeof(long))
         {
-            return element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out var number)
-                ? number
-                : throw Mismatch(key, "a whole number", element);
+            return WholeNumber(element, long.MinValue, long.MaxValue) ?? throw Mismatch(key, "a whole number", element);
         }
         if (type == typeof(float))
         {
-            if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number))
+            if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number) && float.IsFinite(number))
             {
                 return number;
             }
@@ -206,7 +237,7 @@ public static class RecordJson
         }
         if (type == typeof(double))
         {
-            if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var number))
+            if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var number) && double.IsFinite(number))
             {
                 return number;
             }
@@ -222,29 +253,65 @@ public static class RecordJson
             var items = new List<object>();
             foreach (var item in element.EnumerateArray())
             {
-                items.Add(ReadValue(item, elementType, key, depth + 1));
+                try
+                {
+                    items.Add(ReadValue(item, elementType, key, depth + 1, reading));
+                }
+                catch (JsonException ex)
+                {
+                    reading.Problems?.Add($"{ex.Message} That element is left out.");
+                }
             }
             return MakeSequence(type, elementType, items);
         }
         if (IsRecord(type))
         {
             return element.ValueKind == JsonValueKind.Object
-                ? ReadRecord(element, type, depth)
+                ? ReadRecord(element, type, depth, reading)
                 : throw Mismatch(key, "an object", element);
         }
         throw new NotSupportedException($"Records cannot hold a field of type {type.Name}.");
     }
 
+    // A whole number in range; 5.0 and 2e2 are whole numbers too, 1.5 is not.
+    private static long? WholeNumber(JsonElement element, long min, long max)
+    {
+        if (element.ValueKind != JsonValueKind.Number)
+        {
+            return null;
+        }
+        if (element.TryGetInt64(out var exact))
+        {
+            return exact >= min && exact <= max ? exact : null;
+        }
+        return element.TryGetDecimal(out var value) && decimal.Truncate(value) == value && value >= min && value <= max
+            ? (long)value
+            : null;
+    }
+
     private static double? NamedLiteral(JsonElement element) =>
         element.ValueKind != JsonValueKind.String
             ? null
-            : element.GetString() switch
+            : TryGetText(element) switch
             {
                 "NaN" => double.NaN,
                 "Infinity" => double.PositiveInfinity,
                 "-Infinity" => double.NegativeInfinity,
                 _ => null,
             };
+
+    // An escaped lone surrogate ("\uD83D") is valid JSON but cannot become a .NET text.
+    private static string? TryGetText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static JsonException Mismatch(string key, string expected, JsonElement found) =>
         new($"\"{key}\" should be {expected}, found {found.ValueKind}.");
@@ -329,6 +396,8 @@ public static class RecordJson
     }
 
     private static RecordShape Shape(Type type) => _shapes.GetOrAdd(type, static t => new RecordShape(t));
+
+    private sealed record Reading(ICollection<string>? Problems, ISet<string>? Present);
 
     private sealed class RecordShape
     {

@@ -9,14 +9,19 @@ namespace Snoutline.Game.Save;
 /// Reads and writes the save files in the data folder. A missing file is created from its
 /// default copy, the text asset "Config/" + the name without ".json". Only the settings file is
 /// enciphered. Nothing here throws: a failure is logged and a load then returns null, so the
-/// caller falls back to its built-in values. A damaged file is left alone until the next save.
+/// caller falls back to its built-in values. A value of the wrong type costs only its field; a
+/// file that cannot be read at all is set aside (<see cref="DamagedFiles"/>) before the next
+/// save could write over it.
 /// </summary>
 public sealed class SaveOrLoadFile(GameServices services)
 {
+    /// <summary>Far beyond any save the game writes; a larger file is treated as damaged and never read into memory.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private const string DefaultAssetFolder = "Config/";
 
-    public void SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, string nameFile) =>
-        Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic));
+    public void SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake, string nameFile) =>
+        Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake));
 
     public ConfigGameData? LoadConfigGameFile(string nameFile) => Load<ConfigGameData>(nameFile, true);
 
@@ -166,7 +171,7 @@ public sealed class SaveOrLoadFile(GameServices services)
             var storage = services.Storage;
             if (storage.Exists(nameFile))
             {
-                return FromFileText<T>(storage.ReadAllText(nameFile), enciphered);
+                return ReadExisting<T>(storage, nameFile, enciphered);
             }
             var record = FromFileText<T>(LoadDefaultAsset(nameFile), enciphered);
             // The file is the record written again, not the asset's text, so it has the file's form.
@@ -180,6 +185,32 @@ public sealed class SaveOrLoadFile(GameServices services)
         }
     }
 
+    private T? ReadExisting<T>(IFileStorage storage, string nameFile, bool enciphered)
+        where T : class, new()
+    {
+        var problems = new List<string>();
+        T record;
+        try
+        {
+            var size = storage.SizeOf(nameFile);
+            if (size > MaxFileBytes)
+            {
+                throw new InvalidDataException($"{size} bytes, more than a save file holds");
+            }
+            record = FromFileText<T>(storage.ReadAllText(nameFile), enciphered, problems);
+        }
+        catch (Exception e)
+        {
+            DamagedFiles.SetAside(storage, services.Clock, nameFile, e.Message);
+            return null;
+        }
+        foreach (var problem in problems)
+        {
+            DebugLog.Log($"{nameFile}: {problem}");
+        }
+        return record;
+    }
+
     private string ToFileText<T>(T record, bool enciphered)
         where T : class
     {
@@ -187,9 +218,9 @@ public sealed class SaveOrLoadFile(GameServices services)
         return enciphered ? DataEncryptorClass.Encrypt(json, services.Settings.EncryptionKeyFiles) : json;
     }
 
-    private T FromFileText<T>(string text, bool enciphered)
+    private T FromFileText<T>(string text, bool enciphered, ICollection<string>? problems = null)
         where T : class, new() =>
-        RecordJson.Deserialize<T>(enciphered ? DataEncryptorClass.Decrypt(text, services.Settings.EncryptionKeyFiles) : text);
+        RecordJson.Deserialize<T>(enciphered ? DataEncryptorClass.Decrypt(text, services.Settings.EncryptionKeyFiles) : text, problems);
 
     private string LoadDefaultAsset(string nameFile)
     {

@@ -7,7 +7,7 @@ using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Screens;
 
-/// <summary>The template of the test advert: a full-screen placeholder whose bar fills over its two seconds.</summary>
+/// <summary>The template of the stand-in rewarded advert: a full-screen break whose bar fills over its two seconds.</summary>
 public static class DemoAdsTemplate
 {
     public static Template Create() => new("DemoAdsUI", root =>
@@ -25,10 +25,10 @@ public static class DemoAdsTemplate
         Picture(card, UiArt.Panel, ImageType.Sliced);
         var header = Node(card, "Header", Top, new Vector2(0, -6), new Vector2(600, 150));
         Picture(header, UiArt.Header, ImageType.Sliced);
-        Caption(Node(header, "Title", Centre, new Vector2(0, 6), new Vector2(520, 100)), "Test Advert", 60);
+        Caption(Node(header, "Title", Centre, new Vector2(0, 6), new Vector2(520, 100)), "Bonus Break", 60);
 
         Picture(Node(card, "Tv", Centre, new Vector2(0, 170), new Vector2(340, 320)), UiArt.IconVideo);
-        Text(Node(card, "Text", Centre, new Vector2(0, -110), new Vector2(700, 150)), "A pretend advert for trying rewards without the advert service.", 40, Palette.Ink);
+        Text(Node(card, "Text", Centre, new Vector2(0, -110), new Vector2(700, 150)), "Thanks for watching! Your dog is fetching your reward.", 40, Palette.Ink);
 
         var track = Node(card, "Bar", Centre, new Vector2(0, -270), new Vector2(620, 70));
         Picture(track, UiArt.BarTrack, ImageType.Sliced);

@@ -24,6 +24,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
 
     public Label? txtLevel;
     public GameObject? tutorialTotal;
+    public LevelNameCard? levelName;
     public float timeWait;
     public bool isCheck = true;
     public bool isload = true;
@@ -72,6 +73,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         isCheck = true;
         isload = true;
         timeWait = 0f;
+        levelName?.Show(LevelNameCard.TitleOf(Scene, Game.selectLevelGame));
         if (Game.currentLevelGame == 1)
         {
             tutorialTotal?.SetActive(true);

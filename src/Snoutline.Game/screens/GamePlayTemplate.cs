@@ -11,7 +11,7 @@ namespace Snoutline.Game.Screens;
 
 /// <summary>
 /// The in-level screen's template: a strip along the top with home, the level number, the gold
-/// counter, replay and hint, and the tutorial hint near the bottom. Only the buttons catch
+/// counter, replay and hint, and the tutorial hint under it. Only the buttons catch
 /// presses; the rest of the screen belongs to the nose.
 /// </summary>
 public static class GamePlayTemplate
@@ -26,23 +26,35 @@ public static class GamePlayTemplate
 
         var head = Node(root, "Head", Top, new Vector2(0, -100), new Vector2(1080, 200));
         QuietButton(head, "Home", UiArt.ButtonRound, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130), "", 0, play.GoHome, GameIcons.Home);
-        var level = Node(head, "Level", Centre, new Vector2(-90, 0), new Vector2(360, 110));
+        // Left to right with a gap between each: home, level, gold, replay, hint.
+        var level = Node(head, "Level", Centre, new Vector2(-130, 0), new Vector2(320, 110));
         Picture(level, UiArt.Field, ImageType.Sliced);
-        play.txtLevel = Caption(Node(level, "Text", Centre, new Vector2(0, 2), new Vector2(320, 90)), "Level 1", 52);
+        play.txtLevel = Caption(Node(level, "Text", Centre, new Vector2(0, 2), new Vector2(280, 90)), "Level 1", 52);
 
-        var gold = Node(head, "Btn_MenuButton_Rectangle00_s_Dark", Centre, new Vector2(190, 0), new Vector2(190, 90));
+        var gold = Node(head, "Btn_MenuButton_Rectangle00_s_Dark", Centre, new Vector2(150, 0), new Vector2(180, 90));
         Picture(gold, UiArt.Field, ImageType.Sliced);
         Picture(Node(gold, "Coin", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(62, 62)), UiArt.Gold);
-        gold.AddComponent(new GoldLabel { label = Text(Node(gold, "Text", Centre, new Vector2(24, 0), new Vector2(120, 64)), "0", 40, Palette.DarkBrown) });
+        gold.AddComponent(new GoldLabel { label = Text(Node(gold, "Text", Centre, new Vector2(22, 0), new Vector2(110, 64)), "0", 40, Palette.DarkBrown) });
 
         QuietButton(head, "Replay", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(120, 120), "", 0, play.RePlayBtn, GameIcons.Replay);
         QuietButton(head, "Hint", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(120, 120), "", 0, play.Hint, GameIcons.Bulb);
 
-        var tutorial = Node(root, "Tutorial", Bottom, new Vector2(0, 560), new Vector2(820, 150));
+        // Under the top strip, where the level's figure and its bubble never stand.
+        var tutorial = Node(root, "Tutorial", Top, new Vector2(0, -380), new Vector2(820, 150));
         Picture(tutorial, UiArt.Toast, ImageType.Sliced);
         Text(Node(tutorial, "Text", Centre, new Vector2(0, 4), new Vector2(740, 110)), "Press and drag to stretch the nose to the food!", 40, Palette.Ink);
         Picture(Node(tutorial, "Hand", new Vector2(0.5f, 1f), new Vector2(300, 40), new Vector2(120, 120)), GameIcons.Hand);
         tutorial.SetActive(false);
         play.tutorialTotal = tutorial;
+
+        var name = Node(root, "LevelName", Centre, new Vector2(0, 250), new Vector2(760, 150));
+        Picture(name, UiArt.Header, ImageType.Sliced);
+        var card = name.AddComponent(new LevelNameCard
+        {
+            label = Caption(Node(name, "Text", Centre, new Vector2(0, 8), new Vector2(680, 100)), "", 64),
+            group = name.AddComponent(new CanvasGroup { BlocksRaycasts = false }),
+        });
+        name.SetActive(false);
+        play.levelName = card;
     });
 }

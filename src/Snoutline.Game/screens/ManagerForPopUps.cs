@@ -17,7 +17,7 @@ namespace Snoutline.Game.Screens;
 /// the stored screen; the reward popup, the rating prompt and the test advert keep only their
 /// template and are driven through the child found by name.
 /// </summary>
-public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, IStartupScreens
+public sealed partial class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, IStartupScreens
 {
     /// <summary>The user-interface root every screen is made under and looked up in.</summary>
     public GameObject? CanvasRoot;
@@ -40,6 +40,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
     public ScreenSlot<GameObject> popupRate = new();
     public ScreenSlot<ILoadMapScreen> loadMap = new();
     public ScreenSlot<IThemePopupScreen> themePopup = new();
+    public ScreenSlot<Collections.BagPopup> bagPopup = new();
+    public ScreenSlot<Collections.InventoryPopup> inventoryPopup = new();
 
     /// <summary>The extra notice is made at this scale on every axis.</summary>
     public const float NotifyExtraScale = 1.5f;
@@ -88,6 +90,36 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
         }
     }
 
+    /// <summary>The bag, over the screen that opened it.</summary>
+    public void BagPopup()
+    {
+        const string name = "BagPopup";
+        if (Child(name) is { } child)
+        {
+            Stored(bagPopup, child).SetActive(true);
+            return;
+        }
+        if (Create(bagPopup, name) is { } copy)
+        {
+            Store(bagPopup, copy)?.Init(null);
+        }
+    }
+
+    /// <summary>The inventory, over the bag it is opened from.</summary>
+    public void InventoryPopup()
+    {
+        const string name = "InventoryPopup";
+        if (Child(name) is { } child)
+        {
+            Stored(inventoryPopup, child).SetActive(true);
+            return;
+        }
+        if (Create(inventoryPopup, name) is { } copy)
+        {
+            Store(inventoryPopup, copy)?.Init(null);
+        }
+    }
+
     public void PopupRate()
     {
         const string name = "PopupRate";
@@ -99,12 +131,13 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
         Create(popupRate, name); // it shows as its template is
     }
 
-    /// <summary>Refreshes the gold on the home screen, if there is one.</summary>
+    /// <summary>Refreshes the gold and the claim badges on the home screen, if there is one.</summary>
     public void UpdateCoins()
     {
-        if (Child("Home") is { } child)
+        if (Child("Home") is { } child && home.Find(child) is { } screen)
         {
-            home.Find(child)?.SetGold();
+            screen.SetGold();
+            screen.RefreshBadges();
         }
     }
 
@@ -225,6 +258,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
         }
         if (Create(notifyExtra, name, worldPositionStays: true) is { } copy)
         {
+            // Centred through its rectangle: the layout would put a bare local position back.
+            Snoutline.Engine.UI.RectTransform.Of(copy).AnchoredPosition = Vector2.Zero;
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalScale = new Vector3(NotifyExtraScale);
             Store(notifyExtra, copy);
@@ -315,6 +350,8 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
             Operation("ListLevel", listLevel, ListLevel),
             Operation("ListDog", listDog, ListDog),
             Operation("ThemePopup", themePopup, ThemePopupUI),
+            Operation("BagPopup", bagPopup, BagPopup),
+            Operation("InventoryPopup", inventoryPopup, InventoryPopup),
             Operation("LoadMap", loadMap, () => LoadMap(null)),
             Operation("VictoryPopUp", victoryPopUp, VictoryPopUp),
             Operation("DefeatPopUp", defeatPopUp, DefeatPopUp),
@@ -322,6 +359,7 @@ public sealed class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, I
             Operation("PopupRewardGet", popupRewardGet, () => PopupRewardGet(null, null, true, true)),
             Operation("PopupRewardWeek", popupRewardWeek, () => RewardWeekPopup(true, null)),
             Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
+            .. EconomyOperations(),
         ];
     }
 

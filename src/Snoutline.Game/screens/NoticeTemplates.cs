@@ -41,7 +41,7 @@ public static class NoticeTemplates
     /// <summary>Built at two thirds of its size: the screen manager shows it one and a half times larger.</summary>
     public static Template NotifyExtra() => new("NotifyExtra", root =>
     {
-        Place(root, Centre, new Vector2(0, 80), new Vector2(620, 300));
+        Place(root, Centre, Vector2.Zero, new Vector2(620, 300));
         Layer(root, NoticeLayer);
         root.AddComponent<NotifyExtraCash>();
 

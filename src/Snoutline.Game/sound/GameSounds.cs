@@ -6,7 +6,8 @@ namespace Snoutline.Game.Sound;
 
 /// <summary>
 /// The game's own sounds: every effect named by <see cref="ChoiceAudioForGame"/> and the two
-/// music loops, synthesised at start-up and filed under their resource paths.
+/// music loops, synthesised at start-up, brought to their places in <see cref="SoundMix"/> and filed under
+/// their resource paths.
 /// </summary>
 public static class GameSounds
 {
@@ -48,12 +49,12 @@ public static class GameSounds
         {
             var name = effects[i];
             paths[i] = EffectPath(name);
-            recipes[i] = () => SoundRecipes.Make(name);
+            recipes[i] = () => Mixed(SoundRecipes.Make(name), SoundMix.Of(name), SoundRecipes.IsLoop(name));
         }
         paths[^2] = MusicHome;
-        recipes[^2] = () => MusicComposer.Render(Tunes.Home);
+        recipes[^2] = () => Mixed(MusicComposer.Render(Tunes.Home), SoundMix.Music, loop: true);
         paths[^1] = MusicPlay;
-        recipes[^1] = () => MusicComposer.Render(Tunes.Play);
+        recipes[^1] = () => Mixed(MusicComposer.Render(Tunes.Play), SoundMix.Music, loop: true);
 
         // Each recipe is pure and independent, so they render side by side in the background
         // while the game starts; a clip waits for its own only when it is first played or timed.
@@ -64,5 +65,14 @@ public static class GameSounds
         }
         LastBuildMilliseconds = clock.Elapsed.TotalMilliseconds;
         return library;
+    }
+
+    /// <summary>Seconds either side of a loop's start searched for a zero crossing to start on.</summary>
+    public const double LoopStartReach = 0.025;
+
+    private static float[] Mixed(float[] samples, SoundMix.Entry entry, bool loop)
+    {
+        SoundMix.Apply(samples, Synth.Rate, entry);
+        return loop ? SoundBuffer.StartOnZeroCrossing(samples, LoopStartReach) : samples;
     }
 }

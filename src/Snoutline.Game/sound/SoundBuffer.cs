@@ -131,6 +131,34 @@ internal sealed class SoundBuffer
         return loop;
     }
 
+    /// <summary>
+    /// The same loop turned to start at the gentlest rising zero crossing within
+    /// <paramref name="seconds"/> of its start (either way round): a loop wraps onto itself, so
+    /// any sample can be its first, one next to zero starts without a click, and a turn that
+    /// small leaves a tune where it was.
+    /// </summary>
+    public static float[] StartOnZeroCrossing(float[] loop, double seconds)
+    {
+        var reach = Math.Min(Synth.Samples(seconds), loop.Length / 2);
+        var best = 0;
+        var bestLevel = float.MaxValue;
+        for (var offset = -reach; offset <= reach; offset++)
+        {
+            var i = (offset + loop.Length) % loop.Length;
+            var previous = loop[(i + loop.Length - 1) % loop.Length];
+            // The gentlest crossing: the smallest step from the sample before it.
+            if (previous < 0 && loop[i] >= 0 && loop[i] - previous < bestLevel)
+            {
+                best = i;
+                bestLevel = loop[i] - previous;
+            }
+        }
+        var turned = new float[loop.Length];
+        Array.Copy(loop, best, turned, 0, loop.Length - best);
+        Array.Copy(loop, 0, turned, loop.Length - best, best);
+        return turned;
+    }
+
     public static void Normalise(float[] data, float peak)
     {
         var max = 0f;

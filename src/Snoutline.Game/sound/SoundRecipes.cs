@@ -41,13 +41,18 @@ internal static class SoundRecipes
     /// <summary>The sounds made to repeat seamlessly.</summary>
     public static bool IsLoop(ChoiceAudioForGame name) => name is ChoiceAudioForGame.MuiDiChuyen or ChoiceAudioForGame.MuiThuVe;
 
-    // A low thump under a burst of noise whose brightness falls away, and a rumbling tail.
+    // A blast: a sub thump for the big speakers, and for the small ones a driven mid-range
+    // body (a falling growl whose overtones carry the weight), a crack of bright noise and a
+    // rumbling tail of band noise.
     private static float[] Boom()
     {
         var b = new SoundBuffer(0.9);
-        b.Tone(0, 0.9, Waveform.Sine, t => 38 + (80 * Math.Exp(-t / 0.07)), t => Synth.Perc(t, 0.002, 0.18));
-        b.Noise(0, 0.8, 11, FilterKind.LowPass, t => 150 + (4000 * Math.Exp(-t / 0.1)), 0.7, t => 0.9 * Synth.Perc(t, 0.001, 0.16));
-        b.Noise(0.02, 0.85, 12, FilterKind.BandPass, _ => 500, 0.8, t => 0.35 * Synth.Perc(t, 0.03, 0.3));
+        b.Tone(0, 0.9, Waveform.Sine, t => 45 + (70 * Math.Exp(-t / 0.07)), t => 0.3 * Synth.Perc(t, 0.002, 0.14));
+        b.Tone(0, 0.5, Waveform.Saw, t => 95 + (140 * Math.Exp(-t / 0.05)), t => 0.55 * Synth.Perc(t, 0.002, 0.12), 0.5f, FilterKind.LowPass, t => 400 + (2600 * Math.Exp(-t / 0.08)));
+        b.Noise(0, 0.8, 11, FilterKind.LowPass, t => 300 + (5000 * Math.Exp(-t / 0.08)), 0.7, t => 0.9 * Synth.Perc(t, 0.001, 0.14));
+        b.Noise(0, 0.4, 13, FilterKind.BandPass, _ => 900, 1.2, t => 0.7 * Synth.Perc(t, 0.001, 0.09));
+        b.Noise(0.02, 0.85, 12, FilterKind.BandPass, t => 500 - (200 * t), 0.8, t => 0.45 * Synth.Perc(t, 0.03, 0.3));
+        Saturate(b.Data, 1.8);
         return b.Finish(0.9f);
     }
 
@@ -203,13 +208,17 @@ internal static class SoundRecipes
         return b.Finish(0.8f);
     }
 
-    // A thwack: a sharp crack of bright noise over a short body thump.
+    // A thwack: a sharp crack of bright noise, a hollow knock in the mid range that small
+    // speakers carry, and a short thump under it.
     private static float[] DaVoDau()
     {
         var b = new SoundBuffer(0.3);
         b.Noise(0, 0.12, 71, FilterKind.HighPass, _ => 1200, 0.7, t => Math.Exp(-t / 0.022));
-        b.Noise(0, 0.25, 72, FilterKind.BandPass, _ => 500, 1, t => 0.6 * Math.Exp(-t / 0.06));
-        b.Tone(0, 0.3, Waveform.Sine, t => 60 + (110 * Math.Exp(-t / 0.03)), t => 0.8 * Synth.Perc(t, 0.001, 0.08));
+        b.Noise(0, 0.25, 72, FilterKind.BandPass, _ => 700, 1.5, t => 0.7 * Math.Exp(-t / 0.05));
+        b.Tone(0, 0.2, Waveform.Sine, t => 330 + (250 * Math.Exp(-t / 0.012)), t => 0.7 * Synth.Perc(t, 0.001, 0.04));
+        b.Tone(0, 0.2, Waveform.Triangle, t => 520 + (300 * Math.Exp(-t / 0.01)), t => 0.3 * Synth.Perc(t, 0.001, 0.03));
+        b.Tone(0, 0.3, Waveform.Sine, t => 70 + (110 * Math.Exp(-t / 0.03)), t => 0.4 * Synth.Perc(t, 0.001, 0.06));
+        Saturate(b.Data, 1.5);
         return b.Finish(0.9f);
     }
 
@@ -312,6 +321,16 @@ internal static class SoundRecipes
     }
 
     // Voices shared by several recipes.
+
+    // Soft clipping: rounds the peaks and adds overtones, so a low sound is heard on small speakers.
+    private static void Saturate(float[] data, double drive)
+    {
+        var norm = Math.Tanh(drive);
+        for (var i = 0; i < data.Length; i++)
+        {
+            data[i] = (float)(Math.Tanh(drive * data[i]) / norm);
+        }
+    }
 
     private static void Bell(SoundBuffer b, double start, double length, double f, double gain)
     {

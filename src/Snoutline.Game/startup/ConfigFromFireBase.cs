@@ -70,7 +70,7 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
         RaiseSettled();
     }
 
-    /// <summary>Reads the remote "configdata" and copies its ten tuning values into the game state; an absent or unreadable record changes nothing.</summary>
+    /// <summary>Reads the remote "configdata" and applies the tuning values it holds to the game state; an absent or unreadable record changes nothing.</summary>
     public void GetDataFromRemoteConfigFireBase()
     {
         configData = null;
@@ -81,32 +81,13 @@ public sealed class ConfigFromFireBase : Behaviour, ITuningLoader
         {
             return;
         }
-        ConfigData record;
-        try
-        {
-            record = RecordJson.Deserialize<ConfigData>(text);
-        }
-        catch (JsonException ex)
-        {
-            DebugLog.Log($"The remote \"{ConfigDataKey}\" is not a tuning record ({ex.Message}); the tuning values stay as they are.");
-            return;
-        }
         var game = Scene.House().Find<UtilityGame>();
         if (game == null)
         {
             DebugLog.Log("Remote configuration: no game state to take the tuning values.");
             return;
         }
-        game.ads_interval = record.ads_interval;
-        game.resume_ads = record.resume_ads;
-        game.rating_popup = record.rating_popup;
-        game.rating_location = record.rating_location;
-        game.timeReturnLineNull = record.timeReturnLineNull;
-        game.bonusEachLevel = record.bonusEachLevel;
-        game.percentExtraPerLevel = record.percentExtraPerLevel;
-        game.costDog = record.costDog;
-        game.costTheme = record.costTheme;
-        game.bonusReWard = record.bonusReWard;
+        RemoteTuning.Apply(game, text, ConfigDataKey);
     }
 
     private void ReadLocalFile()

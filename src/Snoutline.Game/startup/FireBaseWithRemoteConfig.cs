@@ -24,7 +24,6 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
 
     public const string DependencyFailureText = "Could not resolve all Firebase dependencies: ";
 
-    private static readonly string[] _claimFormats = ["yyyy/MM/dd HH:mm:ss", "yyyy/MM/dd"];
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public UtilityGame? utilityGame;
     public bool isSetupConfigCompleted;
@@ -220,11 +219,11 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
             yield break;
         }
         var last = utilityGame.lastDayReceiveReward;
-        if (IsGiftDue(last, Scene.House().Services.Clock.Now))
+        if (GiftDay.IsDue(last, Scene.House().Services.Clock.Now))
         {
             Scene.House().Link<RemoteLinks>().Screens?.RewardWeekPopup(true, null);
         }
-        else if (!string.IsNullOrEmpty(last) && !TryParseClaim(last, out _))
+        else if (!string.IsNullOrEmpty(last) && !GiftDay.TryParseClaim(last, out _))
         {
             DebugLog.Log($"The last gift claim \"{last}\" is not a date; the gift popup stays closed.");
         }
@@ -246,22 +245,6 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
 
     /// <summary>The active remote value of a key as a flag; false when it has none.</summary>
     public bool ShowDataBoolean(string nameFile) => Client.GetValue(nameFile).BooleanValue;
-
-    /// <summary>
-    /// The gift is due when it was never claimed, or when the claim's calendar day is before
-    /// today's. A claim dated today or later (the clock turned back), or one that is not a date, is not due.
-    /// </summary>
-    internal static bool IsGiftDue(string? lastClaim, DateTime now)
-    {
-        if (string.IsNullOrEmpty(lastClaim))
-        {
-            return true;
-        }
-        return TryParseClaim(lastClaim, out var claimed) && claimed.Date < now.Date;
-    }
-
-    private static bool TryParseClaim(string text, out DateTime claimed) =>
-        DateTime.TryParseExact(text, _claimFormats, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out claimed);
 
     private void DependencyCheckEnded(Task<DependencyStatus> check)
     {

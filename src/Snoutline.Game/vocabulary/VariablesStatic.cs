@@ -9,6 +9,9 @@ public static class VariablesStatic
     public const string questsNameFile = "quests.json";
     public const string versionFile = "version.json";
 
+    /// <summary>The bag's items; its default copy holds a new player's starter stock.</summary>
+    public const string bagNameFile = "bag.json";
+
     /// <summary>Preference key under which the quest tracker keeps the login moment.</summary>
     public const string dateLogin = "dateLogin";
 

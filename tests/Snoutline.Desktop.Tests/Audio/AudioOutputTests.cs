@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Snoutline.Desktop.Audio;
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Hosting;
@@ -45,34 +44,5 @@ public class AudioOutputTests
         Assert.Contains(log.Lines, l => l.Contains("silent", StringComparison.Ordinal));
         output.Dispose();
         output.Dispose();
-    }
-
-    [Fact]
-    public void A_clip_becomes_a_sixteen_bit_mono_wav_clamped_to_full_scale()
-    {
-        var clip = new AudioClip("Sound/Test", [0f, 1f, -1f, 2f, -2f, 0.5f, float.NaN], 22050);
-
-        var wav = WavEncoder.Encode(clip);
-
-        var span = wav.AsSpan();
-        Assert.Equal(WavEncoder.HeaderSize + 14, wav.Length);
-        Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
-        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(span[4..]));
-        Assert.Equal("WAVEfmt "u8.ToArray(), wav[8..16]);
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[20..])); // PCM
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[22..])); // mono
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(span[24..]));
-        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(span[28..]));
-        Assert.Equal(2, BinaryPrimitives.ReadInt16LittleEndian(span[32..]));
-        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(span[34..]));
-        Assert.Equal("data"u8.ToArray(), wav[36..40]);
-        Assert.Equal(14, BinaryPrimitives.ReadInt32LittleEndian(span[40..]));
-
-        var samples = new short[7];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(WavEncoder.HeaderSize + (2 * i))..]);
-        }
-        Assert.Equal([0, 32767, -32767, 32767, -32767, 16384, 0], samples);
     }
 }

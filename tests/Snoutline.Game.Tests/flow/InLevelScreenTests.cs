@@ -85,4 +85,45 @@ public class InLevelScreenTests
         Assert.True(_host.Scene.House().Find<ManagerForPopUps>()!.CanvasRoot!.Transform.Find("NotifyExtra(Clone)")!.GameObject.ActiveSelf);
         Assert.True(Screen.isClick);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(600, 960)] // a wider window stretches nothing in the strip
+    public void The_top_strip_pieces_stand_apart(int width, int height)
+    {
+        _host.Scene.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        _host.Step(20);
+        Snoutline.Engine.UI.Canvas.ForceUpdateCanvases(_host.Scene);
+        var head = Screen.Transform.Find("Head")!;
+        var rects = Enumerable.Range(0, head.ChildCount)
+            .Select(i => (head.GetChild(i).GameObject.Name, Rect: Snoutline.Engine.UI.RectTransform.Of(head.GetChild(i).GameObject).ScreenRect))
+            .ToList();
+        Assert.Equal(5, rects.Count);
+        foreach (var a in rects)
+        {
+            foreach (var b in rects.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
+            {
+                var apart = a.Rect.XMax <= b.Rect.XMin || b.Rect.XMax <= a.Rect.XMin;
+                Assert.True(apart, $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Each_level_starts_with_its_name_for_a_moment()
+    {
+        _host.Step(2);
+        var card = Screen.levelName!;
+        var catalogue = _host.Scene.GetService<Snoutline.Game.Content.LevelCatalog>()!;
+        foreach (var level in new[] { 2, 3 })
+        {
+            _game.selectLevelGame = level;
+            _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
+            Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60), $"level {level}: no name");
+            Assert.Equal(catalogue.Levels[level - 1].File.Title, card.label!.Text);
+            Assert.NotEqual("", card.label.Text);
+            _host.StepSeconds(LevelNameCard.ShowSeconds + 0.1f);
+            Assert.False(card.GameObject.ActiveInHierarchy, $"level {level}: the name stays");
+        }
+    }
 }

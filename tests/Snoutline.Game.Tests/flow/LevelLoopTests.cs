@@ -22,67 +22,23 @@ namespace Snoutline.Game.Tests.Flow;
 /// <summary>A new player's first session from launch to a restart, pressed through the real screens.</summary>
 public class LevelLoopTests
 {
-    private readonly GameStateFixture _fixture = new(withShippedAssets: true);
-    private HeadlessHost _host = null!;
-    private GameSession _session = null!;
-    private LocalAdService _ads = null!;
-    private ReplayDriver? _replay;
+    private readonly GameRoad _road = new(new GameStateFixture(withShippedAssets: true));
 
-    private UtilityGame Game => _host.Scene.House().Find<UtilityGame>()!;
+    private HeadlessHost _host => _road.Host;
 
-    private void Launch()
-    {
-        // Adverts load at once and close themselves, as in an unattended run.
-        _ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f });
-        _fixture.Services.Ads = _ads;
-        _host = _fixture.NewHost();
-        _session = SnoutlineGame.Build(_host.Scene);
-    }
+    private UtilityGame Game => _road.Game;
 
-    private void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _ads.Update(HeadlessHost.FrameTime);
-            _replay?.ProcessInput(_host.Scene);
-            _host.Step();
-        }
-    }
+    private void Launch() => _road.Launch();
 
-    private bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            Step();
-        }
-        return condition();
-    }
+    private void Step(int frames = 1) => _road.Step(frames);
 
-    /// <summary>Presses a button with the pointer, at its place on the screen.</summary>
-    private void Press(Transform button)
-    {
-        Assert.True(button.GameObject.ActiveInHierarchy, $"{button.Name} is not on screen");
-        var rect = RectTransform.Of(button.GameObject).ScreenRect;
-        _host.Press(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
-        Step();
-        _host.Release();
-        Step();
-    }
+    private bool StepUntil(Func<bool> condition, int maxFrames) => _road.StepUntil(condition, maxFrames);
 
-    private T Showing<T>() where T : class
-    {
-        Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<T>() != null, 600), $"{typeof(T).Name} never showed");
-        return _host.Scene.FindObjectOfType<T>()!;
-    }
+    private void Press(Transform button) => _road.Press(button);
 
-    /// <summary>Plays a recording from the next level built.</summary>
-    private void ReplayNextLevel(Snoutline.Game.Content.InputRecording recording)
-    {
-        var built = _session.Runner.LevelStartFrame;
-        _replay = null;
-        Assert.True(StepUntil(() => _session.Runner.LevelStartFrame != built, 600), "no level was built");
-        _replay = new ReplayDriver(_session.Runner, recording);
-    }
+    private T Showing<T>() where T : class => _road.Showing<T>();
+
+    private void ReplayNextLevel(Snoutline.Game.Content.InputRecording recording) => _road.ReplayNextLevel(recording);
 
     [Fact]
     public void A_first_session_from_launch_to_a_restart()
@@ -101,7 +57,7 @@ public class LevelLoopTests
         ReplayNextLevel(LevelPlay.Solution(1));
         var win = Showing<WinLvlCurr>();
         Assert.Equal("Level 1", win.txtLevel!.Text);
-        _replay = null;
+        _road.StopReplay();
 
         // Next pays the bonus while the coins fly.
         var gold = Game.currentMyGold;
@@ -112,10 +68,10 @@ public class LevelLoopTests
         ReplayNextLevel(LevelPlay.Solution(2));
         var rate = Showing<PopupRate>();
         var store = new RecordingStorePage();
-        _fixture.Services.StorePage = store;
+        _road.Fixture.Services.StorePage = store;
         Press(FindButton(rate.Transform, "Star5"));
         Press(FindButton(rate.Transform, "BtnRate"));
-        _replay = null;
+        _road.StopReplay();
         Step(30);
         Assert.False(Game.rating_popup);
         Assert.Equal([PopupRate.StoreUrl], store.Opened);
@@ -175,8 +131,7 @@ public class LevelLoopTests
         return Showing<LoseLvlCurr>();
     }
 
-    private static Transform FindButton(Transform root, string name) =>
-        root.FindDescendant(name) ?? throw new InvalidOperationException($"no {name} under {root.Name}");
+    private static Transform FindButton(Transform root, string name) => GameRoad.FindButton(root, name);
 
     private sealed class RecordingStorePage : IStorePage
     {

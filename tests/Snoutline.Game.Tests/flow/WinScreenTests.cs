@@ -1,4 +1,6 @@
+using System.Numerics;
 using Snoutline.Engine.Core;
+using Snoutline.Engine.UI;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
@@ -101,5 +103,33 @@ public class WinScreenTests
         SnoutlineGame.Build(again.Scene, new GameOptions { Level = 1 });
         Assert.Equal(2, again.Scene.House().Find<UtilityGame>()!.currentLevelGame);
         Assert.Contains("\"currentLevelGame\":2", storage.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_coin_burst_starts_around_its_centre_each_time_and_ends_on_the_counter()
+    {
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
+        SnoutlineGame.Build(host.Scene, new GameOptions { Level = 2 });
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
+        host.Step(40);
+        var burst = WinScreen(host).createCoinFly!;
+        var coins = burst.Transform.Find("Coins")!;
+        for (var use = 1; use <= 2; use++)
+        {
+            burst.SetActive(true);
+            host.Step();
+            Canvas.ForceUpdateCanvases(host.Scene);
+            var centre = RectTransform.Of(burst).ScreenRect.Center;
+            for (var i = 0; i < coins.ChildCount; i++)
+            {
+                var away = Vector2.Distance(centre, RectTransform.Of(coins.GetChild(i).GameObject).ScreenRect.Center);
+                Assert.True(away is > 20f and < 120f, $"use {use}: coin {i} starts {away} pixels from the burst's centre");
+            }
+            Assert.True(host.StepUntil(() => !coins.GameObject.ActiveSelf, 120), $"use {use}: the coins never landed");
+            burst.SetActive(false);
+            host.Step();
+        }
+        host.Quit();
     }
 }

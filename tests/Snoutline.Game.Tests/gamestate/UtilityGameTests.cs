@@ -103,7 +103,7 @@ public class UtilityGameTests
     }
 
     [Fact]
-    public void Damaged_files_give_the_built_in_values_and_stay_in_place()
+    public void Damaged_files_give_the_built_in_values_and_are_kept_aside_whole()
     {
         var fixture = new GameStateFixture(withShippedAssets: true);
         fixture.Storage.WriteAllText(PlayerFile, "{\"currentLevelGame\":9,");
@@ -113,8 +113,9 @@ public class UtilityGameTests
         Assert.Equal(1, state.currentLevelGame);
         Assert.True(state.isTutorial);
         Assert.True(state.currentSoundFx);
-        Assert.Equal("{\"currentLevelGame\":9,", fixture.Storage.ReadAllText(PlayerFile));
-        Assert.Equal("not cipher text", fixture.Storage.ReadAllText(SettingsFile));
+        string Aside(string name) => fixture.Storage.ReadAllText(Assert.Single(fixture.Storage.Names, n => n.StartsWith(name + ".damaged-", StringComparison.Ordinal)));
+        Assert.Equal("{\"currentLevelGame\":9,", Aside(PlayerFile));
+        Assert.Equal("not cipher text", Aside(SettingsFile));
     }
 
     [Fact]

@@ -37,7 +37,14 @@ public class LevelFormatTests
     [InlineData(2, """,{"type":"trap","kind":"Point1","x":0,"y":1}""", "\"Point1\" is not a trap kind")]
     [InlineData(2, """,{"type":"trap","kind":"Trap5","x":0,"y":1}""", "object 1 (trap) Trap5: \"block\"")]
     [InlineData(2, """,{"type":"trap","kind":"Trap5","x":0,"y":1,"block":{"x":9,"y":1}}""", "block: (9, 1) lies outside the play area")]
-    [InlineData(2, """,{"type":"trap","kind":"Trap4","x":0,"y":1,"width":0}""", "\"width\" must be positive")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap4","x":0,"y":1,"width":0}""", "object 1 (trap) Trap4: \"width\" must lie between 0.05 and 15")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap4","x":0,"y":1,"width":3e6}""", "object 1 (trap) Trap4: \"width\" must lie between 0.05 and 15")]
+    [InlineData(2, """,{"type":"trap","kind":"Trap4","x":0,"y":1,"width":1,"rotation":1e9}""", "object 1 (trap) Trap4: \"rotation\" must lie between -360 and 360")]
+    [InlineData(2, """,{"type":"trap","kind":"TrapLatchRed","x":0,"y":1,"width":40}""", "object 1 (trap) TrapLatchRed: \"width\" must lie between")]
+    [InlineData(2, """,{"type":"trap","kind":"TrapLatchRed","x":0,"y":1,"width":1,"swing":-720}""", "object 1 (trap) TrapLatchRed: \"swing\" must lie between -360 and 360")]
+    [InlineData(2, """,{"type":"wall","x":0,"y":1,"width":1,"height":99}""", "object 1 (wall): \"height\" must lie between 0.05 and 15")]
+    [InlineData(2, """,{"type":"wall","x":0,"y":1,"width":-1,"height":1}""", "object 1 (wall): \"width\" must lie between")]
+    [InlineData(2, """,{"type":"wall","x":0,"y":1,"width":1,"height":1,"rotation":-400}""", "object 1 (wall): \"rotation\" must lie between")]
     [InlineData(2, """,{"type":"trap","kind":"Trap3","x":0,"y":1,"radius":3}""", "\"radius\" must lie between")]
     [InlineData(2, """,{"type":"trap","kind":"TrapSwicthBlue","x":0,"y":1}""", "the TrapSwicthBlue has no TrapLatchBlue to open")]
     [InlineData(2, """,{"type":"trap","kind":"TrapLatchBlue","x":0,"y":1,"width":1},{"type":"trap","kind":"TrapLatchBlue","x":1,"y":1,"width":1}""", "at most one TrapSwicthBlue and one TrapLatchBlue")]
@@ -46,5 +53,36 @@ public class LevelFormatTests
         var error = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("bad.json", File(format, objects)));
         Assert.StartsWith("bad.json: ", error.Message);
         Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void Walls_across_the_play_area_and_a_few_dozen_objects_are_fine_but_past_the_cap_is_refused()
+    {
+        var dozens = string.Concat(Enumerable.Range(0, 60).Select(i => $$""",{"type":"food","kind":"Point1","x":{{(i % 6) - 3}},"y":{{(i / 6) - 5}}}"""));
+        var level = LevelFile.Parse("ok.json", File(2, """,{"type":"wall","x":0,"y":0,"width":14.8,"height":0.3,"rotation":-60.5}""" + dozens));
+        Assert.Equal(62, level.Objects.Count);
+
+        var tooMany = string.Concat(Enumerable.Repeat(""",{"type":"boss","x":1,"y":1}""", LevelFile.MaxObjects));
+        var error = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("big.json", File(2, tooMany)));
+        Assert.Equal($"big.json: \"objects\" holds {LevelFile.MaxObjects + 1} objects; a level holds at most {LevelFile.MaxObjects}", error.Message);
+    }
+
+    [Theory]
+    [InlineData("title", "big.json: the level: \"title\" must be at most 80 characters")]
+    [InlineData("route", "big.json: \"route\" holds more than 50 strokes")]
+    [InlineData("points", "big.json: route stroke 0 holds more than 2000 points")]
+    [InlineData("file", "big.json: the file is larger than")]
+    public void Oversized_titles_routes_and_files_are_refused(string what, string problem)
+    {
+        var json = what switch
+        {
+            "title" => File(2, "").Replace("\"title\":\"t\"", $"\"title\":\"{new string('t', 81)}\"", StringComparison.Ordinal),
+            "route" => File(2, "")[..^1] + ",\"route\":[" + string.Join(",", Enumerable.Repeat("[]", 51)) + "]}",
+            "points" => File(2, "")[..^1] + ",\"route\":[[" + string.Join(",", Enumerable.Repeat("[0,0]", 2001)) + "]]}",
+            _ => File(2, "") + new string(' ', LevelFile.MaxFileChars),
+        };
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("big.json", json));
+        Assert.StartsWith(problem, error.Message);
     }
 }

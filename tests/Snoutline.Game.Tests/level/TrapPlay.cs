@@ -24,7 +24,7 @@ internal sealed class TrapPlay
         Play = new LevelPlay(new GameOptions { Level = 1 });
         var player = figure is { } f ? string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{f.X},\"y\":{f.Y}}}") : "null";
         var file = LevelFile.Parse("test.json", $$"""{"format":2,"title":"Test","pet":{"x":-2.4,"y":-4.85},"player":{{player}},"objects":[{{objects}}]}""");
-        Play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(file, [], "TrapTest"));
+        Play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(file, [], "TrapTest", 1));
         TrapPools.Add(Play.Host.Scene.House().Find<PoolingManager>()!);
         Play.WaitUntilPlayable();
         Play.Stroke([Vector2.Zero, Vector2.Zero]);

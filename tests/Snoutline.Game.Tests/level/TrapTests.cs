@@ -26,6 +26,7 @@ public sealed class TrapTests
     [InlineData(2.1f, null, Result.GoesOn)] // the boss's edge (half a unit from its middle) is out of reach
     [InlineData(1.2f, 1.2f, Result.Won)] // both blown away: the boss comes later in the blast and decides
     [InlineData(null, 1.2f, Result.Lost)]
+    [InlineData(null, 2.1f, Result.GoesOn)] // no boss in the level: a blast that misses the figure loses nothing
     [InlineData(2.1f, 2.1f, Result.GoesOn)]
     public void A_blast_takes_bosses_and_the_figure_within_one_and_a_half_units(float? boss, float? figure, Result expected)
     {

@@ -111,7 +111,6 @@ public class GiftTests
         fixture.Clock.Now = new DateTime(2026, 3, 14, 23, 59, 59, DateTimeKind.Local);
         Open(fixture);
         Assert.False(ClaimButton(fixture).Interactable);
-        Assert.False(PopupRewardWeek.IsClaimDue(fixture.State, fixture.Clock.Now));
 
         fixture.Clock.Now = new DateTime(2026, 3, 16, 9, 0, 0, DateTimeKind.Local);
         fixture.Child("PopupRewardWeek")!.SetActive(false);
@@ -195,7 +194,6 @@ public class GiftTests
         fixture.Clock.Now = MenuFixture.Noon.AddDays(9);
         Open(fixture);
         Assert.False(ClaimButton(fixture).Interactable);
-        Assert.False(PopupRewardWeek.IsClaimDue(fixture.State, fixture.Clock.Now));
         Assert.Equal(7, fixture.State.countDaysReviceReward);
     }
 

@@ -24,6 +24,32 @@ public class HomeTests
     private static Home HomeOf(MenuFixture fixture) => fixture.Screen<Home>("Home");
 
     [Fact]
+    public void Back_on_the_home_screen_asks_whether_to_quit_no_stays_and_yes_asks_the_host_to_close()
+    {
+        using var fixture = AtHome();
+        void Back()
+        {
+            fixture.Scene.Input.BackPressed = true;
+            fixture.Host.Step(2);
+        }
+
+        Back();
+        Assert.True(fixture.IsShown("QuitPrompt"));
+        Back();
+        Assert.False(fixture.IsShown("QuitPrompt"));
+        Assert.True(fixture.IsShown("Home"));
+
+        Back();
+        fixture.Tap("QuitPrompt", "Popup/BtnNo");
+        Assert.False(fixture.IsShown("QuitPrompt"));
+        Assert.False(fixture.Scene.QuitRequested);
+
+        Back();
+        fixture.Tap("QuitPrompt", "Popup/BtnYes");
+        Assert.True(fixture.Scene.QuitRequested);
+    }
+
+    [Fact]
     public void A_new_player_pressing_play_starts_level_one_without_any_interstitial()
     {
         using var fixture = AtHome(reached: 1, selected: 1);
@@ -118,20 +144,29 @@ public class HomeTests
         }
     }
 
-    [Fact]
-    public void Levels_and_the_gift_open_their_screens_after_the_gate_and_dogs_and_themes_say_coming_soon()
+    [Theory]
+    [InlineData(HomeButton.Levels, "ListLevel")]
+    [InlineData(HomeButton.Dogs, "ListDog")]
+    [InlineData(HomeButton.Themes, "ThemePopup")]
+    public void Back_on_the_level_list_the_dogs_or_the_themes_goes_home_without_asking_to_quit(HomeButton button, string screen)
     {
         using var fixture = AtHome();
+        Press(fixture, button);
+        fixture.Host.Step(2);
+        Assert.True(fixture.IsShown(screen));
 
-        Press(fixture, HomeButton.Dogs);
-        Assert.True(fixture.IsShown("NotifyPopup"));
-        Assert.Equal(Home.ComingSoon, fixture.Find("NotifyPopup", "Notify/Text").GetComponent<Snoutline.Engine.UI.Label>()!.Text);
-        Assert.True(fixture.IsShown("Home"));
-        Assert.True(HomeOf(fixture).isClick);
+        fixture.Scene.Input.BackPressed = true;
+        fixture.Host.Step(3);
 
-        Press(fixture, HomeButton.Themes);
+        Assert.False(fixture.IsShown(screen));
         Assert.True(fixture.IsShown("Home"));
-        Assert.True(HomeOf(fixture).isClick);
+        Assert.Null(fixture.Child("QuitPrompt"));
+    }
+
+    [Fact]
+    public void Levels_and_the_gift_open_their_screens_after_the_gate()
+    {
+        using var fixture = AtHome();
 
         Press(fixture, HomeButton.Gift);
         Assert.True(fixture.IsShown("PopupRewardWeek"));
@@ -146,7 +181,7 @@ public class HomeTests
     }
 
     [Fact]
-    public void Dogs_and_themes_open_their_collections_once_they_have_templates()
+    public void Dogs_and_themes_open_their_collections()
     {
         using var fixture = AtHome();
         fixture.Manager.listDog.template = FakeScreen.Template("ListDog");
@@ -249,6 +284,43 @@ public class HomeTests
         Assert.False(fixture.Find("Home", "TutorialLvlOne").ActiveSelf);
         fixture.Tap("Home", "Top/BtnGift"); // the overlay does not swallow the press
         Assert.True(fixture.IsShown(nameof(PopupRewardWeek)));
+    }
+
+    [Theory]
+    [InlineData(0, "", true)] // a new player: the first day's gift is due
+    [InlineData(1, "2026/03/14 09:00:00", false)] // claimed today, in level 1
+    [InlineData(7, "2026/03/10 09:00:00", false)] // the week is over
+    public void The_gift_prompt_shows_only_when_a_claim_is_due_and_play_answers_through_it(int claimedDays, string lastClaim, bool prompted)
+    {
+        using var fixture = new MenuFixture(prepare: game =>
+        {
+            game.currentLevelGame = game.selectLevelGame = 1;
+            game.countDaysReviceReward = claimedDays;
+            game.lastDayReceiveReward = lastClaim;
+        });
+        fixture.State.isTutorial = true;
+        fixture.Manager.Home(true);
+        fixture.Host.Step();
+        Assert.Equal(prompted, fixture.Find("Home", "TutorialLvlOne").ActiveSelf);
+
+        fixture.Tap("Home", "BtnPlay");
+        fixture.Host.Step(8);
+        Assert.True(fixture.IsShown("GamePlay"));
+        Assert.False(fixture.IsShown("Home"));
+    }
+
+    [Fact]
+    public void A_gift_claimed_after_the_home_screen_was_made_takes_the_prompt_away_on_the_next_showing()
+    {
+        using var fixture = AtHome(reached: 1, selected: 1, tutorial: true);
+        Assert.True(fixture.Find("Home", "TutorialLvlOne").ActiveSelf);
+        fixture.Manager.Home(false);
+        fixture.State.countDaysReviceReward = 1;
+        fixture.State.lastDayReceiveReward = "2026/03/14 11:00:00";
+        fixture.Manager.Home(true);
+        fixture.Host.Step();
+        Assert.False(fixture.Find("Home", "TutorialLvlOne").ActiveSelf);
+        Assert.True(fixture.State.isTutorial);
     }
 
     [Fact]

@@ -10,7 +10,9 @@ using Snoutline.Game.Art;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Levels;
 using Snoutline.Game.Screens.Rewards;
@@ -29,7 +31,7 @@ namespace Snoutline.Game.Tests.Menus;
 /// <summary>
 /// A headless scene on a 540 × 960 screen with what the menus stand on: a game state, a level
 /// catalogue of the asked size (entries without maps), the shipped dog and theme catalogues,
-/// the level set-up, the ad wrapper over a scripted ad service (started), optionally the sound
+/// the level set-up, the pools of the dog figures, the bag, the ad wrapper over a scripted ad service (started), optionally the sound
 /// manager, and the screen manager with the menus' templates and stand-ins for the in-level,
 /// win and lose screens. The clock is a manual one at noon.
 /// </summary>
@@ -37,8 +39,9 @@ internal sealed class MenuFixture : IDisposable
 {
     public static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
 
-    public MenuFixture(int levels = 9, bool sound = false, Action<UtilityGame>? prepare = null, IReadOnlyList<ItemDaily>? schedule = null)
+    public MenuFixture(int levels = 9, bool sound = false, Action<UtilityGame>? prepare = null, IReadOnlyList<ItemDaily>? schedule = null, MemoryFileStorage? storage = null)
     {
+        Storage = storage ?? new MemoryFileStorage();
         Services.Storage = Storage;
         Services.Assets = new TextAssets();
         Services.Assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
@@ -67,6 +70,11 @@ internal sealed class MenuFixture : IDisposable
             dogList = ListItemModelCurr.Load(Services.Assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog),
             ThemeList = ListItemModelCurr.Load(Services.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
         });
+        // The collections take their dog figures from the pools.
+        var pools = Scene.CreateObject("PoolingManager", active: false);
+        ResultPools.Add(pools.AddComponent<PoolingManager>());
+        pools.SetActive(true);
+        Bag = Scene.CreateObject("BagStock").AddComponent<BagStock>();
         SetUp = Scene.CreateObject("InitGamePlay").AddComponent(new InitGamePlay { map = Scene.CreateObject("Map"), bg = Scene.CreateObject("BG") });
         if (sound)
         {
@@ -82,6 +90,10 @@ internal sealed class MenuFixture : IDisposable
         Manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         Manager.popupSetting.template = SettingsTemplates.PopupSetting();
         Manager.popupRate.template = SettingsTemplates.PopupRate();
+        Manager.listDog.template = CollectionTemplates.ListDog();
+        Manager.themePopup.template = CollectionTemplates.ThemePopup();
+        Manager.bagPopup.template = BagTemplates.Bag();
+        Manager.inventoryPopup.template = BagTemplates.Inventory();
         Manager.gamePlay.template = FakeScreen.Template("GamePlay");
         Manager.victoryPopUp.template = FakeScreen.Template("VictoryPopUp");
         Manager.defeatPopUp.template = FakeScreen.Template("DefeatPopUp");
@@ -96,7 +108,8 @@ internal sealed class MenuFixture : IDisposable
 
     public Scene Scene => Host.Scene;
 
-    public MemoryFileStorage Storage { get; } = new();
+    /// <summary>The game's files; a relaunch passes the files of the game before it.</summary>
+    public MemoryFileStorage Storage { get; }
 
     public FixedReachability Reachability { get; } = new(true);
 
@@ -117,6 +130,8 @@ internal sealed class MenuFixture : IDisposable
     public UtilityGame State { get; }
 
     public InitGamePlay SetUp { get; }
+
+    public BagStock Bag { get; }
 
     public MaxMediationCustom AdWrapper { get; }
 

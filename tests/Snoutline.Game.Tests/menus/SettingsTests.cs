@@ -41,11 +41,11 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Opening_plays_the_button_once_for_each_switch()
+    public void Opening_shows_the_switches_without_a_click_of_its_own()
     {
         using var fixture = WithSound();
         fixture.Manager.ShowHiddenPopupSetting(true);
-        Assert.Equal(3, ButtonSounds(fixture));
+        Assert.Equal(0, ButtonSounds(fixture));
     }
 
     [Fact]
@@ -68,9 +68,12 @@ public class SettingsTests
 
         fixture.Tap("PopupSetting", "Popup/Vibration/Switch");
         fixture.Tap("PopupSetting", "Popup/Sound/Switch");
+        Assert.True(SwitchOn(fixture, "Shake"));
+        fixture.Tap("PopupSetting", "Popup/Shake/Switch");
         Assert.False(fixture.State.currentVibration);
         Assert.False(fixture.State.currentSoundFx);
-        Assert.Equal((false, false), (SwitchOn(fixture, "Vibration"), SwitchOn(fixture, "Sound")));
+        Assert.False(fixture.State.currentShake);
+        Assert.Equal((false, false, false), (SwitchOn(fixture, "Vibration"), SwitchOn(fixture, "Sound"), SwitchOn(fixture, "Shake")));
     }
 
     [Fact]

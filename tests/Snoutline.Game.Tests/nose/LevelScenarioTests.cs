@@ -99,7 +99,7 @@ public class LevelScenarioTests
         play.Host.Step(20);
         Assert.True(play.Game.isReadyDog);
         var noPet = LevelFile.Parse("test.json", """{"format":1,"title":"t","objects":[{"type":"food","kind":"Point1","x":0,"y":0}]}""");
-        play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(noPet, [], "NoPet"));
+        play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(noPet, [], "NoPet", 1));
         play.Session.Runner.StartLevel(1);
         play.Host.Step(120);
         Assert.False(play.Game.isReadyDog);

@@ -68,7 +68,6 @@ public class RemoteTuningTests
     [InlineData("")]
     [InlineData("{\"costDog\":250")] // cut short
     [InlineData("[250]")]
-    [InlineData("{\"costDog\":\"cheap\"}")]
     [InlineData("null")]
     public void Without_a_usable_configdata_the_first_run_tuning_values_stand_and_the_start_up_goes_on(string? configdata)
     {
@@ -79,6 +78,44 @@ public class RemoteTuningTests
         Assert.Contains("level set-up", f.Names);
         Assert.Equal(configdata is { Length: > 0 }, f.Log.Contains("is not a tuning record"));
     }
+
+    [Theory]
+    [InlineData("{\"costDog\":250}", "costDog=250", null)]
+    [InlineData("{\"costDog\":\"cheap\",\"costTheme\":120}", "costTheme=120", "\"costDog\" should be a number")]
+    [InlineData("{\"costDog\":-5,\"ads_interval\":-1,\"bonusEachLevel\":-10,\"rating_location\":-2,\"timeReturnLineNull\":99}", "", "outside")]
+    [InlineData("{\"ads_interval\":0,\"percentExtraPerLevel\":100.5,\"rating_popup\":false}", "ads_interval=0 rating_popup=False", "\"percentExtraPerLevel\" is 100.5, outside 0 to 100")]
+    [InlineData("{\"resume_ads\":false,\"bonusReWard\":3,\"version\":\"x\"}", "resume_ads=False bonusReWard=3", null)]
+    public void A_partial_configdata_sets_only_the_keys_it_holds_and_only_values_in_range(string configdata, string changed, string? logged)
+    {
+        using var f = StartWithServer(configdata);
+
+        var expected = new Dictionary<string, string>
+        {
+            ["ads_interval"] = "25", ["resume_ads"] = "True", ["rating_popup"] = "True", ["rating_location"] = "2",
+            ["timeReturnLineNull"] = "0.1", ["bonusEachLevel"] = "10", ["percentExtraPerLevel"] = "10", ["costDog"] = "400",
+            ["costTheme"] = "300", ["bonusReWard"] = "10",
+        };
+        foreach (var pair in changed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')))
+        {
+            expected[pair[0]] = pair[1];
+        }
+        var s = f.State;
+        var actual = new Dictionary<string, string>
+        {
+            ["ads_interval"] = $"{s.ads_interval}", ["resume_ads"] = $"{s.resume_ads}", ["rating_popup"] = $"{s.rating_popup}",
+            ["rating_location"] = $"{s.rating_location}", ["timeReturnLineNull"] = Invariant(s.timeReturnLineNull),
+            ["bonusEachLevel"] = Invariant(s.bonusEachLevel), ["percentExtraPerLevel"] = Invariant(s.percentExtraPerLevel),
+            ["costDog"] = Invariant(s.costDog), ["costTheme"] = Invariant(s.costTheme), ["bonusReWard"] = $"{s.bonusReWard}",
+        };
+        Assert.Equal(expected, actual);
+        if (logged != null)
+        {
+            Assert.True(f.Log.Contains(logged), "no log line holds " + logged);
+        }
+        Assert.Contains("level set-up", f.Names);
+    }
+
+    private static string Invariant(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static TheoryData<FetchEnd, ConfigInfo?, string[]> FetchOutcomes => new()
     {

@@ -25,6 +25,8 @@ public sealed class DefaultAssetsTests : IDisposable
         Assert.Equal(
             "{\"currentAudio\":0,\"currentPushAlarm\":true,\"currentVibration\":true,\"currentSoundFx\":true,\"currentMusic\":true}",
             clear);
+        // A settings file from before the shake switch reads as shaking on.
+        Assert.True(RecordJson.Deserialize<ConfigGameData>(clear).currentShake);
     }
 
     [Fact]
@@ -84,7 +86,7 @@ public sealed class DefaultAssetsTests : IDisposable
             Assert.Equal(0, q.currentQuest);
             Assert.True(Enum.IsDefined(q.typeQuests), q.id);
             var reward = q.reward!;
-            Assert.Equal(TypeItemShop.gold, reward.typeShop);
+            Assert.Contains(reward.typeShop, (TypeItemShop[])[TypeItemShop.gold, TypeItemShop.gem]);
             Assert.True(reward.totalItem > 0, q.id);
             Assert.True(Enum.IsDefined(reward.typeRareness), q.id);
             Assert.NotEmpty(reward.linkImage);

@@ -163,14 +163,64 @@ public sealed class RecordJsonTests
     [InlineData("null")]
     [InlineData("[]")]
     [InlineData("\"text\"")]
-    [InlineData("{\"currentLevelGame\":\"7\"}")]
-    [InlineData("{\"currentLevelGame\":1.5}")]
-    [InlineData("{\"currentLevelGame\":99999999999}")]
-    [InlineData("{\"isTutorial\":1}")]
-    [InlineData("{\"myPets\":\"Dog1\"}")]
-    [InlineData("{\"myPets\":[1]}")]
     [InlineData("{\"curPet\":\"Dog1\"")]
     [InlineData("{\"curPet\":\"Dog1\",}")]
-    public void Text_that_is_not_a_player_status_is_refused(string json) =>
+    [InlineData("{\"currentMyGold\":NaN}")]
+    public void Text_that_is_not_a_json_object_is_refused(string json) =>
         Assert.ThrowsAny<JsonException>(() => RecordJson.Deserialize<PlayerStatusData>(json));
+
+    [Theory]
+    [InlineData("\"currentMyGold\":\"abc\"", "currentMyGold")]
+    [InlineData("\"currentMyGold\":99999999999", "currentMyGold")]
+    [InlineData("\"currentMyGold\":1.5", "currentMyGold")]
+    [InlineData("\"isTutorial\":1", "isTutorial")]
+    [InlineData("\"myPets\":{}", "myPets")]
+    [InlineData("\"myPets\":\"Dog1\"", "myPets")]
+    [InlineData("\"curPet\":7", "curPet")]
+    [InlineData("\"newSkillPercentageCurr\":\"lots\"", "newSkillPercentageCurr")]
+    [InlineData("\"newSkillPercentageCurr\":1e39", "newSkillPercentageCurr")]
+    [InlineData("\"adsBackground\":DEEP", "adsBackground")] // nested past the depth a record can hold
+    public void A_wrong_typed_value_leaves_only_its_field_as_a_missing_key_would(string bad, string key)
+    {
+        // The rest of the progress must survive one bad value.
+        const string good = "{\"currentLevelGame\":7,\"selectedTheme\":\"night\",\"myBackground\":[\"BG8\",\"BG2\"]";
+        var problems = new List<string>();
+
+        bad = bad.Replace("DEEP", new string('[', 100) + new string(']', 100), StringComparison.Ordinal);
+
+        var player = RecordJson.Deserialize<PlayerStatusData>(good + "," + bad + "}", problems);
+
+        Assert.Equal(RecordJson.Serialize(RecordJson.Deserialize<PlayerStatusData>(good + "}")), RecordJson.Serialize(player));
+        Assert.Contains($"\"{key}\"", Assert.Single(problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_whole_number_written_with_a_fraction_part_is_still_read()
+    {
+        var problems = new List<string>();
+
+        var player = RecordJson.Deserialize<PlayerStatusData>("{\"currentLevelGame\":5.0,\"currentMyGold\":2e2}", problems);
+
+        Assert.Equal(5, player.currentLevelGame);
+        Assert.Equal(200, player.currentMyGold);
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void A_wrong_typed_element_drops_only_that_element_and_nested_records_keep_their_good_fields()
+    {
+        var problems = new List<string>();
+
+        var player = RecordJson.Deserialize<PlayerStatusData>("{\"myPets\":[\"Dog1\",5,\"Dog4\"]}", problems);
+        var quests = RecordJson.Deserialize<QuestsData>(
+            "{\"version\":\"02\",\"categoryQuests\":[{\"name\":\"Daily\",\"categoryQuests\":\"zero\",\"questsList\":[{\"id\":\"q1\",\"countquests\":true}]}]}",
+            problems);
+
+        Assert.Equal(["Dog1", "Dog4"], player.myPets);
+        Assert.Equal("02", quests.version);
+        var category = Assert.Single(quests.categoryQuests);
+        Assert.Equal("Daily", category.name);
+        Assert.Equal("q1", Assert.Single(category.questsList).id);
+        Assert.Equal(3, problems.Count);
+    }
 }

@@ -52,29 +52,31 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Saved_settings_are_base64_only_and_decipher_to_their_json()
     {
-        _services.Files.SaveConfigGameFile(-20.5f, false, true, false, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(-20.5f, false, true, false, true, false, VariablesStatic.configGameNameFile);
 
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         Assert.Matches(Base64Text(), raw);
         Assert.Equal(
-            "{\"currentAudio\":-20.5,\"currentPushAlarm\":false,\"currentVibration\":true,\"currentSoundFx\":false,\"currentMusic\":true}",
+            "{\"currentAudio\":-20.5,\"currentPushAlarm\":false,\"currentVibration\":true,\"currentSoundFx\":false,\"currentMusic\":true,\"currentShake\":false}",
             DataEncryptorClass.Decrypt(raw, GameSettings.DefaultEncryptionKeyFiles));
         var back = _services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile);
         Assert.NotNull(back);
         Assert.Equal(-20.5f, back.currentAudio);
         Assert.False(back.currentSoundFx);
+        Assert.False(back.currentShake);
     }
 
     [Fact]
-    public void Settings_written_with_another_pass_phrase_are_not_read_and_stay_in_place()
+    public void Settings_written_with_another_pass_phrase_are_not_read_and_are_set_aside()
     {
         _services.Services.Settings.EncryptionKeyFiles = "zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz";
-        _services.Files.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(0, true, true, true, true, true, VariablesStatic.configGameNameFile);
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         _services.Services.Settings.EncryptionKeyFiles = GameSettings.DefaultEncryptionKeyFiles;
 
         Assert.Null(_services.Files.LoadConfigGameFile(VariablesStatic.configGameNameFile));
-        Assert.Equal(raw, Storage.ReadAllText(VariablesStatic.configGameNameFile));
+        // Kept whole under another name, ready for the phrase it was written with.
+        Assert.Equal(raw, Storage.ReadAllText(VariablesStatic.configGameNameFile + ".damaged-20260101-120000"));
         Assert.Single(_services.Log.Lines);
     }
 
@@ -103,33 +105,100 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Theory]
     [InlineData(VariablesStatic.playerConfigNameFile, "{\"currentLevelGame\":")]
     [InlineData(VariablesStatic.playerConfigNameFile, "")]
-    [InlineData(VariablesStatic.questsNameFile, "{\"categoryQuests\":{}}")]
+    [InlineData(VariablesStatic.playerConfigNameFile, "{\"currentMyGold\":NaN}")]
+    [InlineData(VariablesStatic.questsNameFile, "[{\"categoryQuests\":{}}]")]
     [InlineData(VariablesStatic.configGameNameFile, "{\"currentAudio\":0}")]
     [InlineData(VariablesStatic.configGameNameFile, "qRYHDjjnVK458jJAOmTP0JxmGl+nuwmi")]
-    public void A_damaged_file_yields_no_record_and_stays_in_place(string name, string damaged)
+    public void A_file_that_cannot_be_read_is_set_aside_before_anything_is_written_over_it(string name, string damaged)
     {
         Storage.WriteAllText(name, damaged);
 
-        var record = name switch
-        {
-            VariablesStatic.playerConfigNameFile => (object?)_services.Files.LoadPlayerStatusFile(name),
-            VariablesStatic.questsNameFile => _services.Files.LoadQuestsFile(name),
-            _ => _services.Files.LoadConfigGameFile(name),
-        };
+        Assert.Null(Load(name));
 
-        Assert.Null(record);
-        Assert.Equal(damaged, Storage.ReadAllText(name));
+        var aside = name + ".damaged-20260101-120000";
+        Assert.False(Storage.Exists(name));
+        Assert.Equal(damaged, Storage.ReadAllText(aside));
         Assert.Equal(1, Storage.WriteCount);
-        Assert.StartsWith(name + ": ", Assert.Single(_services.Log.Lines));
+        Assert.StartsWith($"{name} could not be read (", Assert.Single(_services.Log.Lines));
+        Assert.Contains("kept as " + aside, _services.Log.Lines[0], StringComparison.Ordinal);
+    }
+
+    private object? Load(string name) => name switch
+    {
+        VariablesStatic.playerConfigNameFile => _services.Files.LoadPlayerStatusFile(name),
+        VariablesStatic.questsNameFile => _services.Files.LoadQuestsFile(name),
+        _ => _services.Files.LoadConfigGameFile(name),
+    };
+
+    [Fact]
+    public void Only_the_newest_damaged_copies_are_kept()
+    {
+        var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        _services.Services.Clock = clock;
+        for (var i = 0; i < DamagedFiles.Kept + 2; i++)
+        {
+            Storage.WriteAllText(VariablesStatic.playerConfigNameFile, "{" + i);
+            Assert.Null(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+            clock.Advance(TimeSpan.FromDays(1));
+        }
+        // Twice in one second gets a second name rather than replacing the first copy.
+        Storage.WriteAllText(VariablesStatic.playerConfigNameFile, "{again");
+        Assert.Null(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+        Storage.WriteAllText(VariablesStatic.playerConfigNameFile, "{again and again");
+        Assert.Null(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+
+        var copies = Storage.Names.Where(n => n.Contains(DamagedFiles.Marker, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(
+            ["playerconfig.json.damaged-20260105-120000", "playerconfig.json.damaged-20260106-120000", "playerconfig.json.damaged-20260106-120000-2"],
+            copies);
+        Assert.Equal("{again and again", Storage.ReadAllText(copies[2]));
+    }
+
+    [Fact]
+    public void A_file_past_the_size_cap_is_set_aside_without_being_read()
+    {
+        Storage.WriteAllText(VariablesStatic.playerConfigNameFile, "{\"currentLevelGame\":7,\"x\":\"" + new string('a', (int)SaveOrLoadFile.MaxFileBytes) + "\"}");
+
+        Assert.Null(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+
+        Assert.Equal(0, Storage.ReadCount);
+        Assert.False(Storage.Exists(VariablesStatic.playerConfigNameFile));
+        Assert.Contains("more than a save file holds", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void One_wrong_typed_value_costs_only_its_field_and_is_logged_with_the_file()
+    {
+        Storage.WriteAllText(VariablesStatic.playerConfigNameFile, "{\"currentLevelGame\":7,\"currentMyGold\":\"abc\",\"currentMyGem\":5.0,\"isTutorial\":1}");
+
+        var player = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+
+        Assert.NotNull(player);
+        Assert.Equal((7, 0, 5, false), (player.currentLevelGame, player.currentMyGold, player.currentMyGem, player.isTutorial));
+        Assert.Equal(2, _services.Log.Lines.Count);
+        Assert.All(_services.Log.Lines, l => Assert.StartsWith("playerconfig.json: ", l, StringComparison.Ordinal));
+        Assert.True(Storage.Exists(VariablesStatic.playerConfigNameFile));
+    }
+
+    [Fact]
+    public void A_set_aside_that_fails_is_logged_and_the_load_still_returns()
+    {
+        var faulty = new FaultyStorage { MoveFault = FaultyStorage.Denied };
+        _services.Services.Storage = faulty;
+        faulty.Inner.WriteAllText(VariablesStatic.playerConfigNameFile, "{");
+
+        Assert.Null(_services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile));
+
+        Assert.Contains("could not be set aside (Access to the path is denied.)", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_missing_file_without_a_default_yields_nothing_and_writes_nothing()
     {
-        Assert.Null(_services.Files.LoadBagFile("bag.json"));
+        Assert.Null(_services.Files.LoadBagFile("spare-bag.json"));
 
         Assert.Equal(0, Storage.WriteCount);
-        Assert.Contains("Config/bag", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
+        Assert.Contains("Config/spare-bag", Assert.Single(_services.Log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -233,9 +302,9 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Storage_failures_are_logged_not_thrown()
     {
-        _services.Services.Storage = new FailingStorage();
+        _services.Services.Storage = new FaultyStorage { WriteFault = new IOException("disk full"), ReadFault = new IOException("disk full") };
 
-        _services.Files.SaveConfigGameFile(0, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(0, true, true, true, true, true, VariablesStatic.configGameNameFile);
         // A first start whose file cannot be created: the whole load fails and the caller uses its defaults.
         var loaded = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
 
@@ -260,18 +329,5 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     {
         Assert.Equal(group, SaveOrLoadFile.getNumberLevelFile(level, 0.5f, 7));
         Assert.Equal(remoteGroup, SaveOrLoadFile.GetNameLevelMapFireBase(level));
-    }
-
-    private sealed class FailingStorage : IFileStorage
-    {
-        public string Location => "failing";
-
-        public bool Exists(string name) => false;
-
-        public string ReadAllText(string name) => throw new IOException("disk full");
-
-        public void WriteAllText(string name, string text) => throw new IOException("disk full");
-
-        public void Delete(string name) => throw new IOException("disk full");
     }
 }

@@ -13,6 +13,7 @@ internal sealed class SaveTestServices : IDisposable
         Services.Storage = Storage;
         Services.Assets = Assets;
         Services.Settings = new GameSettings();
+        Services.Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         if (withShippedContent)
         {
             Assets.AddSource(new DirectoryTextAssetSource(ContentRoot));

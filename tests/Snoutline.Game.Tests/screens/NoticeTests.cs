@@ -99,4 +99,20 @@ public class NoticeTests
             Assert.Null(ui.Ui.Raycast(centre));
         }
     }
+
+    [Fact]
+    public void The_no_advert_notice_is_centred_on_the_screen_at_one_and_a_half_times_its_size_each_time()
+    {
+        using var ui = new ScreensFixture();
+        for (var showing = 0; showing < 2; showing++)
+        {
+            ui.Manager.NotifyExtraPopup();
+            ui.Host.Step();
+            Canvas.ForceUpdateCanvases(ui.Scene);
+            var rect = RectTransform.Of(ui.Child("NotifyExtra(Clone)")!).ScreenRect;
+            Assert.Equal(new System.Numerics.Vector2(270, 480), rect.Center);
+            Assert.Equal(620f * 1.5f * 0.5f, rect.Width, 1f); // canvas units at half a pixel each
+            ui.StepSeconds(2.5f);
+        }
+    }
 }

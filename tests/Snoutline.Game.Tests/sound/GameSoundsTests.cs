@@ -66,27 +66,107 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(AllPaths))]
-    public void Every_clip_is_audible_and_within_full_scale(string path)
+    public void Every_clip_is_heard_at_its_place_in_the_mix_and_under_the_ceiling(string path)
     {
         var clip = SoundFixture.Library.Find(path)!;
         var samples = clip.Samples;
+        var entry = MixEntry(path);
 
         var peak = 0f;
-        double energy = 0;
         foreach (var s in samples)
         {
             Assert.True(float.IsFinite(s));
             peak = Math.Max(peak, Math.Abs(s));
-            energy += s * s;
         }
-        Assert.InRange(peak, 0.3f, 1f);
-        Assert.True(Math.Sqrt(energy / samples.Length) > 0.03, $"{path} is too quiet to hear");
+        var heardPeak = peak * entry.CallScale;
+        var heard = Loudness.Integrated(samples, clip.SampleRate) + (20 * Math.Log10(entry.CallScale));
+        Assert.True(heardPeak <= SoundMix.PeakCeiling + 1e-4f, $"{path} peaks at {heardPeak:F3} as played");
+        // On its mark, or as close under it as the ceiling lets a very peaky sound come.
+        var atCeiling = heardPeak >= SoundMix.PeakCeiling - 1e-3f;
+        Assert.True(Math.Abs(heard - entry.Lufs) < 0.3 || (atCeiling && heard < entry.Lufs && heard > entry.Lufs - 1),
+            $"{path} is heard at {heard:F1} LUFS; the mix puts it at {entry.Lufs}");
         if (!GameSounds.IsLoop(path))
         {
             Assert.InRange(clip.Length, 0.05f, 2f);
             // One-shots start and end at rest, or they would click.
-            Assert.True(Math.Abs(samples[0]) < 0.01f && Math.Abs(samples[^1]) < 0.01f, $"{path} does not start and end at rest");
+            Assert.True(Math.Abs(samples[0]) < 0.01f * peak && Math.Abs(samples[^1]) < 0.01f * peak, $"{path} does not start and end at rest");
         }
+    }
+
+    [Fact]
+    public void The_mix_keeps_clicks_and_coins_under_the_fanfares_and_nothing_drowns_the_music()
+    {
+        double Heard(ChoiceAudioForGame name) => SoundMix.Of(name).Lufs;
+
+        foreach (var quiet in (ChoiceAudioForGame[])[ChoiceAudioForGame.Button, ChoiceAudioForGame.GetCoin, ChoiceAudioForGame.ChoAn, ChoiceAudioForGame.ChoLiem])
+        {
+            Assert.True(Heard(quiet) <= Heard(ChoiceAudioForGame.Win) - 3, $"{quiet} is not under the win fanfare");
+            Assert.True(Heard(quiet) <= Heard(ChoiceAudioForGame.GameOver) - 2, $"{quiet} is not under the lose jingle");
+        }
+        Assert.True(Heard(ChoiceAudioForGame.GameOver) <= Heard(ChoiceAudioForGame.Win));
+        foreach (var name in Enum.GetValues<ChoiceAudioForGame>())
+        {
+            Assert.InRange(Heard(name) - SoundMix.Music.Lufs, -6, 8);
+        }
+        // The nose's loops hum under the music rather than over it.
+        Assert.True(Heard(ChoiceAudioForGame.MuiDiChuyen) < SoundMix.Music.Lufs);
+        Assert.True(Heard(ChoiceAudioForGame.MuiThuVe) < SoundMix.Music.Lufs);
+    }
+
+    [Theory]
+    [InlineData(ChoiceAudioForGame.Boom)]
+    [InlineData(ChoiceAudioForGame.DaVoDau)]
+    public void Impacts_carry_their_weight_in_the_mid_range_where_small_speakers_play(ChoiceAudioForGame name)
+    {
+        var clip = SoundFixture.Effect(name);
+
+        Assert.InRange(Loudness.ShareBelow(clip.Samples, clip.SampleRate, 150), 0, 0.4);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopPaths))]
+    public void Loops_start_on_a_rising_zero_crossing(string path)
+    {
+        var samples = SoundFixture.Library.Find(path)!.Samples;
+        var peak = 0f;
+        foreach (var s in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(s));
+        }
+
+        Assert.True(samples[^1] < 0 && samples[0] >= 0, $"{path} does not start on a rising crossing");
+        Assert.True(samples[0] < 0.05f * peak, $"{path} starts at {samples[0]:F4}, {samples[0] / peak:P0} of its peak");
+    }
+
+    [Theory]
+    [InlineData(1.0, 1000, -3.0)]
+    [InlineData(0.5, 1000, -9.0)]
+    [InlineData(0.0, 1000, Loudness.Silence)]
+    public void The_loudness_meter_reads_a_steady_tone_as_a_broadcast_meter_does(double amplitude, double hertz, double lufs)
+    {
+        var tone = new float[22050 * 2];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            tone[i] = (float)(amplitude * Math.Sin(2 * Math.PI * hertz * i / 22050));
+        }
+
+        Assert.Equal(lufs, Loudness.Integrated(tone, 22050), 0.3);
+    }
+
+    [Theory]
+    [InlineData(80.0, 0.0, 0.9, 1.0)]
+    [InlineData(600.0, 0.0, 0.0, 0.02)]
+    [InlineData(80.0, 600.0, 0.4, 0.6)]
+    public void The_bass_meter_puts_a_tone_on_the_right_side_of_150_hz(double low, double high, double from, double to)
+    {
+        var tone = new float[22050];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            // Equal amplitudes: equal energies on both sides when two tones sound.
+            tone[i] = (float)((0.4 * Math.Sin(2 * Math.PI * low * i / 22050)) + (high > 0 ? 0.4 * Math.Sin(2 * Math.PI * high * i / 22050) : 0));
+        }
+
+        Assert.InRange(Loudness.ShareBelow(tone, 22050, 150), from, to);
     }
 
     [Theory]
@@ -129,6 +209,15 @@ public class GameSoundsTests
             Assert.NotNull(copy);
             Assert.True(clip.Samples.SequenceEqual(copy.Samples), $"{clip.Name} differs between builds");
         }
+    }
+
+    private static SoundMix.Entry MixEntry(string path)
+    {
+        if (path is GameSounds.MusicHome or GameSounds.MusicPlay)
+        {
+            return SoundMix.Music;
+        }
+        return SoundMix.Of(Enum.Parse<ChoiceAudioForGame>(path[GameSounds.EffectsFolder.Length..]));
     }
 
     private static double Rms(ReadOnlySpan<float> samples)

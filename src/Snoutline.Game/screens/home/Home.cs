@@ -18,7 +18,7 @@ namespace Snoutline.Game.Screens.Home;
 /// and the buttons to play, the level list, the dogs, the themes, the settings and the gift.
 /// Every button but the settings passes the interstitial step first (Play only past level 1).
 /// </summary>
-public sealed class Home : Behaviour, IUpdate, IHomeScreen
+public sealed partial class Home : Behaviour, IUpdate, IHomeScreen
 {
     /// <summary>Seconds between two pictures of the bubble; it shows for the first half of them.</summary>
     public const float ThinkingSeconds = 3f;
@@ -27,9 +27,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
 
     /// <summary>The first showing waits this long before the rectangle advert takes the banner's place.</summary>
     public const float FirstBannerSeconds = 6f;
-
-    /// <summary>Shown while a collection screen does not exist yet.</summary>
-    public const string ComingSoon = "Coming soon!";
 
     public Label? txtGold;
     public GameObject? dogs;
@@ -53,9 +50,16 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         StartSequence(ShowBanner(wait));
         Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         SetGold();
+        Collections.HomeDogs.Dress(Scene, dogs, Game?.curPet ?? "");
+        RefreshBadges();
         timeShowThinking = ThinkingSeconds;
         timeImg = false;
         isClick = true;
+        // A gift claimed since the screen was made (in level 1, say) leaves nothing to point at.
+        if (tutorialLvlOne is { ActiveSelf: true } && !GiftPromptDue(Scene, Game))
+        {
+            tutorialLvlOne.SetActive(false);
+        }
         if (Game is { } game)
         {
             game.CheckInternetDevice();
@@ -76,10 +80,14 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         {
             if (dogs.Transform.GetChild(i).GameObject.GetComponent<DogUI>() is { } figure)
             {
-                Cheer(figure);
+                figure.SetAnimation(true);
             }
         }
     }
+
+    /// <summary>The first-play gift prompt is worth showing: the tutorial is on and a claim is due today.</summary>
+    public static bool GiftPromptDue(Scene scene, UtilityGame? game) =>
+        game is { isTutorial: true } && Rewards.PopupRewardWeek.IsClaimDue(game, scene.House().Services.Clock.Now);
 
     public void Update()
     {
@@ -128,7 +136,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             LevelCounter.SendStart(Scene, game.selectLevelGame);
         }
         GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
-        ClickSound();
         // A player who has not passed level 1 is never shown an advert.
         if (game == null || game.currentLevelGame <= 1)
         {
@@ -160,14 +167,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
-            if (Screens is { listDog.HasTemplate: true } screens)
-            {
-                Leave(screens.ListDog);
-            }
-            else
-            {
-                NotYet();
-            }
+            Leave(() => Screens?.ListDog());
         }, Release);
     }
 
@@ -180,14 +180,7 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
         AdvertGate.Interstitial(Scene, () =>
         {
             isClick = true;
-            if (Screens is { themePopup.HasTemplate: true } screens)
-            {
-                Leave(screens.ThemePopupUI);
-            }
-            else
-            {
-                NotYet();
-            }
+            Leave(() => Screens?.ThemePopupUI());
         }, Release);
     }
 
@@ -198,6 +191,17 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             return;
         }
         Screens?.ShowHiddenPopupSetting(true);
+        StartSequence(ReleaseAfter(0.2f));
+    }
+
+    /// <summary>The bag opens over the home screen, like the settings.</summary>
+    public void BagBtn()
+    {
+        if (!TakeClick())
+        {
+            return;
+        }
+        Screens?.BagPopup();
         StartSequence(ReleaseAfter(0.2f));
     }
 
@@ -268,19 +272,6 @@ public sealed class Home : Behaviour, IUpdate, IHomeScreen
             showNext();
             isClick = true;
         });
-    }
-
-    private void NotYet() => Screens?.NotifyPopup(ComingSoon);
-
-    /// <summary>Starts a figure's happy animation.</summary>
-    private static void Cheer(DogUI figure)
-    {
-        if (figure.animator == null)
-        {
-            return;
-        }
-        figure.animator.Enabled = true;
-        figure.animator.SetTrigger(nameof(AnimationAll.Victory));
     }
 
     private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);

@@ -32,8 +32,8 @@ public static class HomeTemplate
     private static readonly Vector2 _giftSize = new(160, 160);
 
     /// <summary>
-    /// The overlay shows on the copy made while the game state still has its tutorial flag; the
-    /// screen itself only ever hides it.
+    /// The overlay shows on the copy made while the game state still has its tutorial flag and a
+    /// gift is really due; the screen itself only ever hides it.
     /// </summary>
     public static Template Create() => new("Home", root =>
     {
@@ -47,15 +47,16 @@ public static class HomeTemplate
         QuietButton(top, "BtnSetting", UiArt.ButtonRound, TopRight, new Vector2(-96, -96), new Vector2(136, 136), "", 0, home.SettingBtn, MenuArt.IconSettings);
         GiftButton(top, home.GiveUp);
 
-        var title = Node(root, "Title", Top, new Vector2(-30, -280), new Vector2(700, 170));
-        Picture(title, UiArt.Header, ImageType.Sliced);
-        Caption(Node(title, "Text", Centre, new Vector2(0, 8), new Vector2(620, 120)), "Snoutline", 104);
+        Logo(root);
 
-        var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Top, new Vector2(0, -600), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
+        var play = WideButton(root, "BtnPlay", UiArt.ButtonGreen, Top, new Vector2(0, -680), new Vector2(640, 196), MenuArt.IconPlay, "Play", 90, home.PlayBtn);
         play.PressedScale = 0.96f;
-        TileButton(root, "BtnLevel", UiArt.ButtonBlue, Top, new Vector2(-326, -830), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
-        TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -830), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
-        TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -830), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
+        TaggedButton(root, "BtnBag", TopLeft, new Vector2(110, -590), CollectionArt.IconBag, "Bag", home.BagBtn);
+        TileButton(root, "BtnLevel", UiArt.ButtonBlue, Top, new Vector2(-326, -910), new Vector2(290, 176), MenuArt.IconLevels, "Levels", 46, home.LevelBtn);
+        TileButton(root, "BtnDogs", UiArt.ButtonGold, Top, new Vector2(0, -910), new Vector2(290, 176), MenuArt.IconDogs, "Dogs", 46, home.ListDogs);
+        TileButton(root, "BtnThemes", UiArt.Header, Top, new Vector2(326, -910), new Vector2(290, 176), MenuArt.IconThemes, "Themes", 46, home.ListTheme);
+
+        HomeEconomyButtons.Add(root, home);
 
         // The dogs stand on the hills, where the rectangle advert may cover them: nothing there is needed to play.
         var stage = Node(root, "Stage", Bottom, new Vector2(0, 420), new Vector2(1080, 640));
@@ -73,16 +74,33 @@ public static class HomeTemplate
         home.img = thought;
 
         home.tutorialLvlOne = TutorialOverlay(root, home);
-        home.tutorialLvlOne.SetActive(root.Scene.House().Find<UtilityGame>()?.isTutorial ?? false);
+        home.tutorialLvlOne.SetActive(Home.GiftPromptDue(root.Scene, root.Scene.House().Find<UtilityGame>()));
     }, active: false);
 
-    private static Button GiftButton(GameObject parent, Action onClick)
+    /// <summary>The drawn logo: the nose curls behind some letters of the name and in front of others.</summary>
+    private static void Logo(GameObject root)
     {
-        var gift = QuietButton(parent, "BtnGift", UiArt.ButtonGold, TopRight, _giftPosition, _giftSize, "", 0, onClick, UiArt.IconGift);
-        var tag = Node(gift.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
+        var logo = Node(root, "Title", Top, new Vector2(-50, -300), new Vector2(LogoArt.Width, LogoArt.Height));
+        Picture(Fill(logo, "Back"), LogoArt.Back);
+        var (x, y, w, h) = LogoArt.NameBox;
+        var centre = new Vector2(x + (w / 2f) - (LogoArt.Width / 2f), (LogoArt.Height / 2f) - y - (h / 2f));
+        var name = Caption(Node(logo, "Text", Centre, centre, new Vector2(w, h)), "Snoutline", 150);
+        name.Color = Palette.Cream;
+        name.OutlineWidth = 12f;
+        Picture(Fill(logo, "Front"), LogoArt.Front);
+    }
+
+    private static Button GiftButton(GameObject parent, Action onClick) =>
+        TaggedButton(parent, "BtnGift", TopRight, _giftPosition, UiArt.IconGift, "Gift", onClick);
+
+    /// <summary>A square gold button with its icon and a ribbon naming it below.</summary>
+    private static Button TaggedButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string icon, string caption, Action onClick)
+    {
+        var button = QuietButton(parent, name, UiArt.ButtonGold, anchor, position, _giftSize, "", 0, onClick, icon);
+        var tag = Node(button.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
         Picture(tag, UiArt.Header, ImageType.Sliced);
-        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), "Gift", 36);
-        return gift;
+        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), caption, 36);
+        return button;
     }
 
     /// <summary>A cheering dog: its picture under "Model" on a soft shadow; the clips turn and scale the picture only.</summary>
@@ -94,20 +112,24 @@ public static class HomeTemplate
         var picture = Picture(Node(figure, "Model", Centre, Vector2.Zero, size), GameArt.Dog(dog));
         picture.PreserveAspect = true;
         var animator = figure.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = nameof(AnimationAll.Idle) });
-        figure.AddComponent(new DogUI { picture = picture, animator = animator });
+        figure.AddComponent(new DogUI { rectTransform = RectTransform.Of(figure), picture = picture, animator = animator });
     }
 
-    /// <summary>The first-play overlay: it dims everything and points at its own gift button over the real one.</summary>
+    /// <summary>
+    /// The first-play overlay: it dims everything and points at its own gift button over the real
+    /// one. The dimming lets presses through, so Play and the rest still answer.
+    /// </summary>
     private static GameObject TutorialOverlay(GameObject root, Home home)
     {
         var overlay = Fill(root, "TutorialLvlOne");
-        Plain(overlay, Dim);
+        Plain(overlay, Dim, catchesPresses: false);
         GiftButton(overlay, home.GiveUpTutorial).GameObject.Name = "BtnGiftTutorial";
         Picture(Node(overlay, "Hand", TopRight, _giftPosition + new Vector2(-6, -186), new Vector2(120, 158)), MenuArt.HandTap);
-        var note = Node(overlay, "Note", TopRight, new Vector2(-430, -640), new Vector2(760, 200));
+        // Between the title and Play, beside the hand: it covers neither button.
+        var note = Node(overlay, "Note", TopRight, new Vector2(-500, -525), new Vector2(640, 112));
         Picture(note, UiArt.Toast, ImageType.Sliced);
-        var text = Text(Node(note, "Text", Centre, new Vector2(0, 4), new Vector2(680, 150)), "A gift is waiting for you!\nTap it to open it.", 46, Palette.Ink);
-        text.MinFontSize = 30;
+        var text = Text(Node(note, "Text", Centre, new Vector2(0, 2), new Vector2(590, 96)), "A gift is waiting for you!\nTap it to open it.", 38, Palette.Ink);
+        text.MinFontSize = 28;
         return overlay;
     }
 }

@@ -10,7 +10,9 @@ public sealed class CoinBurstStarter : Behaviour
 
     protected override void OnEnable()
     {
-        GameObject.GetComponent<StartCoinFlyReward>()?.coins?.GameObject.SetActive(true);
+        var fly = GameObject.GetComponent<StartCoinFlyReward>();
+        fly?.coins?.GameObject.SetActive(true);
+        fly?.PutCoinsBack();
         StartSequence(HandOver());
     }
 

@@ -26,6 +26,6 @@ public static class DogFigureTemplates
         var picture = Picture(model, GameArt.Dog("Dog1"));
         picture.PreserveAspect = true;
         var animator = root.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = nameof(AnimationAll.Idle) });
-        root.AddComponent(new DogUI { picture = picture, animator = animator });
+        root.AddComponent(new DogUI { rectTransform = rect, picture = picture, animator = animator });
     });
 }

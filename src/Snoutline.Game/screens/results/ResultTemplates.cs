@@ -19,14 +19,21 @@ public static class ResultTemplates
     /// <summary>Result screens draw above the in-level screen and below the popups.</summary>
     public const int ResultLayer = 10;
 
+    /// <summary>What tells a win from a loss at a glance, the layout being the same: the card, the dimming, the badge.</summary>
+    private readonly record struct Mood(string Panel, string Header, Color Dim, Color Glow, Color Title, string Badge);
+
+    private static readonly Mood _win = new(UiArt.Panel, UiArt.Header, UiKit.Dim, Palette.White.WithAlpha(0.8f), Palette.Gold, "Fx/Star");
+
+    private static readonly Mood _lose = new(UiArt.PanelCool, UiArt.HeaderCool, Color.FromHex("#1d2a4a").WithAlpha(0.7f), Color.FromHex("#d6e4f7").WithAlpha(0.85f), Palette.Sky, UiArt.BadgeRain);
+
     public static Template Win() => new("VictoryPopUp", root =>
     {
-        var screen = Backdrop(root, out var card, "Level Complete!", Palette.Gold);
+        var screen = Backdrop(root, out var card, "Level Complete!", _win);
         var win = root.AddComponent<WinLvlCurr>();
         win.txtLevel = LevelLabel(card);
         win.txtGold = GoldCounter(card);
-        win.player = Star(card);
-        DogSlot(card);
+        win.player = Badge(card, _win);
+        DogSlot(card, _win);
 
         var bonus = Node(card, "Bonus", Centre, new Vector2(0, -100), new Vector2(340, 90));
         Picture(bonus, UiArt.PanelInner, ImageType.Sliced);
@@ -44,12 +51,12 @@ public static class ResultTemplates
 
     public static Template Lose() => new("DefeatPopUp", root =>
     {
-        Backdrop(root, out var card, "Oh no!", Palette.Red);
+        Backdrop(root, out var card, "Oh no!", _lose);
         var lose = root.AddComponent<LoseLvlCurr>();
         lose.levelCurr = LevelLabel(card);
         lose.txtGold = GoldCounter(card);
-        lose.player = Star(card);
-        DogSlot(card);
+        lose.player = Badge(card, _lose);
+        DogSlot(card, _lose);
         Text(Node(card, "Message", Centre, new Vector2(0, -150), new Vector2(780, 90)), "The nose got into trouble. Try again?", 40, Palette.Ink);
 
         QuietButton(card, "Replay", UiArt.ButtonGreen, Bottom, new Vector2(0, 205), new Vector2(480, 140), "Try again", 56, lose.RePlay);
@@ -58,18 +65,18 @@ public static class ResultTemplates
     });
 
     /// <summary>The dimmed full screen (it takes every press) and the card in its middle.</summary>
-    private static GameObject Backdrop(GameObject root, out GameObject card, string title, Color titleColor)
+    private static GameObject Backdrop(GameObject root, out GameObject card, string title, Mood mood)
     {
         FillParent(root);
         Layer(root, ResultLayer);
-        Plain(root, UiKit.Dim);
+        Plain(root, mood.Dim);
         // The card keeps clear of the bottom 760 units: the rectangle advert shows there with a result.
         card = Node(root, "Body", Top, new Vector2(0, -620), new Vector2(900, 1080));
-        Picture(card, UiArt.Panel, ImageType.Sliced);
+        Picture(card, mood.Panel, ImageType.Sliced);
         var header = Node(card, "Header", Top, new Vector2(0, -10), new Vector2(700, 160));
-        Picture(header, UiArt.Header, ImageType.Sliced);
+        Picture(header, mood.Header, ImageType.Sliced);
         var caption = Caption(Node(header, "Title", Centre, new Vector2(0, 6), new Vector2(620, 110)), title, 66);
-        caption.Color = Color.Lerp(Palette.White, titleColor, 0.15f);
+        caption.Color = Color.Lerp(Palette.White, mood.Title, 0.15f);
         return root;
     }
 
@@ -84,19 +91,19 @@ public static class ResultTemplates
         return Text(Node(gold, "Text", Centre, new Vector2(24, 0), new Vector2(140, 64)), "0", 40, Palette.DarkBrown);
     }
 
-    /// <summary>A star over the title whose animator cheers or droops with the result.</summary>
-    private static Animator Star(GameObject card)
+    /// <summary>A badge over the title (a gold star, or a rain cloud after a loss) whose animator cheers or droops with the result.</summary>
+    private static Animator Badge(GameObject card, Mood mood)
     {
-        var star = Node(card, "Star", Top, new Vector2(-300, -60), new Vector2(150, 150));
-        Picture(Node(star, "Model", Centre, Vector2.Zero, new Vector2(150, 150)), "Fx/Star");
-        return star.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = "Idle" });
+        var badge = Node(card, "Star", Top, new Vector2(-300, -60), new Vector2(150, 150));
+        Picture(Node(badge, "Model", Centre, Vector2.Zero, new Vector2(150, 150)), mood.Badge);
+        return badge.AddComponent(new Animator { Controller = GameClips.MenuFigure(), DefaultState = "Idle" });
     }
 
     /// <summary>"Body/Contain/Dog/Contain": where the dog's figure is put.</summary>
-    private static void DogSlot(GameObject card)
+    private static void DogSlot(GameObject card, Mood mood)
     {
         var contain = Node(card, "Contain", Centre, new Vector2(0, 95), new Vector2(700, 280));
-        Plain(Node(contain, "Glow", Centre, Vector2.Zero, new Vector2(280, 280)), Palette.White.WithAlpha(0.8f), cornerRadius: 140f, catchesPresses: false);
+        Plain(Node(contain, "Glow", Centre, Vector2.Zero, new Vector2(280, 280)), mood.Glow, cornerRadius: 140f, catchesPresses: false);
         var dog = Node(contain, "Dog", Centre, Vector2.Zero, new Vector2(260, 260));
         Node(dog, "Contain", Centre, Vector2.Zero, new Vector2(260, 260));
     }

@@ -3,6 +3,7 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
 using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.Screens.Results;
@@ -20,6 +21,36 @@ public sealed class StartCoinFlyReward : Behaviour
     public Transform? fallbackTarget;
 
     private Vector3[] _start = [];
+    private Vector2[] _home = [];
+
+    protected override void Awake()
+    {
+        if (coins == null)
+        {
+            return;
+        }
+        _home = new Vector2[coins.ChildCount];
+        for (var i = 0; i < _home.Length; i++)
+        {
+            _home[i] = RectTransform.Of(coins.GetChild(i).GameObject).AnchoredPosition;
+        }
+    }
+
+    /// <summary>Puts the coins back where the burst starts; the last flight left them on the counter.</summary>
+    public void PutCoinsBack()
+    {
+        if (coins == null)
+        {
+            return;
+        }
+        // The last flight's moves are taken into the rectangles first, so the homes below are not offset by them.
+        Canvas.ForceUpdateCanvases(Scene);
+        for (var i = 0; i < _home.Length && i < coins.ChildCount; i++)
+        {
+            RectTransform.Of(coins.GetChild(i).GameObject).AnchoredPosition = _home[i];
+        }
+        Canvas.ForceUpdateCanvases(Scene);
+    }
 
     protected override void Start()
     {

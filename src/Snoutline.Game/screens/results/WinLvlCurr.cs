@@ -44,6 +44,7 @@ public sealed class WinLvlCurr : ResultScreen
         oldLevelGame = game.selectLevelGame;
         LevelCounter.SendWin(Scene, game.selectLevelGame);
         LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
+        Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.WinNTimes, 0);
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Win, 1f);
         isClick = true;
         SetCoinGold(game.currentMyGold);

@@ -22,12 +22,16 @@ public sealed class PopupSetting : Behaviour
     public bool currentPushAlarm;
     public bool currentVibration;
 
+    /// <summary>The settings panel this panel stands in for: hidden while it shows, back when it closes.</summary>
+    public GameObject? covered;
+
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     // NOTE: taken from the game state at every showing, not only the first: the settings
     // popup's own vibration switch changes the same flag, and a stale switch here would lie.
     protected override void OnEnable()
     {
+        covered?.SetActive(false);
         audioMixer ??= Scene.GetService<AudioMixer>();
         if (Game is { } game)
         {
@@ -41,6 +45,14 @@ public sealed class PopupSetting : Behaviour
         }
         SetShowOrhiddenAlarm(currentPushAlarm);
         SetShowOrhiddenVibration(currentVibration);
+    }
+
+    protected override void OnDisable()
+    {
+        if (covered is { IsDestroyed: false })
+        {
+            covered.SetActive(true);
+        }
     }
 
     /// <summary>The slider's callback: the mixer level and the game state's volume, in decibels.</summary>

@@ -7,7 +7,7 @@ using Snoutline.Game.Sound;
 namespace Snoutline.Game.Screens.Settings;
 
 /// <summary>
-/// The settings popup: switches for vibration, sound effects and music, written straight into the
+/// The settings popup: switches for vibration, sound effects, music and screen shake, written straight into the
 /// game state (saved with it). Each group holds "Switch_On" and "Switch_Off"; the alarm group
 /// carries the vibration switch.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class SettingGame : Behaviour
     public Transform? alarmGroup;
     public Transform? soundGroup;
     public Transform? musicGroup;
+    public Transform? shakeGroup;
 
     /// <summary>The volume panel this popup opens, if it has one.</summary>
     public PopupSetting? popupSetting;
@@ -27,49 +28,38 @@ public sealed class SettingGame : Behaviour
         AlarmGroup(true);
         SoundGroup(true);
         MusicGroup(true);
+        ShakeGroup(true);
     }
 
     /// <summary>The vibration switch; <paramref name="isInit"/> only shows the current state.</summary>
     public void AlarmGroup(bool isInit)
     {
-        ClickSound();
         if (Game is not { } game)
         {
             return;
         }
-        if (!isInit)
-        {
-            game.currentVibration = !game.currentVibration;
-        }
+        game.currentVibration = Flip(isInit, game.currentVibration);
         SetElement(alarmGroup, game.currentVibration);
     }
 
     public void SoundGroup(bool isInit)
     {
-        ClickSound();
         if (Game is not { } game)
         {
             return;
         }
-        if (!isInit)
-        {
-            game.currentSoundFx = !game.currentSoundFx;
-        }
+        game.currentSoundFx = Flip(isInit, game.currentSoundFx);
         SetElement(soundGroup, game.currentSoundFx);
     }
 
     /// <summary>The music switch; the music follows it at once.</summary>
     public void MusicGroup(bool isInit)
     {
-        ClickSound();
         if (Game is not { } game)
         {
             return;
         }
-        if (!isInit)
-        {
-            game.currentMusic = !game.currentMusic;
-        }
+        game.currentMusic = Flip(isInit, game.currentMusic);
         SetElement(musicGroup, game.currentMusic);
         if (game.currentMusic)
         {
@@ -79,6 +69,17 @@ public sealed class SettingGame : Behaviour
         {
             Scene.House().Find<MngSound>()?.StopMusic();
         }
+    }
+
+    /// <summary>The screen-shake switch: whether a bomb's blast shakes the view.</summary>
+    public void ShakeGroup(bool isInit)
+    {
+        if (Game is not { } game)
+        {
+            return;
+        }
+        game.currentShake = Flip(isInit, game.currentShake);
+        SetElement(shakeGroup, game.currentShake);
     }
 
     public static void SetElement(Transform? tr, bool status)
@@ -98,6 +99,17 @@ public sealed class SettingGame : Behaviour
     {
         ClickSound();
         GameObject.SetActive(false);
+    }
+
+    /// <summary>A press flips the switch's value with a click; showing it only reads it.</summary>
+    private bool Flip(bool isInit, bool value)
+    {
+        if (isInit)
+        {
+            return value;
+        }
+        ClickSound();
+        return !value;
     }
 
     private void ClickSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);

@@ -23,19 +23,21 @@ public static class SettingsTemplates
 
     public const float MaxVolume = 0f;
 
-    /// <summary>The settings popup: vibration, sound and music switches and the way to the volume panel.</summary>
+    /// <summary>The settings popup: vibration, sound, music and screen-shake switches and the way to the volume panel.</summary>
     public static Template PopupSetting() => new("PopupSetting", root =>
     {
-        var popup = Popup(root, SettingLayer, new Vector2(900, 900), "Settings");
+        var popup = Popup(root, SettingLayer, new Vector2(900, 1050), "Settings");
         var setting = root.AddComponent<SettingGame>();
         CloseButton(popup, setting.ClosePopUp);
 
         setting.alarmGroup = SwitchRow(popup, "Vibration", -250, MenuArt.IconVibration, "Vibration", () => setting.AlarmGroup(false));
         setting.soundGroup = SwitchRow(popup, "Sound", -400, MenuArt.IconSound, "Sound", () => setting.SoundGroup(false));
         setting.musicGroup = SwitchRow(popup, "Music", -550, MenuArt.IconMusic, "Music", () => setting.MusicGroup(false));
+        setting.shakeGroup = SwitchRow(popup, "Shake", -700, MenuArt.IconShake, "Screen shake", () => setting.ShakeGroup(false));
         WideButton(popup, "BtnVolume", UiArt.ButtonBlue, Bottom, new Vector2(0, 110), new Vector2(520, 150), MenuArt.IconSliders, "Volume", 58, setting.OpenPopupSetting, quiet: false);
 
         setting.popupSetting = VolumePanel(root);
+        setting.popupSetting.covered = popup;
     });
 
     /// <summary>The rating prompt: five stars (all lit at first), Later and Rate.</summary>
@@ -86,11 +88,13 @@ public static class SettingsTemplates
         return row;
     }
 
-    /// <summary>The volume panel over the settings popup: the volume slider, the notification alarm and vibration.</summary>
+    /// <summary>
+    /// The volume panel in place of the settings panel: the volume slider, the notification alarm
+    /// and vibration. The settings popup's dimming stays behind it.
+    /// </summary>
     private static PopupSetting VolumePanel(GameObject root)
     {
         var panelRoot = Fill(root, "PanelVolume");
-        Plain(panelRoot, Dim);
         var popup = Node(panelRoot, "Popup", Centre, PopupCentre, new Vector2(900, 760));
         Picture(popup, UiArt.Panel, ImageType.Sliced);
         var header = Node(popup, "Header", Top, new Vector2(0, -6), new Vector2(620, 150));

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Snoutline.Game.Content;
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.App;
+
+/// <summary>How many of a level's perturbed replays still win.</summary>
+public sealed record ToleranceResult(int Level, int Won, int Variants)
+{
+    public double Share => Variants == 0 ? 0 : (double)Won / Variants;
+}
+
+/// <summary>
+/// Measures how forgiving a level's solution is: replays it with a person's small slips — each
+/// stroke pressed a few frames early or late, released a few frames early or late, the stick
+/// held a few degrees off — and counts the variants that still win. The slips come from a
+/// seeded generator, so a measurement repeats exactly.
+/// </summary>
+public static class Tolerance
+{
+    public const int Variants = 20;
+    public const int DefaultSeed = 1;
+    public const int MaxFrameSlip = 3;
+    public const float MaxDegreesOff = 4f;
+
+    /// <summary>Replays <paramref name="variants"/> perturbed copies of the solution headless and counts the wins.</summary>
+    public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants)
+    {
+        var random = new Random(unchecked(seed * 7919 + solution.Level));
+        var won = 0;
+        for (var i = 0; i < variants; i++)
+        {
+            var variant = Perturb(solution, random);
+            SolutionAuthor.UseScratchData(services);
+            if (SolutionAuthor.Replay(services, variant) is { Won: true })
+            {
+                won++;
+            }
+        }
+        return new ToleranceResult(solution.Level, won, variants);
+    }
+
+    /// <summary>
+    /// A copy with each stroke shifted by up to <see cref="MaxFrameSlip"/> frames, held up to as
+    /// many frames shorter or longer (the last vector held on), and turned by up to
+    /// <see cref="MaxDegreesOff"/> degrees. Strokes keep their order and never overlap.
+    /// </summary>
+    public static InputRecording Perturb(InputRecording recording, Random random)
+    {
+        var strokes = new List<RecordedStroke>(recording.Strokes.Count);
+        var earliest = 0;
+        foreach (var stroke in recording.Strokes)
+        {
+            var start = Math.Max(earliest, stroke.Start + random.Next(-MaxFrameSlip, MaxFrameSlip + 1));
+            var length = Math.Max(1, stroke.Axis.Count + random.Next(-MaxFrameSlip, MaxFrameSlip + 1));
+            var turn = (float)((random.NextDouble() * 2 - 1) * MaxDegreesOff * Math.PI / 180);
+            var axis = new List<Vector2>(length);
+            for (var i = 0; i < length; i++)
+            {
+                axis.Add(InputRecording.Quantize(Turn(stroke.Axis[Math.Min(i, stroke.Axis.Count - 1)], turn)));
+            }
+            strokes.Add(new RecordedStroke(start, axis));
+            earliest = start + length + 1;
+        }
+        var end = strokes.Count == 0 ? 0 : strokes[^1].Start + strokes[^1].Axis.Count;
+        return new InputRecording
+        {
+            Level = recording.Level,
+            Frames = Math.Max(recording.Frames + 2 * MaxFrameSlip, end + 1),
+            Strokes = strokes,
+            Hint = recording.Hint,
+        };
+    }
+
+    /// <summary>The table of shares, lowest first, with the minimum and the median.</summary>
+    public static string Table(IReadOnlyList<ToleranceResult> results)
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("level  won  share");
+        foreach (var r in results)
+        {
+            text.AppendLine(System.FormattableString.Invariant($"{r.Level,5}  {r.Won,2}/{r.Variants}  {r.Share * 100,4:0}%"));
+        }
+        if (results.Count > 0)
+        {
+            var shares = results.Select(r => r.Share).Order().ToList();
+            var median = shares.Count % 2 == 1 ? shares[shares.Count / 2] : (shares[shares.Count / 2 - 1] + shares[shares.Count / 2]) / 2;
+            var lowest = string.Join(", ", results.OrderBy(r => r.Share).ThenBy(r => r.Level).Take(5).Select(r => System.FormattableString.Invariant($"{r.Level} ({r.Share * 100:0}%)")));
+            text.AppendLine(System.FormattableString.Invariant($"min {shares[0] * 100:0}%, median {median * 100:0}%; lowest: {lowest}"));
+        }
+        return text.ToString();
+    }
+
+    private static Vector2 Turn(Vector2 v, float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+}

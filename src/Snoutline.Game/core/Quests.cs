@@ -1,0 +1,250 @@
+using System.Text.Json;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.House;
+using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.Core;
+
+/// <summary>
+/// The quest tracker: the live quest categories, advanced by the actions they count, renewed by
+/// day and by week, and written to the quests file at pause, quit and destruction and whenever a
+/// reward is claimed. It starts once, after the remote configuration has settled.
+/// </summary>
+public sealed class Quests : Behaviour, IUpdate
+{
+    /// <summary>Ten minutes of play advance the minutes quests by ten.</summary>
+    public const float PlaySecondsPerStep = 600f;
+
+    public const int PlayMinutesPerStep = 10;
+
+    public List<CategoryQuests> quests = [];
+    public QuestsData? questsGlobal;
+    public QuestsData? questsFireBase;
+
+    /// <summary>Seconds played since the minutes quests last moved.</summary>
+    public float playedSeconds;
+
+    private bool _paused;
+
+    /// <summary>True once <see cref="Init"/> or <see cref="InitFireBase"/> has run.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>Told after a quest moved or was claimed, so badges and open lists can follow.</summary>
+    public event Action? Changed;
+
+    protected override void Awake() => Scene.House().Claim(this);
+
+    protected override void OnDestroy()
+    {
+        if (!Scene.House().Holds(this))
+        {
+            return;
+        }
+        SaveQuests();
+        Scene.House().Release(this);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        _paused = paused;
+        if (paused && Scene.House().Holds(this))
+        {
+            SaveQuests();
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (Scene.House().Holds(this))
+        {
+            SaveQuests();
+        }
+    }
+
+    /// <summary>The live categories from the quests file (made from the default copy when missing); then the due resets.</summary>
+    public void Init()
+    {
+        var store = new SaveOrLoadFile(Scene.House().Services);
+        quests = [.. store.LoadQuestsFile(VariablesStatic.questsNameFile)?.categoryQuests ?? []];
+        questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
+        ResetQuests();
+        IsStarted = true;
+    }
+
+    /// <summary>
+    /// The remote quest book when the game is online and fetched, else <see cref="Init"/>. A remote
+    /// book whose version differs from the saved one replaces the saved progress.
+    /// </summary>
+    public void InitFireBase(string remoteText)
+    {
+        if (Scene.House().Find<UtilityGame>() is not { isConnect: true, isFetched: true })
+        {
+            Init();
+            return;
+        }
+        var store = new SaveOrLoadFile(Scene.House().Services);
+        var saved = store.LoadQuestsFile(VariablesStatic.questsNameFile);
+        questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
+        quests = [.. saved?.categoryQuests ?? []];
+        if (remoteText.Length > 0)
+        {
+            try
+            {
+                var remote = RecordJson.Deserialize<QuestsData>(remoteText);
+                if (remote.version != (saved?.version ?? ""))
+                {
+                    quests = [.. remote.categoryQuests];
+                    // Renewals come from the remote book too: the local defaults would put the old quests back.
+                    questsGlobal = new QuestsData(remote.version, remote.categoryQuests);
+                    IsStarted = true;
+                    SaveQuests();
+                }
+            }
+            catch (JsonException ex)
+            {
+                DebugLog.Log($"The remote quest book is not a quest record ({ex.Message}); the saved quests stand.");
+            }
+        }
+        ResetQuests();
+        IsStarted = true;
+    }
+
+    /// <summary>Adds <paramref name="minutes"/> (below 2 counts as 1) to every quest of the kind.</summary>
+    public void UpdateQuests(TypeQuests typeQuests, int minutes)
+    {
+        var step = minutes < 2 ? 1 : minutes;
+        foreach (var category in quests)
+        {
+            foreach (var quest in category.questsList)
+            {
+                if (quest.typeQuests == typeQuests)
+                {
+                    quest.currentQuest += step;
+                }
+            }
+        }
+        Changed?.Invoke();
+    }
+
+    public void SaveQuests()
+    {
+        if (IsStarted)
+        {
+            new SaveOrLoadFile(Scene.House().Services).SaveQuestsFile(quests, VariablesStatic.questsNameFile);
+        }
+    }
+
+    /// <summary>
+    /// Marks a completed, unclaimed quest claimed and writes the file at once; returns its reward,
+    /// or null when there is nothing to claim (a second press, an unfinished quest, an unknown id).
+    /// </summary>
+    public ItemShop? Claim(string id)
+    {
+        foreach (var category in quests)
+        {
+            foreach (var quest in category.questsList)
+            {
+                if (quest.id == id && !quest.isClaimed && quest.currentQuest >= quest.countquests)
+                {
+                    quest.isClaimed = true;
+                    SaveQuests();
+                    Changed?.Invoke();
+                    return quest.reward;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Some quest is done and waits for its claim.</summary>
+    public bool HasClaimable()
+    {
+        foreach (var category in quests)
+        {
+            foreach (var quest in category.questsList)
+            {
+                if (!quest.isClaimed && quest.currentQuest >= quest.countquests)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Counts the time actually played: ten minutes of it move the minutes quests by ten.</summary>
+    public void Update()
+    {
+        if (!IsStarted || _paused)
+        {
+            return;
+        }
+        playedSeconds += Time.UnscaledDeltaTime;
+        if (playedSeconds >= PlaySecondsPerStep)
+        {
+            playedSeconds -= PlaySecondsPerStep;
+            UpdateQuests(TypeQuests.LoginNMinutes, PlayMinutesPerStep);
+        }
+    }
+
+    /// <summary>Renews the categories whose day or week is over; a category never stamped is issued now.</summary>
+    public void ResetQuests()
+    {
+        var today = Scene.House().Services.Clock.Now.Date;
+        for (var i = 0; i < quests.Count; i++)
+        {
+            if (IsDue(quests[i], today))
+            {
+                Reset(i, today);
+            }
+        }
+    }
+
+    public static bool IsDue(CategoryQuests category, DateTime today)
+    {
+        if (!TryStamp(category.dateQuest, out var stamped))
+        {
+            return true;
+        }
+        var days = (today - stamped).Days;
+        return category.categoryQuests switch
+        {
+            QuestsTabs.Daily => days >= 2,
+            QuestsTabs.Weekly => days > 6 - (int)stamped.DayOfWeek,
+            _ => false,
+        };
+    }
+
+    private void Reset(int i, DateTime today)
+    {
+        var fresh = questsGlobal?.categoryQuests is { } defaults && i < defaults.Length
+            ? new CategoryQuests(defaults[i])
+            : quests[i];
+        if (ReferenceEquals(fresh, quests[i]))
+        {
+            DebugLog.Log($"Quests: the default book has no category {i}; \"{quests[i].name}\" keeps its progress.");
+        }
+        fresh.dateQuest = [today.Year, today.Month, today.Day];
+        quests[i] = fresh;
+    }
+
+    private static bool TryStamp(int[]? date, out DateTime stamped)
+    {
+        stamped = default;
+        if (date is not { Length: 3 })
+        {
+            return false;
+        }
+        try
+        {
+            stamped = new DateTime(date[0], date[1], date[2], 0, 0, 0, DateTimeKind.Local);
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.UI;
+
+namespace Snoutline.Game.Screens;
+
+/// <summary>
+/// The level's name on a ribbon as the level starts: it grows in, stays a moment and fades out.
+/// It catches no presses, so the first stroke can start at once.
+/// </summary>
+public sealed class LevelNameCard : Behaviour, IUpdate
+{
+    public const float ShowSeconds = 2.2f;
+    public const float FadeSeconds = 0.3f;
+
+    public Label? label;
+    public CanvasGroup? group;
+    private float _shown = -1f;
+
+    /// <summary>The name of a level in the scene's catalogue, or "" when it has none.</summary>
+    public static string TitleOf(Scene scene, int level) =>
+        scene.GetService<Content.LevelCatalog>() is { } catalogue && level >= 1 && level <= catalogue.Levels.Count
+            ? catalogue.Levels[level - 1].File.Title
+            : "";
+
+    /// <summary>Shows the name from the start; an empty name shows nothing, and the name already showing carries on.</summary>
+    public void Show(string title)
+    {
+        if (title.Length == 0)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (_shown >= 0f && GameObject.ActiveSelf && label?.Text == title)
+        {
+            return; // the screen and the level set-up both start it
+        }
+        if (label != null)
+        {
+            label.Text = title;
+        }
+        _shown = 0f;
+        GameObject.SetActive(true);
+        Pose();
+    }
+
+    public void Update()
+    {
+        if (_shown < 0f)
+        {
+            return;
+        }
+        _shown += Time.DeltaTime;
+        if (_shown >= ShowSeconds)
+        {
+            _shown = -1f;
+            GameObject.SetActive(false);
+            return;
+        }
+        Pose();
+    }
+
+    private void Pose()
+    {
+        var fadeIn = Math.Clamp(_shown / FadeSeconds, 0f, 1f);
+        var fadeOut = Math.Clamp((ShowSeconds - _shown) / FadeSeconds, 0f, 1f);
+        if (group != null)
+        {
+            group.Alpha = MathF.Min(fadeIn, fadeOut);
+        }
+        var scale = 0.85f + (0.15f * fadeIn);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Snoutline.Engine.Assets;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.Screens.Economy;
+
+/// <summary>
+/// The wheel's eight slots (content/economy/wheel.json) and the shop's sections (the default
+/// shop file). The shop's offers always come from the content; only their advert counts are
+/// taken from the player's saved shop file, so new offers reach a returning player.
+/// </summary>
+public static class EconomyContent
+{
+    public const string WheelAsset = "economy/wheel";
+    public const string ShopFile = "shop.json";
+    public const string ShopAsset = "Config/shop";
+    public const int WheelSlots = 8;
+
+    public static List<ItemShop> LoadWheel(TextAssets assets)
+    {
+        var data = Read<ItemShopsData>(assets.Load(WheelAsset), WheelAsset);
+        if (data.itemShops.Length != WheelSlots)
+        {
+            throw new InvalidDataException($"{WheelAsset}.json: the wheel has {WheelSlots} slots, not {data.itemShops.Length}");
+        }
+        for (var i = 0; i < data.itemShops.Length; i++)
+        {
+            Check(data.itemShops[i], $"{WheelAsset}.json: slot {i + 1}");
+        }
+        return [.. data.itemShops];
+    }
+
+    /// <summary>The shop's sections, with today's advert counts of the saved shop file where there is one.</summary>
+    public static List<ItemsStageData> LoadShop(GameServices services)
+    {
+        var data = Read<ShopData>(services.Assets.Load(ShopAsset), ShopAsset);
+        foreach (var section in data.itemsStageDatas)
+        {
+            foreach (var offer in section.itemShops)
+            {
+                Check(offer, $"{ShopAsset}.json: \"{section.titleStage}\" offer \"{offer.idProduct}\"");
+            }
+        }
+        if (services.Storage.Exists(ShopFile) && new SaveOrLoadFile(services).LoadShopFile(ShopFile) is { } saved)
+        {
+            foreach (var section in data.itemsStageDatas)
+            {
+                foreach (var offer in section.itemShops)
+                {
+                    if (offer.useRewardAds is { total: > 0 } allowance && Find(saved, offer.idProduct)?.useRewardAds is { } counted)
+                    {
+                        allowance.dateTime = counted.dateTime;
+                        allowance.currentCount = counted.currentCount;
+                    }
+                }
+            }
+        }
+        return [.. data.itemsStageDatas];
+    }
+
+    public static void SaveShop(GameServices services, IEnumerable<ItemsStageData> sections) =>
+        new SaveOrLoadFile(services).SaveShopFile(sections, ShopFile);
+
+    private static ItemShop? Find(ShopData data, string id)
+    {
+        foreach (var section in data.itemsStageDatas)
+        {
+            foreach (var offer in section.itemShops)
+            {
+                if (offer.idProduct == id)
+                {
+                    return offer;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static void Check(ItemShop item, string where)
+    {
+        if (item.totalItem < 1)
+        {
+            throw new InvalidDataException($"{where}: the count must be above 0");
+        }
+        if (item.typeShop == TypeItemShop.theme && !Enum.TryParse<TypeItemModel3D>(item.idProduct, out _))
+        {
+            throw new InvalidDataException($"{where}: \"{item.idProduct}\" is no theme");
+        }
+        if (item.cost < 0f || (item.cost > 0f && item.typeCurrency is not (TypeCurrency.gold or TypeCurrency.gem)))
+        {
+            throw new InvalidDataException($"{where}: a price needs gold or gems as its currency");
+        }
+    }
+
+    private static T Read<T>(string text, string asset)
+        where T : class, new()
+    {
+        try
+        {
+            return RecordJson.Deserialize<T>(text);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{asset}.json: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,551 @@
+using System.Globalization;
+using System.Numerics;
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Engine.Sequences;
+using Snoutline.Engine.UI;
+using Snoutline.Game.Ads;
+using Snoutline.Game.Content;
+using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Save;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.Screens.Economy;
+
+/// <summary>
+/// The lucky wheel: eight reward slots, drawn with fixed odds before the wheel turns; it turns
+/// fast, slower and slowest and stops inside the drawn slot's sector. In daily mode a day has
+/// one free spin and up to <see cref="UtilityGame.maxFreeSpinDay"/> more, each for a rewarded
+/// advert; in ticket mode every spin spends a wheel ticket of the bag. Every reward shown in the
+/// result panel is granted. While the wheel turns, and until its result panel closes, no spin
+/// and no close control acts, so a spin that was counted always pays.
+/// </summary>
+public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
+{
+    public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
+    public const string DayFormat = "yyyy/MM/dd";
+    public const int MaxMultiSpin = 10;
+    public const float DailyTileScale = 2.5f;
+    public const float FastSeconds = 3f;
+    public const float SlowSeconds = 2f;
+    public const float ResultDelaySeconds = 1f;
+
+    public GameObject? spin;
+    public GameObject? infoResultWheel;
+    public List<ItemShop> itemList = [];
+    public Template? Item;
+    public GameObject? footer;
+    public Button? closeButton;
+    public bool isAds;
+    public bool isStop;
+    public float speedBase = -8f;
+    public float speedSlow = -5f;
+    public float speedPrepareStop = -3f;
+    public bool isDailySpin = true;
+    public List<float> listAngle = [23, 68, 113, 158, 203, 248, 293, 338];
+    public List<int> percentArray = [30, 90, 75, 99, 94, 97, 60, 100];
+    public List<int> percents = [];
+    public int indexRandom;
+    public float speedCurrent;
+    public bool isMultiple;
+    public ItemShop? ticketWheel;
+    public int totalUseWheel;
+    public Action<ItemShop>? CallBack;
+    public int numberUseItems;
+
+    private bool _slotsSet;
+
+    /// <summary>Where a draw comes from; the game's random numbers unless a test picks the draws.</summary>
+    public Func<int>? drawSource;
+
+    private UtilityGame? Game => Scene.House().Find<UtilityGame>();
+
+    private GameObject? Popup => Transform.Find("Popup")?.GameObject;
+
+    /// <summary>The wheel turns, or its result panel is still open.</summary>
+    public bool IsBusy => isStop || infoResultWheel is { ActiveSelf: true };
+
+    public int TicketCount => ticketWheel?.totalItem ?? 0;
+
+    protected override void Awake()
+    {
+        percents = [.. percentArray];
+        percents.Sort();
+        isStop = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_slotsSet)
+        {
+            _slotsSet = true;
+            SetUpSlots();
+        }
+    }
+
+    public void Init(ItemShop? _ticketWheel, Action<ItemShop>? _CallBack, bool isDailySpin)
+    {
+        ticketWheel = _ticketWheel;
+        CallBack = _CallBack;
+        this.isDailySpin = isDailySpin;
+        var daily = Popup?.Transform.Find("Footer")?.GameObject;
+        var ticket = Popup?.Transform.Find("TicketFooter")?.GameObject;
+        if (isDailySpin)
+        {
+            ticket?.SetActive(false);
+            footer = daily;
+            footer?.SetActive(true);
+            RefreshDailyFooter();
+        }
+        else
+        {
+            daily?.SetActive(false);
+            footer = ticket;
+            footer?.SetActive(true);
+            RefreshTicketFooter();
+        }
+        // The way back to the bag only means something for the bag's tickets.
+        Popup?.Transform.Find("BackBtn")?.GameObject.SetActive(!isDailySpin);
+        infoResultWheel?.SetActive(false);
+        numberUseItems = 0;
+    }
+
+    public void ClickSpin()
+    {
+        if (IsBusy)
+        {
+            return;
+        }
+        Sound?.TapVibration();
+        if (isDailySpin)
+        {
+            FreeSpinDaily();
+            return;
+        }
+        if (TicketCount < 1)
+        {
+            return;
+        }
+        StartTurning(multiple: false);
+    }
+
+    /// <summary>The daily footer's extra spin: a rewarded advert first, the spin only when it paid.</summary>
+    public void ClickSpinAds()
+    {
+        if (IsBusy || Game is not { } game || !isDailySpin)
+        {
+            return;
+        }
+        if (game.countFreeSpinDay > game.maxFreeSpinDay)
+        {
+            return;
+        }
+        var ads = Scene.House().Find<MaxMediationCustom>();
+        if (ads == null)
+        {
+            ClickSpin();
+            return;
+        }
+        SetFooterUsable(false);
+        ads.ShowAllRewardedAds(granted =>
+        {
+            if (granted && !GameObject.IsDestroyed)
+            {
+                ClickSpin();
+            }
+            RefreshFooter();
+        }, RefreshFooter);
+    }
+
+    public void FreeSpinDaily()
+    {
+        if (Game is not { } game)
+        {
+            return;
+        }
+        Sound?.TapVibration();
+        var extra = !string.IsNullOrEmpty(game.lastSpinDay);
+        // The day's spins are used up: the disabled button says so; a stray call must not spin.
+        if ((!isAds && extra) || (extra && game.countFreeSpinDay > game.maxFreeSpinDay))
+        {
+            Scene.House().Find<ManagerForPopUps>()?.NotifyExtraPopup();
+            return;
+        }
+        var quests = Scene.House().Find<Quests>();
+        if (extra)
+        {
+            quests?.UpdateQuests(TypeQuests.WatchNAds, 0);
+        }
+        speedCurrent = speedBase;
+        Draw();
+        isMultiple = false;
+        isStop = true;
+        game.countFreeSpinDay = extra ? game.countFreeSpinDay + 1 : 1;
+        game.lastSpinDay = Scene.House().Services.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        quests?.UpdateQuests(TypeQuests.SpinNTimes, 0);
+        // The spin is counted now; the game state is written so that a crash cannot give it back.
+        game.SaveConfigGame();
+        SetFooterUsable(false);
+        StartSequence(SlowDown());
+    }
+
+    public void ClickSpinMulti()
+    {
+        if (IsBusy || isDailySpin || TicketCount < 2)
+        {
+            return;
+        }
+        totalUseWheel = Math.Min(TicketCount, MaxMultiSpin);
+        StartTurning(multiple: true);
+    }
+
+    public void BackBag()
+    {
+        if (IsBusy)
+        {
+            return;
+        }
+        if (ticketWheel != null)
+        {
+            CallBack?.Invoke(ticketWheel);
+        }
+        GameObject.SetActive(false);
+    }
+
+    public void ClosePopUp()
+    {
+        if (IsBusy)
+        {
+            return;
+        }
+        Sound?.TapVibration();
+        GameObject.SetActive(false);
+    }
+
+    public void CloseInfoResults()
+    {
+        if (closeButton is { Interactable: false })
+        {
+            return; // the tiles are still being made
+        }
+        Sound?.StopSound();
+        infoResultWheel?.SetActive(false);
+        RefreshFooter();
+    }
+
+    /// <summary>A uniform whole number from 1 to 99 picks the slot by the sorted thresholds.</summary>
+    public void Draw()
+    {
+        var x = drawSource?.Invoke() ?? Scene.House().Services.Random.Next(1, 100);
+        DebugLog.Log("xRandom: " + x.ToString(CultureInfo.InvariantCulture));
+        indexRandom = SlotFor(x);
+    }
+
+    public int SlotFor(int x)
+    {
+        foreach (var threshold in percents)
+        {
+            if (x < threshold)
+            {
+                return percentArray.IndexOf(threshold);
+            }
+        }
+        return percentArray.IndexOf(percents[^1]);
+    }
+
+    public void Update()
+    {
+        if (!isStop || spin == null)
+        {
+            return;
+        }
+        var z = Turn(speedCurrent);
+        // NOTE: exact comparison on purpose: the speed is only ever set to one of the three values.
+        if (speedCurrent != speedPrepareStop)
+        {
+            return;
+        }
+        var sector = SectorBound(z);
+        if (sector < 0 || sector != listAngle[indexRandom])
+        {
+            return;
+        }
+        if (listAngle.Contains(MathF.Round(z, MidpointRounding.ToEven)))
+        {
+            Turn(-0.5f); // the pointer must not rest on a border
+        }
+        isStop = false;
+        speedCurrent = speedBase;
+        Sound?.StopSound();
+        if (isDailySpin)
+        {
+            DebugLog.Log("Test free spin!");
+            ShowSingleResult();
+            RefreshDailyFooter();
+            return;
+        }
+        var spent = isMultiple ? totalUseWheel : 1;
+        if (isMultiple)
+        {
+            ShowResults(totalUseWheel);
+        }
+        else
+        {
+            ShowSingleResult();
+        }
+        numberUseItems += spent;
+        if (ticketWheel != null)
+        {
+            ticketWheel.totalItem = Math.Max(0, ticketWheel.totalItem - spent);
+        }
+        Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.SpinNTimes, spent);
+        // The stack is the bag's own record: the bag is written at once, like every other spend.
+        Scene.House().Find<BagStock>()?.Save();
+        RefreshTicketFooter();
+    }
+
+    /// <summary>The wheel's angle in [0, 360).</summary>
+    public float Angle => spin == null ? 0f : Normalise(spin.Transform.LocalEulerAngles.Z);
+
+    public void RefreshDailyFooter()
+    {
+        if (footer == null || Game is not { } game)
+        {
+            return;
+        }
+        var daily = footer.Transform.Find("DailySpinBtn")?.GameObject;
+        var free = footer.Transform.Find("FreeSpinBtn")?.GameObject;
+        var today = Scene.House().Services.Clock.Now.ToString(DayFormat, CultureInfo.InvariantCulture);
+        if (!string.IsNullOrEmpty(game.lastSpinDay))
+        {
+            var sameDay = DateTime.TryParseExact(game.lastSpinDay, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
+                && last.ToString(DayFormat, CultureInfo.InvariantCulture) == today;
+            if (sameDay && game.countFreeSpinDay > 0)
+            {
+                var left = game.countFreeSpinDay <= game.maxFreeSpinDay;
+                daily?.SetActive(true);
+                SetUsable(daily, left);
+                free?.SetActive(false);
+                SetText(daily, "Text_Count", left ? $"{game.countFreeSpinDay - 1}/{game.maxFreeSpinDay}" : $"{game.maxFreeSpinDay}/{game.maxFreeSpinDay}");
+                return;
+            }
+            if (!sameDay)
+            {
+                game.lastSpinDay = "";
+            }
+        }
+        daily?.SetActive(false);
+        free?.SetActive(true);
+        SetUsable(free, true);
+    }
+
+    public void RefreshTicketFooter()
+    {
+        if (footer == null)
+        {
+            return;
+        }
+        var n = TicketCount;
+        var single = footer.Transform.Find("TapBtn")?.GameObject;
+        var multi = footer.Transform.Find("TapMultiBtn")?.GameObject;
+        // With no ticket left the footer offers nothing to spend, only the way back to the bag.
+        footer.Transform.Find("Empty")?.GameObject.SetActive(n < 1);
+        single?.SetActive(n >= 1);
+        SetUsable(single, true);
+        multi?.SetActive(n >= 2);
+        SetUsable(multi, true);
+        SetText(footer, "Count/Text", "x" + n.ToString(CultureInfo.InvariantCulture));
+        if (ticketWheel != null && footer.Transform.Find("Count/Icon")?.GameObject.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = ticketWheel.linkImage; // a ticket, or a chest opened like one
+        }
+        if (n >= 2)
+        {
+            totalUseWheel = Math.Min(n, MaxMultiSpin);
+            SetText(multi, "Text", "Open " + totalUseWheel.ToString(CultureInfo.InvariantCulture) + " items");
+        }
+    }
+
+    private void RefreshFooter()
+    {
+        if (isDailySpin)
+        {
+            RefreshDailyFooter();
+        }
+        else
+        {
+            RefreshTicketFooter();
+        }
+    }
+
+    private void StartTurning(bool multiple)
+    {
+        speedCurrent = speedBase;
+        Draw();
+        isMultiple = multiple;
+        isStop = true;
+        SetFooterUsable(false);
+        StartSequence(SlowDown());
+    }
+
+    private IEnumerator<Wait> SlowDown()
+    {
+        yield return Wait.ForSeconds(FastSeconds);
+        speedCurrent = speedSlow;
+        yield return Wait.ForSeconds(SlowSeconds);
+        speedCurrent = speedPrepareStop;
+    }
+
+    private void ShowSingleResult()
+    {
+        var one = infoResultWheel?.Transform.Find("ItemOne");
+        if (one is { ChildCount: > 0 })
+        {
+            one.GetChild(0).GameObject.Destroy();
+        }
+        OpenPanel(single: true);
+        StartSequence(MakeTiles(one, 1, isDailySpin ? DailyTileScale : 1f));
+    }
+
+    private void ShowResults(int count)
+    {
+        var content = infoResultWheel?.Transform.Find("Contain/Content");
+        if (content != null)
+        {
+            for (var i = 0; i < content.ChildCount; i++)
+            {
+                content.GetChild(i).GameObject.Destroy();
+            }
+        }
+        OpenPanel(single: false);
+        StartSequence(MakeTiles(content, count, 1f));
+    }
+
+    private void OpenPanel(bool single)
+    {
+        if (closeButton != null)
+        {
+            closeButton.Interactable = false;
+        }
+        infoResultWheel?.SetActive(true);
+        infoResultWheel?.Transform.Find("ItemOne")?.GameObject.SetActive(single);
+        infoResultWheel?.Transform.Find("Contain")?.GameObject.SetActive(!single);
+    }
+
+    /// <summary>The first tile is the slot the wheel shows; the others are drawn without turning it.</summary>
+    private IEnumerator<Wait> MakeTiles(Transform? parent, int count, float scale)
+    {
+        yield return Wait.ForSeconds(ResultDelaySeconds);
+        for (var i = 0; ; i++)
+        {
+            MakeTile(parent, itemList[indexRandom], scale);
+            if (i >= count - 1)
+            {
+                break;
+            }
+            Draw();
+        }
+        if (closeButton != null)
+        {
+            closeButton.Interactable = true;
+        }
+    }
+
+    private void MakeTile(Transform? parent, ItemShop reward, float scale)
+    {
+        if (Item != null && parent != null)
+        {
+            var tile = Item.Instantiate(Scene, parent);
+            tile.Transform.LocalScale = new Vector3(scale);
+            tile.Name = reward.idProduct;
+            WheelTile.Fill(tile, reward);
+        }
+        RewardGrant.Grant(Scene, reward);
+    }
+
+    private void SetUpSlots()
+    {
+        if (spin == null)
+        {
+            return;
+        }
+        for (var i = 0; i < itemList.Count; i++)
+        {
+            var slot = spin.Transform.Find("Slot" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            if (slot == null)
+            {
+                continue;
+            }
+            var entry = itemList[i];
+            var currency = entry.typeShop is TypeItemShop.gold or TypeItemShop.gem;
+            var item = slot.Find("Item")?.GameObject;
+            var character = slot.Find("CharacterItem")?.GameObject;
+            var image = currency ? item?.GetComponent<Image>() : character?.Transform.Find("CharacterImg")?.GameObject.GetComponent<Image>();
+            if (image != null)
+            {
+                image.Sprite = entry.linkImage;
+            }
+            item?.SetActive(currency);
+            character?.SetActive(!currency);
+            SetText(slot.GameObject, "Text_Reward", "x" + entry.totalItem.ToString(CultureInfo.InvariantCulture) + " " + entry.name);
+        }
+    }
+
+    private float Turn(float degrees)
+    {
+        var z = Normalise(Angle + degrees);
+        spin!.Transform.LocalRotation = Euler.FromZ(z);
+        return z;
+    }
+
+    /// <summary>The first sector bound above the angle, or -1 past the last one.</summary>
+    private float SectorBound(float z)
+    {
+        foreach (var bound in listAngle)
+        {
+            if (bound > z)
+            {
+                return bound;
+            }
+        }
+        return -1f;
+    }
+
+    private static float Normalise(float degrees)
+    {
+        var z = degrees % 360f;
+        return z < 0f ? z + 360f : z;
+    }
+
+    private void SetFooterUsable(bool usable)
+    {
+        if (footer == null)
+        {
+            return;
+        }
+        foreach (var name in (ReadOnlySpan<string>)["FreeSpinBtn", "DailySpinBtn", "TapBtn", "TapMultiBtn", "BackBtn"])
+        {
+            SetUsable(footer.Transform.Find(name)?.GameObject, usable);
+        }
+    }
+
+    private static void SetUsable(GameObject? target, bool usable)
+    {
+        if (target?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = usable;
+        }
+    }
+
+    private static void SetText(GameObject? owner, string path, string text)
+    {
+        if (owner?.Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    private MngSound? Sound => Scene.House().Find<MngSound>();
+}

@@ -1,0 +1,71 @@
+using Snoutline.Engine.Core;
+using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.Content;
+using Snoutline.Game.Core;
+using Snoutline.Game.House;
+using Snoutline.Game.Save;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.Screens.Economy;
+
+/// <summary>
+/// Gives the player a reward the wheel, a quest or the shop has shown as won: gold and gems to
+/// the balances, a theme to the owned themes (or its price in gold when it is owned already),
+/// tickets and other items to the bag. The game state is written at once, so a reward survives
+/// a crash as well as a restart.
+/// </summary>
+public static class RewardGrant
+{
+    public static void Grant(Scene scene, ItemShop reward)
+    {
+        if (scene.House().Find<UtilityGame>() is not { } game)
+        {
+            DebugLog.Log($"Rewards: no game state; \"{reward.idProduct}\" is not granted.");
+            return;
+        }
+        switch (reward.typeShop)
+        {
+            case TypeItemShop.gold:
+                game.currentMyGold += reward.totalItem;
+                break;
+            case TypeItemShop.gem:
+                game.currentMyGem += reward.totalItem;
+                break;
+            case TypeItemShop.theme:
+                GrantTheme(game, reward.idProduct);
+                break;
+            default:
+                ToBag(scene, reward);
+                break;
+        }
+        game.SaveConfigGame();
+        scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
+    }
+
+    /// <summary>A theme already owned is paid out as the gold a theme costs.</summary>
+    private static void GrantTheme(UtilityGame game, string theme)
+    {
+        if (!Enum.TryParse<TypeItemModel3D>(theme, out _))
+        {
+            DebugLog.Log($"Rewards: \"{theme}\" is no theme; nothing is granted.");
+            return;
+        }
+        if (game.myBackground.Contains(theme))
+        {
+            game.currentMyGold += (int)game.costTheme;
+            return;
+        }
+        game.myBackground.Add(theme);
+        game.adsBackground.Remove(theme);
+    }
+
+    private static void ToBag(Scene scene, ItemShop item)
+    {
+        if (scene.House().Find<BagStock>() is not { } bag)
+        {
+            DebugLog.Log($"Rewards: no bag; {item.totalItem} \"{item.idProduct}\" cannot be put away.");
+            return;
+        }
+        bag.Add(item);
+    }
+}

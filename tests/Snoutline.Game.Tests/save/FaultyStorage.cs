@@ -1,0 +1,59 @@
+using Snoutline.Game.Platform;
+
+namespace Snoutline.Game.Tests.Save;
+
+/// <summary>
+/// A data folder in memory that fails on demand: set an exception on the kind of access to fail
+/// ("No space left on device", "Access denied", a refused rename) and clear it to recover.
+/// </summary>
+internal sealed class FaultyStorage : IFileStorage
+{
+    public MemoryFileStorage Inner { get; } = new();
+
+    public Exception? WriteFault { get; set; }
+
+    public Exception? ReadFault { get; set; }
+
+    public Exception? MoveFault { get; set; }
+
+    public static IOException DiskFull => new("No space left on device");
+
+    public static UnauthorizedAccessException Denied => new("Access to the path is denied.");
+
+    public string Location => "faulty";
+
+    public bool Exists(string name) => Inner.Exists(name);
+
+    public long SizeOf(string name) => Inner.SizeOf(name);
+
+    public string ReadAllText(string name) => ReadFault is { } fault ? throw fault : Inner.ReadAllText(name);
+
+    public void WriteAllText(string name, string text)
+    {
+        if (WriteFault is { } fault)
+        {
+            throw fault;
+        }
+        Inner.WriteAllText(name, text);
+    }
+
+    public void Move(string name, string newName)
+    {
+        if (MoveFault is { } fault)
+        {
+            throw fault;
+        }
+        Inner.Move(name, newName);
+    }
+
+    public IReadOnlyList<string> List() => Inner.List();
+
+    public void Delete(string name)
+    {
+        if (WriteFault is { } fault)
+        {
+            throw fault;
+        }
+        Inner.Delete(name);
+    }
+}
