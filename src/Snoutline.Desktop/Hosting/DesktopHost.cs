@@ -157,7 +157,9 @@ public sealed class DesktopHost
                 var tickGame = ads.BeforeTick(frameTime, viewport);
                 if (tickGame)
                 {
-                    _input.Read(_scene.Input, viewport, navigating: focus.Visible);
+                    // The arrows steer the nose while a level is played; on the menus, or once the focus shows, they move the focus.
+                    var navigating = focus.Visible || _scene.FindObjectOfType<Snoutline.Game.Screens.GamePlay>() == null;
+                    _input.Read(_scene.Input, viewport, navigating);
                     RouteTyping();
                     _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
                 }

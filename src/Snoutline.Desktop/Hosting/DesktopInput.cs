@@ -9,8 +9,8 @@ namespace Snoutline.Desktop.Hosting;
 /// Copies raylib's input of this frame into the engine's input state: the left mouse button is
 /// the pointer (in content pixels), the wheel scrolls, Esc and a gamepad's B button are back,
 /// key presses go by name. Tab, Shift+Tab and the D-pad move the menu focus, Enter and Space
-/// press the focused control; while the focus shows, the arrow keys move it and A presses it.
-/// Otherwise arrows/WASD make a stroke of their own: the first key down is the press, the keys
+/// press the focused control; when navigating (no level being played, or the focus showing),
+/// the arrow keys move it too and A presses it. Otherwise arrows/WASD make a stroke of their own: the first key down is the press, the keys
 /// held give the joystick, all keys up is the release; a gamepad's A button is the press and its
 /// left stick the joystick.
 /// </summary>
@@ -22,10 +22,11 @@ internal sealed class DesktopInput
     /// <summary>Stick travel below this is noise; raylib applies no dead zone of its own.</summary>
     public const float GamepadDeadZone = 0.2f;
 
-    /// <param name="navigating">The focus ring shows: the arrow keys and a gamepad's A button work the menus, not the nose.</param>
+    /// <param name="navigating">The arrow keys and a gamepad's A button work the menus, not the nose.</param>
     public void Read(InputState input, ContentViewport viewport, bool navigating)
     {
         input.ScreenSize = viewport.Size;
+        input.ScreenDpi = InputState.BaseDpi * GetWindowScaleDPI().X;
         var mouse = viewport.ToContent(GetMousePosition());
         // A press on the bars beside the game is not a touch of the game.
         if (IsMouseButtonPressed(MouseButton.Left) && viewport.Contains(GetMousePosition()))

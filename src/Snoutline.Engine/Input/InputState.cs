@@ -14,6 +14,12 @@ public sealed class InputState
     /// <summary>Size of the screen (window) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    /// <summary>The desktop's dots per inch at a display scale of 1.</summary>
+    public const float BaseDpi = 96f;
+
+    /// <summary>The screen's dots per inch: <see cref="BaseDpi"/> times the window's display scale.</summary>
+    public float ScreenDpi { get; set; } = BaseDpi;
+
     /// <summary>The pointer is down.</summary>
     public bool PointerHeld { get; private set; }
 

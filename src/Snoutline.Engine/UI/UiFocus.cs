@@ -57,6 +57,16 @@ public sealed class UiFocus : IInputSystem
         return focus;
     }
 
+    /// <summary>Shows the focus on a control now: a popup asked from the keyboard puts it on its safe answer.</summary>
+    public void Show(Selectable control)
+    {
+        _focused = control;
+        Visible = true;
+    }
+
+    /// <summary>Hides the focus until the next move (a level starting hands the arrows to the nose).</summary>
+    public void Hide() => Visible = false;
+
     void IInputSystem.ProcessInput(Scene scene)
     {
         var input = scene.Input;

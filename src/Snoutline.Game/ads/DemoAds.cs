@@ -7,7 +7,8 @@ namespace Snoutline.Game.Ads;
 /// <summary>
 /// A fake rewarded advert for trying an advert-backed feature without the ad service: half the
 /// requests report that there is no advert, the other half show the test overlay for two
-/// seconds and then report success. Nothing in the game uses it.
+/// seconds and then report success; an overlay that cannot be shown reports failure. Nothing in
+/// the game uses it.
 /// </summary>
 public sealed class DemoAds : Behaviour
 {
@@ -45,8 +46,8 @@ public sealed class DemoAds : Behaviour
         Scene.House().Link<AdLinks>().Screens.DemoAdsUI(SuccessShowAds);
     }
 
-    /// <summary>The overlay has run its course: the request succeeds.</summary>
-    public void SuccessShowAds(bool _status) => Finish(true);
+    /// <summary>The overlay's answer: it ran its course (a reward), or it could not be shown (none).</summary>
+    public void SuccessShowAds(bool shown) => Finish(shown);
 
     private void Finish(bool flag)
     {

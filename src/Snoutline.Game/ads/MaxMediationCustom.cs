@@ -49,6 +49,9 @@ public sealed class MaxMediationCustom : Behaviour
     public int rewardedInterstitialRetryAttempt;
     public Action<bool>? GotoRootAction;
     public Action<bool>? GotoRootActionReward;
+
+    /// <summary>The rewarded interstitial's pending callback, apart from the rewarded advert's so neither answers for the other.</summary>
+    public Action<bool>? GotoRootActionRewardedInterstitial;
     public string lastDateAdsInterval = "";
     public bool isRunAds;
     public bool isLoad;
@@ -103,6 +106,7 @@ public sealed class MaxMediationCustom : Behaviour
         lastDateAdsInterval = "";
         GotoRootAction = null;
         GotoRootActionReward = null;
+        GotoRootActionRewardedInterstitial = null;
         isRunAds = false;
         if (isShowAds)
         {
@@ -199,7 +203,7 @@ public sealed class MaxMediationCustom : Behaviour
     {
         if (!AdsEnabled)
         {
-            GotoRootActionReward = null;
+            GotoRootActionRewardedInterstitial = null;
             Report(_CallBack, true);
             return;
         }
@@ -209,7 +213,7 @@ public sealed class MaxMediationCustom : Behaviour
             Report(_CallBackError);
             return;
         }
-        GotoRootActionReward = _CallBack;
+        GotoRootActionRewardedInterstitial = _CallBack;
     }
 
     /// <summary>The app-open advert if it is ready, otherwise a load of it. Nothing in the game calls it.</summary>
@@ -647,7 +651,9 @@ public sealed class MaxMediationCustom : Behaviour
         }
         var elapsed = (long)(Scene.House().Services.Clock.Now - last).TotalSeconds; // whole seconds, truncated
         var interval = Scene.House().Find<UtilityGame>()?.ads_interval ?? FirstRunAdsInterval;
-        return elapsed < interval;
+        // A dismissal "in the future" means the clock was set back: count the interval as past,
+        // or setting the clock back an hour would stop interstitials for that hour.
+        return elapsed >= 0 && elapsed < interval;
     }
 
     private bool IsOnline()

@@ -24,9 +24,6 @@ public sealed class SecondaryAdsCustom : Behaviour
     public float timeLoadBanner;
     public bool isRunAds;
 
-    /// <summary>The screen's dots per inch; the host sets it from the monitor (96 is the desktop's logical default).</summary>
-    public float ScreenDpi { get; set; } = 96f;
-
     protected override void Awake()
     {
         if (!Scene.House().Claim(this))
@@ -77,7 +74,8 @@ public sealed class SecondaryAdsCustom : Behaviour
 
     public void showBannerButton() => isBannerReady = true;
 
-    public float GetDPI() => ScreenDpi;
+    /// <summary>The screen's dots per inch, from the window's display scale as the host reads it.</summary>
+    public float GetDPI() => Scene.Input.ScreenDpi;
 
     public void SdkInitializationCompletedEvent() => DebugLog.Log("Secondary ad service initialisation completed");
 

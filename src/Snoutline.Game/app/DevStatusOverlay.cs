@@ -16,7 +16,7 @@ public sealed class DevStatusOverlay : Behaviour, IUpdate
     {
         if (Scene.Input.WasKeyPressed(AddGoldKey) && Scene.House().Find<UtilityGame>() is { } state)
         {
-            state.currentMyGold += 10;
+            state.AddGold(10);
         }
     }
 }

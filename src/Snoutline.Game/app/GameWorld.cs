@@ -84,6 +84,9 @@ public static class GameWorld
             ThemeList = ListItemModelCurr.Load(scene.House().Services.Assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme),
         });
         scene.CreateObject("ListCharacter").AddComponent<ListCharacter>();
+        var lists = scene.House().Need<ListItemModelCurr>();
+        scene.House().Need<UtilityGame>().KeepInCatalogue(
+            catalogue.Levels.Count, [.. lists.dogList.Select(d => d.typeItemModel3D.ToString())], [.. lists.ThemeList.Select(t => t.typeItemModel3D)]);
 
         var map = scene.CreateObject("Map");
         var background = scene.CreateObject("BG");

@@ -15,6 +15,9 @@ public sealed class ListItemModelCurr : Behaviour
     public List<ItemModelCurr> dogList = [];
     public List<ItemModelCurr> ThemeList = [];
 
+    /// <summary>The themes' member names ("BG1"), in display order.</summary>
+    public IEnumerable<string> ThemeNames => ThemeList.Select(t => t.typeItemModel3D.ToString());
+
     protected override void Awake() => Scene.House().Claim(this);
 
     protected override void OnDestroy() => Scene.House().Release(this);

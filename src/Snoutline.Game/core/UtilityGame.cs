@@ -79,6 +79,9 @@ public sealed class UtilityGame : Behaviour
     public List<string> adsBackground = [];
     public int totalViewAdInterval;
     public bool isTutorial;
+
+    /// <summary>Saves that did not reach the disk; the screens tell the player once.</summary>
+    public readonly SaveFailures saveFailures = new();
     public float timeReturnLineNull = 0.1f;
     public float bonusEachLevel = 10f;
     public float percentExtraPerLevel = 2f;
@@ -174,11 +177,12 @@ public sealed class UtilityGame : Behaviour
         }
     }
 
-    /// <summary>Writes the settings file and the player-status file.</summary>
+    /// <summary>Writes the settings file and the player-status file; a failure is kept in <see cref="saveFailures"/>.</summary>
     public void SaveConfigGame()
     {
-        new SaveOrLoadFile(Scene.House().Services).SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
-        new SaveOrLoadFile(Scene.House().Services).SavePlayerStatusFile(
+        var files = new SaveOrLoadFile(Scene.House().Services);
+        var settingsProblem = files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
+        var progressProblem = files.SavePlayerStatusFile(
             currentEnvironmentGame: currentEnvironmentGame,
             currentLevelGame: currentLevelGame,
             currentMyGold: currentMyGold,
@@ -199,6 +203,80 @@ public sealed class UtilityGame : Behaviour
             totalViewAdInterval: totalViewAdInterval,
             isTutorial: isTutorial,
             nameFile: VariablesStatic.playerConfigNameFile);
+        saveFailures.Record(progressProblem ?? settingsProblem);
+    }
+
+    /// <summary>Adds gold (a negative amount takes it); the purse stays between 0 and the largest whole number instead of wrapping.</summary>
+    public void AddGold(int amount) => currentMyGold = (int)Math.Clamp((long)currentMyGold + amount, 0, int.MaxValue);
+
+    /// <summary>
+    /// Brings saved values the game cannot show back into it, once the catalogue is known: a level
+    /// outside the catalogue becomes its nearest level, an unknown dog or theme the first-run one.
+    /// A hand-edited or damaged save would otherwise open an empty level or one with no dog. A
+    /// theme being earned that is owned already gives way to the next one.
+    /// </summary>
+    public void KeepInCatalogue(int levelCount, IReadOnlyCollection<string> dogs, IReadOnlyCollection<TypeItemModel3D> themes)
+    {
+        if (levelCount > 0 && (currentLevelGame < 1 || currentLevelGame > levelCount))
+        {
+            var level = Math.Clamp(currentLevelGame, 1, levelCount);
+            DebugLog.Log($"The saved level {currentLevelGame} is not in the catalogue of {levelCount}; level {level} is played.");
+            currentLevelGame = level;
+        }
+        if (levelCount > 0 && (selectLevelGame < 1 || selectLevelGame > levelCount))
+        {
+            selectLevelGame = currentLevelGame;
+        }
+        if (!dogs.Contains(curPet))
+        {
+            DebugLog.Log($"The saved dog \"{curPet}\" is not in the catalogue; the first dog is used.");
+            curPet = nameof(TypeItemModel3D.Dog1);
+        }
+        if (!themes.Contains(curBackground))
+        {
+            DebugLog.Log($"The saved theme \"{curBackground}\" is not in the catalogue; the first theme is used.");
+            curBackground = TypeItemModel3D.BG8;
+        }
+        // The theme bar never offers a theme the player has (all taken: the bar goes).
+        var names = themes.Select(t => t.ToString()).ToList();
+        if (!names.Contains(newSkill) || myBackground.Contains(newSkill) || adsBackground.Contains(newSkill))
+        {
+            newSkill = FirstThemeToEarn(names);
+            newSkillPercentageCurr = 0f;
+        }
+    }
+
+    /// <summary>Owns a theme, once; if it waited for adverts it waits no more. "" (none) is no theme.</summary>
+    public void OwnTheme(string theme)
+    {
+        if (theme.Length > 0 && !myBackground.Contains(theme))
+        {
+            myBackground.Add(theme);
+        }
+        adsBackground.Remove(theme);
+    }
+
+    /// <summary>A theme passed up waits for adverts, once; an owned theme never does.</summary>
+    public void PassUpTheme(string theme)
+    {
+        if (theme.Length > 0 && !myBackground.Contains(theme) && !adsBackground.Contains(theme))
+        {
+            adsBackground.Add(theme);
+        }
+    }
+
+    /// <summary>The first theme of the catalogue neither owned nor passed up; "" when every theme is taken.</summary>
+    public string FirstThemeToEarn(IEnumerable<string> catalogue) =>
+        catalogue.FirstOrDefault(t => !myBackground.Contains(t) && !adsBackground.Contains(t)) ?? "";
+
+    private static int NotNegative(int value, string key)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+        DebugLog.Log($"The saved \"{key}\" is {value}; it starts again from 0.");
+        return 0;
     }
 
     /// <summary>Links the remote-configuration object; called by it on its first frame.</summary>
@@ -341,8 +419,8 @@ public sealed class UtilityGame : Behaviour
 
         lastDayReceiveReward = status.lastDayReceiveReward;
         countDaysReviceReward = status.countDaysReviceReward;
-        currentMyGold = status.currentMyGold;
-        currentMyGem = status.currentMyGem;
+        currentMyGold = NotNegative(status.currentMyGold, "currentMyGold");
+        currentMyGem = NotNegative(status.currentMyGem, "currentMyGem");
         currentEnvironmentGame = string.IsNullOrEmpty(status.currentEnvironmentGame) ? "default" : status.currentEnvironmentGame;
         selectedTheme = string.IsNullOrEmpty(status.selectedTheme) ? "default" : status.selectedTheme;
         activeThemes = string.IsNullOrEmpty(status.activeThemes) ? "default" : status.activeThemes;
@@ -366,17 +444,18 @@ public sealed class UtilityGame : Behaviour
         {
             newSkillPercentageCurr = status.newSkillPercentageCurr;
         }
+        // Saves from before the lists were kept free of repeats may hold a name many times.
         if (status.myPets is { Length: > 0 })
         {
-            myPets = [.. status.myPets];
+            myPets = [.. status.myPets.Distinct(StringComparer.Ordinal)];
         }
         if (status.myBackground is { Length: > 0 })
         {
-            myBackground = [.. status.myBackground];
+            myBackground = [.. status.myBackground.Distinct(StringComparer.Ordinal)];
         }
         if (status.adsBackground is { Length: > 0 })
         {
-            adsBackground = [.. status.adsBackground];
+            adsBackground = [.. status.adsBackground.Distinct(StringComparer.Ordinal).Where(t => !myBackground.Contains(t))];
         }
         if (status.totalViewAdInterval >= 1)
         {

@@ -109,8 +109,9 @@ public sealed class TimeController : Behaviour
     public static string FormatCountDown(TimeSpan time) =>
         string.Create(CultureInfo.InvariantCulture, $"{time.Minutes:00}:{time.Seconds:00}");
 
-    // Sixty frames of 1/60 s add up to a hair under a second in floats; the label should read 1.00, not 0.99.
-    private static TimeSpan Span(float seconds) => TimeSpan.FromSeconds(Math.Round(seconds, 4));
+    // Sixty frames of 1/60 s add up to a hair under a second in floats (0.99999994); the label
+    // should read 1.00, not 0.99. Rounding to 4 places went too far: 59.99996 showed as a minute.
+    private static TimeSpan Span(float seconds) => TimeSpan.FromSeconds(Math.Round(seconds, 5));
 
     private void ShowCountDown(bool force)
     {

@@ -3,7 +3,11 @@ using Snoutline.Engine.Timing;
 
 namespace Snoutline.Game.Level;
 
-/// <summary>Slow motion: one call drops the time scale, and each frame it climbs back towards normal speed.</summary>
+/// <summary>
+/// Slow motion: one call drops the time scale and the physics step with it, and each frame both
+/// climb back towards normal. The step must come back too: a frame takes at most eight steps, so
+/// a step left short would run physics slower than the game.
+/// </summary>
 public sealed class TimeManager : Behaviour, IUpdate
 {
     public float slowdownFactor = 0.05f;
@@ -13,6 +17,7 @@ public sealed class TimeManager : Behaviour, IUpdate
     {
         var time = Time;
         time.TimeScale = Math.Clamp(time.TimeScale + ((1f / slowdownLength) * time.UnscaledDeltaTime), 0f, 1f);
+        time.FixedDeltaTime = Math.Max(time.TimeScale, slowdownFactor) * GameTime.DefaultFixedDeltaTime;
     }
 
     /// <summary>Drops the time scale to <see cref="slowdownFactor"/> and shortens the physics step with it.</summary>

@@ -44,7 +44,7 @@ public sealed partial class DogNose
                 chest.Find("OpenChest")?.GameObject.SetActive(true);
                 Scene.House().Link<GameLinks>().Coins?.AddCoins(ChestCoinsFlown, chest.Position);
                 chest.GameObject.Tag = "Untagged";
-                game.currentMyGold += ChestGold;
+                game.AddGold(ChestGold);
                 game.SaveConfigGame();
                 Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             }

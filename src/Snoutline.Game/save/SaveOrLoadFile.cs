@@ -11,7 +11,8 @@ namespace Snoutline.Game.Save;
 /// enciphered. Nothing here throws: a failure is logged and a load then returns null, so the
 /// caller falls back to its built-in values. A value of the wrong type costs only its field; a
 /// file that cannot be read at all is set aside (<see cref="DamagedFiles"/>) before the next
-/// save could write over it.
+/// save could write over it. A save returns null when the file was written, else the reason it
+/// was not.
 /// </summary>
 public sealed class SaveOrLoadFile(GameServices services)
 {
@@ -20,12 +21,12 @@ public sealed class SaveOrLoadFile(GameServices services)
 
     private const string DefaultAssetFolder = "Config/";
 
-    public void SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake, string nameFile) =>
+    public string? SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake, string nameFile) =>
         Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake));
 
     public ConfigGameData? LoadConfigGameFile(string nameFile) => Load<ConfigGameData>(nameFile, true);
 
-    public void SavePlayerStatusFile(
+    public string? SavePlayerStatusFile(
         string? currentEnvironmentGame,
         int currentLevelGame,
         int currentMyGold,
@@ -69,28 +70,28 @@ public sealed class SaveOrLoadFile(GameServices services)
 
     public PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
 
-    public void SaveCharactersFile(IEnumerable<ItemModelV1?>? items, string nameFile) =>
+    public string? SaveCharactersFile(IEnumerable<ItemModelV1?>? items, string nameFile) =>
         Save(nameFile, false, () => new ItemModelV1Data(items, "01"));
 
     public ItemModelV1Data? LoadCharactersFile(string nameFile) => Load<ItemModelV1Data>(nameFile, false);
 
-    public void SaveMapsFile(IEnumerable<ItemMap?>? maps, string nameFile, string? version) =>
+    public string? SaveMapsFile(IEnumerable<ItemMap?>? maps, string nameFile, string? version) =>
         Save(nameFile, false, () => new MapsData(maps, version));
 
     public MapsData? LoadMapsFile(string nameFile) => Load<MapsData>(nameFile, false);
 
-    public void SaveConfigData(ConfigData? configData, string nameFile, string? version) =>
+    public string? SaveConfigData(ConfigData? configData, string nameFile, string? version) =>
         Save(nameFile, false, () => new ConfigData(configData ?? new ConfigData(), version));
 
     public ConfigData? LoadConfigData(string nameFile) => Load<ConfigData>(nameFile, false);
 
-    public void SaveShopFile(IEnumerable<ItemsStageData?>? itemsStageDatas, string nameFile) =>
+    public string? SaveShopFile(IEnumerable<ItemsStageData?>? itemsStageDatas, string nameFile) =>
         Save(nameFile, false, () => new ShopData(itemsStageDatas, ""));
 
     public ShopData? LoadShopFile(string nameFile) => Load<ShopData>(nameFile, false);
 
     /// <summary>Writes the categories with the store's own version "01", whatever they came with.</summary>
-    public void SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile) =>
+    public string? SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile) =>
         Save(nameFile, false, () => new QuestsData("01", categoryQuests));
 
     public void DeleteQuestsFile(string nameFile)
@@ -125,12 +126,12 @@ public sealed class SaveOrLoadFile(GameServices services)
         }
     }
 
-    public void SaveBagFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
+    public string? SaveBagFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
         Save(nameFile, false, () => new BagData(itemShops, ""));
 
     public BagData? LoadBagFile(string nameFile) => Load<BagData>(nameFile, false);
 
-    public void SaveItemShopListFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
+    public string? SaveItemShopListFile(IEnumerable<ItemShop?>? itemShops, string nameFile) =>
         Save(nameFile, false, () => new ItemShopsData(itemShops, "01"));
 
     public ItemShopsData? LoadItemShopListFile(string nameFile) => Load<ItemShopsData>(nameFile, false);
@@ -148,17 +149,19 @@ public sealed class SaveOrLoadFile(GameServices services)
     public static int GetNameLevelMapFireBase(int currentlyLevel) =>
         currentlyLevel.ToString(CultureInfo.InvariantCulture).Length <= 5 ? getNumberLevelFile(currentlyLevel, 0, 0) : 0;
 
-    private void Save<T>(string nameFile, bool enciphered, Func<T> build)
+    private string? Save<T>(string nameFile, bool enciphered, Func<T> build)
         where T : class
     {
         try
         {
             CheckName(nameFile);
             services.Storage.WriteAllText(nameFile, ToFileText(build(), enciphered));
+            return null;
         }
         catch (Exception e)
         {
             LogFailure(nameFile, e);
+            return e.Message;
         }
     }
 

@@ -93,13 +93,12 @@ public sealed class BackKey : Behaviour, IUpdate
 
     private void AskToQuit()
     {
-        if (_quitPrompt is { IsDestroyed: false })
+        if (_quitPrompt is not { IsDestroyed: false })
         {
-            _quitPrompt.SetActive(true);
-            return;
+            var parent = GetComponent<ManagerForPopUps>()?.CanvasRoot?.Transform;
+            _quitPrompt = QuitPrompt.Template().Instantiate(Scene, parent);
+            _quitPrompt.Name = nameof(QuitPrompt);
         }
-        var parent = GetComponent<ManagerForPopUps>()?.CanvasRoot?.Transform;
-        _quitPrompt = QuitPrompt.Template().Instantiate(Scene, parent);
-        _quitPrompt.Name = nameof(QuitPrompt);
+        _quitPrompt.GetComponent<QuitPrompt>()!.Ask();
     }
 }

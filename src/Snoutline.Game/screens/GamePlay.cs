@@ -35,6 +35,8 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
     protected override void OnEnable()
     {
         Scene.FindObjectOfType<FloatingJoystick>()?.HideBase();
+        // Play pressed from the keyboard: the arrows steer the nose now, not the focus.
+        UiFocus.Of(Scene).Hide();
         StartSequence(ShowBanner());
         SetLevel();
         Init();

@@ -17,7 +17,7 @@ namespace Snoutline.Game.Screens;
 /// the stored screen; the reward popup, the rating prompt and the test advert keep only their
 /// template and are driven through the child found by name.
 /// </summary>
-public sealed partial class ManagerForPopUps : Behaviour, IScreenRequests, IAdScreens, IStartupScreens
+public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenRequests, IAdScreens, IStartupScreens
 {
     /// <summary>The user-interface root every screen is made under and looked up in.</summary>
     public GameObject? CanvasRoot;
@@ -55,6 +55,15 @@ public sealed partial class ManagerForPopUps : Behaviour, IScreenRequests, IAdSc
         Scene.House().Link<GameLinks>().Screens = this;
         Scene.House().Link<AdLinks>().Screens = this;
         Scene.House().Link<RemoteLinks>().Screens = this;
+    }
+
+    /// <summary>A save that failed is told to the player once, as a notice over whatever screen is up.</summary>
+    public void Update()
+    {
+        if (Scene.House().Holds(this) && Scene.House().Find<UtilityGame>()?.saveFailures.TakeNotice() is { } notice)
+        {
+            NotifyPopup(notice);
+        }
     }
 
     protected override void OnDestroy()

@@ -27,6 +27,9 @@ public static class VariablesStatic
     public const string af_inters_ad_eligible = "af_inters_ad_eligible";
     public const string af_inters_api_called = "af_inters_api_called";
     public const string af_inters_displayed = "af_inters_displayed";
+    public const string af_inters_displayed_5_times = "af_inters_displayed_5_times";
+    public const string af_inters_displayed_10_times = "af_inters_displayed_10_times";
+    public const string af_inters_displayed_15_times = "af_inters_displayed_15_times";
     public const string af_rewarded_ad_eligible = "af_rewarded_ad_eligible";
     public const string af_rewarded_api_called = "af_rewarded_api_called";
     public const string af_rewarded_ad_displayed = "af_rewarded_ad_displayed";

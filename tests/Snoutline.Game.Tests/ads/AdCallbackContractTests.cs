@@ -192,6 +192,23 @@ public class AdCallbackContractTests
     }
 
     [Fact]
+    public void A_rewarded_interstitial_request_does_not_take_the_pending_rewarded_adverts_answer()
+    {
+        using var fixture = new AdsFixture();
+        var ads = fixture.LaunchReady();
+        var unit = AdSettings.DefaultRewardedAdUnitId;
+        var answers = new List<string>();
+        fixture.Scripted.SetReady(AdFormat.Rewarded, unit, true);
+
+        ads.ShowRewardedAd(f => answers.Add($"rewarded {f}"));
+        ads.ShowRewardedInterstitialAd(f => answers.Add($"rewarded inter {f}"));
+        fixture.Scripted.RewardedEvents.RaiseHidden(unit, ScriptedAdService.Info(AdFormat.Rewarded, unit));
+
+        Assert.Equal(["rewarded True"], answers); // the answer goes to the one who asked for the rewarded advert
+        Assert.NotNull(ads.GotoRootActionRewardedInterstitial);
+    }
+
+    [Fact]
     public void Offline_with_no_screen_manager_the_popup_request_is_logged()
     {
         using var fixture = new AdsFixture(registerScreens: false);

@@ -56,6 +56,22 @@ public class PacingAndBackOffTests
         Assert.Empty(fixture.Scripted.Shows);
     }
 
+    [Theory]
+    [InlineData("2026/03/14 13:00:00", 1)] // the clock was set back an hour: as if the interval had passed
+    [InlineData("2026/03/14 12:00:01", 1)]
+    [InlineData("2026/03/14 11:59:50", 0)] // ten seconds ago: too soon
+    public void A_last_dismissal_in_the_future_does_not_hold_interstitials_back(string last, int shows)
+    {
+        using var fixture = new AdsFixture();
+        var ads = fixture.LaunchReady();
+        ads.lastDateAdsInterval = last;
+        fixture.Scripted.SetReady(AdFormat.Interstitial, Inter, true);
+
+        ads.ShowInterstitial(_ => { });
+
+        Assert.Equal(shows, fixture.Scripted.Shows.Count);
+    }
+
     [Fact]
     public void The_first_interstitial_of_a_run_is_never_paced_out()
     {

@@ -12,11 +12,19 @@ internal sealed class RecordingAdScreens : IAdScreens
 
     public int DemoRequests { get; private set; }
 
+    /// <summary>When set, a test-advert request is answered with it at once, as a manager without the overlay answers false.</summary>
+    public bool? DemoAnswer { get; set; }
+
     public void ErrorNetworkPopup(bool _status) => NetworkPopups.Add(_status);
 
     public void DemoAdsUI(Action<bool> callback)
     {
         DemoRequests++;
+        if (DemoAnswer is { } answer)
+        {
+            callback(answer);
+            return;
+        }
         Overlay?.ShowOrHidden(true, callback);
     }
 }

@@ -27,6 +27,17 @@ public class SubstituteAdsTests
     }
 
     [Fact]
+    public void The_secondary_wrapper_reports_the_screens_dots_per_inch_as_the_host_reads_them()
+    {
+        using var fixture = new AdsFixture();
+        var secondary = fixture.Host.Scene.CreateObject("SecondaryAdsCustom").AddComponent<SecondaryAdsCustom>();
+        Assert.Equal(96f, secondary.GetDPI());
+
+        fixture.Host.Scene.Input.ScreenDpi = 144f; // a display at 150 %
+        Assert.Equal(144f, secondary.GetDPI());
+    }
+
+    [Fact]
     public void The_secondary_wrapper_keeps_its_banner_flags_and_is_one_of_a_kind()
     {
         using var fixture = new AdsFixture();
@@ -79,6 +90,24 @@ public class SubstituteAdsTests
         Assert.InRange(atOnce, 75, 125);
         Assert.Equal(200 - atOnce, fixture.Screens.DemoRequests);
         Assert.Equal(200, atOnce + afterTwoSeconds);
+    }
+
+    [Fact]
+    public void A_test_advert_whose_overlay_could_not_be_shown_gives_no_reward()
+    {
+        using var fixture = new AdsFixture();
+        fixture.Screens.DemoAnswer = false;
+        var demo = fixture.Host.Scene.CreateObject("DemoAds").AddComponent<DemoAds>();
+        demo.random = new Random(3);
+        var answers = new List<bool>();
+
+        for (var i = 0; i < 10; i++)
+        {
+            demo.ShowAds(answers.Add);
+        }
+
+        Assert.True(fixture.Screens.DemoRequests > 0);
+        Assert.Equal(Enumerable.Repeat(false, 10), answers);
     }
 
     [Fact]

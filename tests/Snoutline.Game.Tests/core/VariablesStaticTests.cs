@@ -15,6 +15,13 @@ public sealed class VariablesStaticTests
         Assert.Equal(expected, VariablesStatic.ConvertToPercent(decibels), 5);
 
 
+    /// <summary>The attribution side matches these texts; a typo would lose the event without a sound.</summary>
+    [Fact]
+    public void The_interstitial_milestone_event_names_are_the_attribution_names() =>
+        Assert.Equal(
+            ["af_inters_displayed_5_times", "af_inters_displayed_10_times", "af_inters_displayed_15_times"],
+            [VariablesStatic.af_inters_displayed_5_times, VariablesStatic.af_inters_displayed_10_times, VariablesStatic.af_inters_displayed_15_times]);
+
     [Fact]
     public void FacialExpList_holds_the_expression_names_in_value_order() =>
         Assert.Equal(Enum.GetNames<TypeFacialExpList>(), VariablesStatic.facialExpList);

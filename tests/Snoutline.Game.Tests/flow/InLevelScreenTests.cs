@@ -73,6 +73,23 @@ public class InLevelScreenTests
     }
 
     [Fact]
+    public void A_level_shown_after_the_menus_were_worked_by_keyboard_hides_the_focus_so_the_arrows_steer()
+    {
+        _host.Step(20);
+        Screen.GoHome();
+        _host.Step(2);
+        var focus = Snoutline.Engine.UI.UiFocus.Of(_host.Scene);
+        _host.Scene.Input.Navigate = Snoutline.Engine.Input.NavigationCommand.Next;
+        _host.Step();
+        Assert.True(focus.Visible); // on the home screen
+
+        _host.Scene.House().Find<ManagerForPopUps>()!.GamePlay(true);
+        _host.Step();
+
+        Assert.False(focus.Visible);
+    }
+
+    [Fact]
     public void A_declined_hint_shows_the_no_advert_notice_and_not_the_hint()
     {
         _game.currentLevelGame = 3; // past level 1 the hint stays hidden until it is bought

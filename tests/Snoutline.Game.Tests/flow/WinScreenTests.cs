@@ -105,6 +105,71 @@ public class WinScreenTests
         Assert.Contains("\"currentLevelGame\":2", storage.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
     }
 
+    private const string AllButTheLastTheme = """{"currentLevelGame":5,"isTutorial":false,"myBackground":["BG8","BG1","BG2","BG3","BG4","BG5","BG6","BG7"],"newSkill":"BG9","newSkillPercentageCurr":95}""";
+
+    private static void SaveAs(GameStateFixture fixture, string player) => fixture.Storage.WriteAllText("playerconfig.json", player);
+
+    [Fact]
+    public void Once_every_theme_is_taken_the_bar_offers_none_and_no_list_holds_a_theme_twice()
+    {
+        var (host, _, game) = Launch(f => SaveAs(f, AllButTheLastTheme));
+        game.selectLevelGame = game.currentLevelGame;
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
+        var win = WinScreen(host);
+        host.Step(2);
+        Assert.Equal(100f, game.newSkillPercentageCurr);
+        win.SetupNewSkill(isAds: false); // passed up: it waits for adverts
+        Assert.Equal(["BG9"], game.adsBackground);
+        Assert.Equal("", game.newSkill);
+
+        for (var level = 0; level < 3; level++)
+        {
+            game.selectLevelGame = game.currentLevelGame;
+            win.UpdateProgressBar();
+            win.SetupNewSkill(isAds: false);
+        }
+        Assert.Equal(0f, game.newSkillPercentageCurr); // nothing left to fill towards
+        Assert.Equal(["BG9"], game.adsBackground);
+        game.OwnTheme("BG9"); // watched for later: owned once, and no longer waiting
+        game.OwnTheme("BG9");
+        Assert.Single(game.myBackground, "BG9");
+        Assert.Empty(game.adsBackground);
+        host.Quit();
+    }
+
+    [Fact]
+    public void A_save_with_repeated_themes_loads_each_once_and_a_gift_of_an_owned_theme_adds_nothing()
+    {
+        var (host, _, game) = Launch(f => SaveAs(f, """{"currentLevelGame":5,"isTutorial":false,"myPets":["Dog1","Dog1"],"myBackground":["BG8","BG1","BG1"],"adsBackground":["BG9","BG9","BG9","BG1"],"newSkill":"BG1"}"""));
+
+        Assert.Equal(["Dog1"], game.myPets);
+        Assert.Equal(["BG8", "BG1"], game.myBackground);
+        Assert.Equal(["BG9"], game.adsBackground);
+        Assert.Equal("BG2", game.newSkill); // BG1 is owned: the bar earns the next theme
+
+        var themes = host.Scene.House().Find<Snoutline.Game.Content.ListItemModelCurr>()!.ThemeList;
+        var popups = host.Scene.House().Find<ManagerForPopUps>()!;
+        popups.PopupRewardGet(null, themes.Find(t => t.typeItemModel3D.ToString() == "BG1"), false, false);
+        popups.PopupRewardGet(null, themes.Find(t => t.typeItemModel3D.ToString() == "BG2"), false, false);
+        Assert.Equal(["BG8", "BG1", "BG2"], game.myBackground);
+        Assert.Equal("BG3", game.newSkill); // the gift was the theme being earned
+        host.Quit();
+    }
+
+    [Fact]
+    public void A_replay_win_labels_the_bar_with_the_stored_percentage()
+    {
+        var (host, _, game) = Launch(f => SaveAs(f, """{"currentLevelGame":5,"isTutorial":false,"newSkill":"BG1","newSkillPercentageCurr":40}"""));
+        game.selectLevelGame = 3;
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
+        host.Step(2);
+
+        var bar = WinScreen(host).progressBar!;
+        Assert.Equal(40f, bar.Value);
+        Assert.Equal("40%", bar.Transform.Find("FillArea/Text_Value")!.GameObject.GetComponent<Snoutline.Engine.UI.Label>()!.Text);
+        host.Quit();
+    }
+
     [Fact]
     public void The_coin_burst_starts_around_its_centre_each_time_and_ends_on_the_counter()
     {

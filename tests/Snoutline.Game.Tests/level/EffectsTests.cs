@@ -137,24 +137,7 @@ public sealed class EffectsTests
             {
                 host.Scene.CreateObject("Pools").AddComponent<PoolingManager>();
             }
-            var floor = host.Scene.CreateObject("Floor");
-            floor.Transform.Position = new Vector3(0f, -1f, 0f);
-            var emitter = host.Scene.CreateObject("Sparks", active: false);
-            var system = emitter.AddComponent(new ParticleSystem
-            {
-                MaxParticles = 4,
-                Bursts = [new ParticleBurst(0f, 3)],
-                Direction = -90f,
-                Spread = 0f,
-                StartSpeedMin = 6f,
-                StartSpeedMax = 6f,
-                StartLifetimeMin = 3f,
-                StartLifetimeMax = 3f,
-            });
-            system.Collision.Enabled = true;
-            system.Collision.SendCollisionMessages = true;
-            system.Collision.LifetimeLoss = 1f;
-            system.Collision.Planes.Add(floor.Transform);
+            var emitter = SparksOverAFloor(host, 3);
             var mark = new Template("Mark", _ => { });
             var impacts = emitter.AddComponent(new ParticleCollisionInstanceCustom
             {
@@ -192,5 +175,54 @@ public sealed class EffectsTests
             host.StepSeconds(0.6f);
             Assert.True(emitter.IsDestroyed);
         }
+    }
+
+    /// <summary>An impact copy set off the surface by more than a unit still faces away from it, as one set off by a little does.</summary>
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(1.5f)] // past the intersection plus the normal, which a copy aimed at that point would face back to
+    public void Particle_impact_copies_face_along_the_surface_normal_whatever_their_offset(float offset)
+    {
+        var host = new HeadlessHost();
+        var emitter = SparksOverAFloor(host, 1);
+        emitter.AddComponent(new ParticleCollisionInstanceCustom
+        {
+            EffectsOnCollision = [new Template("Mark", _ => { })],
+            Offset = offset,
+            UseWorldSpacePosition = true,
+            useOnlyRotationOffset = false,
+            DestroyTimeDelay = 5f,
+        });
+        emitter.SetActive(true);
+        host.Step(30);
+
+        var mark = Assert.Single(host.Scene.Objects, o => o.Name.StartsWith("Mark", StringComparison.Ordinal));
+        Assert.Equal(-1f + offset, mark.Transform.Position.Y, 0.001f);
+        var forward = Vector3.Transform(Vector3.UnitZ, mark.Transform.Rotation);
+        Assert.Equal(1f, forward.Y, 0.001f);
+    }
+
+    /// <summary>An inactive emitter at the origin that shoots <paramref name="count"/> sparks straight down onto a floor at y = -1.</summary>
+    private static GameObject SparksOverAFloor(HeadlessHost host, int count)
+    {
+        var floor = host.Scene.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -1f, 0f);
+        var emitter = host.Scene.CreateObject("Sparks", active: false);
+        var system = emitter.AddComponent(new ParticleSystem
+        {
+            MaxParticles = count + 1,
+            Bursts = [new ParticleBurst(0f, count)],
+            Direction = -90f,
+            Spread = 0f,
+            StartSpeedMin = 6f,
+            StartSpeedMax = 6f,
+            StartLifetimeMin = 3f,
+            StartLifetimeMax = 3f,
+        });
+        system.Collision.Enabled = true;
+        system.Collision.SendCollisionMessages = true;
+        system.Collision.LifetimeLoss = 1f;
+        system.Collision.Planes.Add(floor.Transform);
+        return emitter;
     }
 }

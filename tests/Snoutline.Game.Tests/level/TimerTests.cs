@@ -47,6 +47,19 @@ public sealed class TimerTests
         Assert.Equal((1f / 60f) + 1f, timer.elapsedTime, 0.001f);
     }
 
+    [Theory]
+    [InlineData(59.99996f, "Time over: 00:59.99")] // a hair under a minute is not yet a minute
+    [InlineData(0.99999994f, "Time over: 00:01.00")] // sixty frames of 1/60 s, summed in floats
+    public void The_count_up_label_reads_the_float_count_of_seconds_without_rounding_it_up_past_a_hundredth(float seconds, string shown)
+    {
+        var (host, timer, label) = Timer();
+        timer.BeginTimer();
+        timer.elapsedTime = seconds;
+        host.Scene.Time.TimeScale = 0f; // the frame adds nothing
+        host.Step();
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void A_count_down_shows_its_start_ticks_on_game_time_and_calls_back_once_at_zero()
     {
@@ -106,7 +119,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void Slow_motion_drops_the_time_scale_and_climbs_back_in_real_time_never_past_normal()
+    public void Slow_motion_drops_the_time_scale_and_the_physics_step_and_both_climb_back_in_real_time_never_past_normal()
     {
         var host = new HeadlessHost();
         var manager = host.Scene.CreateObject("TimeManager").AddComponent<TimeManager>();
@@ -119,10 +132,12 @@ public sealed class TimerTests
         Assert.Equal(0.001f, host.Scene.Time.FixedDeltaTime, 1e-6f);
         host.Step(60);
         Assert.Equal(0.05f + 0.5f, host.Scene.Time.TimeScale, 0.01f);
+        Assert.Equal(0.55f * 0.02f, host.Scene.Time.FixedDeltaTime, 0.0002f);
         host.Step(54); // 1.9 real seconds in all
         Assert.Equal(1f, host.Scene.Time.TimeScale, 0.01f);
         host.Step(30);
         Assert.Equal(1f, host.Scene.Time.TimeScale);
-        Assert.Equal(0.001f, host.Scene.Time.FixedDeltaTime, 1e-6f); // only slow motion sets the step
+        // Back to the normal step: with 0.001 s and at most 8 steps a frame, physics would run at half speed.
+        Assert.Equal(0.02f, host.Scene.Time.FixedDeltaTime);
     }
 }

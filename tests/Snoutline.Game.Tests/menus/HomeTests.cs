@@ -144,6 +144,32 @@ public class HomeTests
         }
     }
 
+    [Fact]
+    public void The_quit_question_opens_with_the_focus_on_no_so_enter_stays_and_right_then_enter_quits()
+    {
+        using var fixture = AtHome();
+        var input = fixture.Scene.Input;
+        var focus = Snoutline.Engine.UI.UiFocus.Of(fixture.Scene);
+        void Press(Action key)
+        {
+            key();
+            fixture.Host.Step(2);
+        }
+
+        Press(() => input.BackPressed = true);
+        Assert.True(focus.Visible);
+        Assert.Equal("BtnNo", focus.Focused?.GameObject.Name);
+        Press(() => input.SubmitPressed = true);
+        Assert.False(fixture.IsShown("QuitPrompt"));
+        Assert.False(fixture.Scene.QuitRequested);
+
+        Press(() => input.BackPressed = true);
+        Assert.Equal("BtnNo", focus.Focused?.GameObject.Name); // asked again, the safe answer again
+        Press(() => input.Navigate = Snoutline.Engine.Input.NavigationCommand.Right);
+        Press(() => input.SubmitPressed = true);
+        Assert.True(fixture.Scene.QuitRequested);
+    }
+
     [Theory]
     [InlineData(HomeButton.Levels, "ListLevel")]
     [InlineData(HomeButton.Dogs, "ListDog")]

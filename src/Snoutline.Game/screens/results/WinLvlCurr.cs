@@ -110,7 +110,7 @@ public sealed class WinLvlCurr : ResultScreen
         progressBar.MaxValue = 100f;
         progressBar.MinValue = 0f;
         progressBar.Value = Scene.House().Find<UtilityGame>()?.newSkillPercentageCurr ?? 0f;
-        SetPercentLabel("0%");
+        SetPercentLabel(Percent(progressBar.Value));
     }
 
     public IEnumerator<Wait> DelayUpdateProgressBar(float _time)
@@ -123,9 +123,9 @@ public sealed class WinLvlCurr : ResultScreen
     public void UpdateProgressBar()
     {
         var game = Game;
-        if (!IsFirstWin)
+        if (!IsFirstWin || string.IsNullOrEmpty(game.newSkill))
         {
-            return;
+            return; // a replay earns nothing, and with every theme taken there is nothing to earn
         }
         var p = game.newSkillPercentageCurr + (game.percentExtraPerLevel * maxValue / 100f);
         game.newSkillPercentageCurr = p;
@@ -158,12 +158,18 @@ public sealed class WinLvlCurr : ResultScreen
     public void SetupNewSkill(bool isAds)
     {
         var game = Game;
-        (isAds ? game.myBackground : game.adsBackground).Add(game.newSkill);
-        var next = Scene.House().Find<ListItemModelCurr>()?.ThemeList.Find(t =>
-            !game.myBackground.Contains(t.typeItemModel3D.ToString()) && !game.adsBackground.Contains(t.typeItemModel3D.ToString()));
-        if (next != null)
+        if (isAds)
         {
-            game.newSkill = next.typeItemModel3D.ToString();
+            game.OwnTheme(game.newSkill);
+        }
+        else
+        {
+            game.PassUpTheme(game.newSkill);
+        }
+        var lists = Scene.House().Find<ListItemModelCurr>();
+        game.newSkill = game.FirstThemeToEarn(lists?.ThemeNames ?? []);
+        if (lists?.ThemeList.Find(t => t.typeItemModel3D.ToString() == game.newSkill) is { } next)
+        {
             maxValue = next.blood;
         }
         game.newSkillPercentageCurr = 0f;
@@ -220,7 +226,7 @@ public sealed class WinLvlCurr : ResultScreen
         {
             if (IsFirstWin)
             {
-                Game.currentMyGold += (int)Game.bonusEachLevel;
+                Game.AddGold((int)Game.bonusEachLevel);
                 Game.SaveConfigGame();
             }
             StartSequence(GoHomeDelay(0f));
@@ -235,7 +241,7 @@ public sealed class WinLvlCurr : ResultScreen
             yield return Wait.ForSeconds(0.1f);
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             yield return Wait.ForSeconds(_t);
-            game.currentMyGold += (int)game.bonusEachLevel;
+            game.AddGold((int)game.bonusEachLevel);
             game.SaveConfigGame();
             SetCoinGold(game.currentMyGold);
             yield return Wait.ForSeconds(0.3f);

@@ -74,7 +74,7 @@ public sealed class ItemDailyBase : Behaviour
             // Gem cards pay in gold as well: the gift has one currency.
             if (Scene.House().Find<UtilityGame>() is { } game)
             {
-                game.currentMyGold += itemDaily.costItem;
+                game.AddGold(itemDaily.costItem);
             }
             Scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
             return;

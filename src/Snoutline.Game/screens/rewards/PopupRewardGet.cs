@@ -64,7 +64,12 @@ public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen
             }
             if (game != null)
             {
-                game.myBackground.Add(given);
+                game.OwnTheme(given);
+                if (game.newSkill == given)
+                {
+                    // The theme the bar was earning came as a gift: the bar earns the next one.
+                    game.newSkill = game.FirstThemeToEarn(Scene.House().Find<ListItemModelCurr>()?.ThemeNames ?? []);
+                }
                 // The collection changed: kept at once.
                 game.SaveConfigGame();
             }
