@@ -7,6 +7,7 @@ using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Vocabulary;
 
@@ -14,8 +15,8 @@ namespace Snoutline.Game.App;
 
 /// <summary>
 /// Reads every file of a content folder the way the game does and lists every problem, not only
-/// the first: each level, solution and losing replay, the catalogues, the seven-day schedule and
-/// the default config files. Files are read from <paramref name="root"/> itself, so a level file
+/// the first: each level, solution and losing replay, the catalogues, the seven-day schedule, the
+/// wheel, the shop and the default config files. Files are read from <paramref name="root"/> itself, so a level file
 /// past a gap, or a file the game would never read, is found as well.
 /// </summary>
 public static partial class ContentCheck
@@ -216,6 +217,9 @@ public static partial class ContentCheck
         {
             Read(problems, WeekSchedule.Asset, () => WeekSchedule.Load(assets, themes));
         }
+        Read(problems, EconomyContent.WheelAsset, () => EconomyContent.LoadWheel(assets));
+        // The shop as a new player sees it: no saved shop file beside it.
+        Read(problems, EconomyContent.ShopAsset, () => EconomyContent.LoadShop(new GameServices { Assets = assets }));
     }
 
     /// <summary>The default copies of the config files: each must read as the record the game keeps it in.</summary>
@@ -225,6 +229,7 @@ public static partial class ContentCheck
         Config<ConfigGameData>(assets, problems, VariablesStatic.configGameNameFile, enciphered: services.Settings.EncryptionKeyFiles);
         Config<PlayerStatusData>(assets, problems, VariablesStatic.playerConfigNameFile, enciphered: null);
         Config<QuestsData>(assets, problems, VariablesStatic.questsNameFile, enciphered: null);
+        Config<BagData>(assets, problems, VariablesStatic.bagNameFile, enciphered: null);
     }
 
     private static void Config<T>(TextAssets assets, List<ContentProblem> problems, string name, string? enciphered)

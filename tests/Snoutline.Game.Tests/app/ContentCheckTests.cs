@@ -37,6 +37,7 @@ public sealed class ContentCheckTests
         copy.Write("levels/level1.json", "{}");
         copy.Write("catalogues/themes.json", """{"items": 3}""");
         copy.Write("Config/quests.json", "[1, 2]");
+        copy.Write("economy/wheel.json", """{"itemShops": []}""");
 
         var problems = ContentCheck.Files(copy.Root, new GameStateFixture().Services).Select(p => p.ToString()).ToList();
 
@@ -54,6 +55,7 @@ public sealed class ContentCheckTests
                 "solutions/losing/routes.json: replay \"saw\": its recording solutions/losing/saw.json is missing",
                 "solutions/losing/stray.json: a recording no replay in solutions/losing/routes.json names",
                 "catalogues/themes.json: \"items\" must be an array",
+                "economy/wheel.json: the wheel has 8 slots, not 0",
                 "Config/quests.json: Expected a JSON object for QuestsData, found Array.",
             ],
             problems);
