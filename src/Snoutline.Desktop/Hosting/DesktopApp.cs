@@ -123,7 +123,7 @@ public static class DesktopApp
             }
             var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
-                : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
+                : session.Autoplay is { } autoplay ? () => autoplay.Done || autoplay.Stalled : null;
 
             int frames;
             if (options.Headless)
