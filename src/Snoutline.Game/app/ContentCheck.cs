@@ -16,7 +16,7 @@ namespace Snoutline.Game.App;
 /// <summary>
 /// Reads every file of a content folder the way the game does and lists every problem, not only
 /// the first: each level, solution and losing replay, the catalogues, the seven-day schedule, the
-/// wheel, the shop and the default config files. Files are read from <paramref name="root"/> itself, so a level file
+/// wheel's slots, the shop and the default config files. Files are read from <paramref name="root"/> itself, so a level file
 /// past a gap, or a file the game would never read, is found as well.
 /// </summary>
 public static partial class ContentCheck
@@ -218,8 +218,7 @@ public static partial class ContentCheck
             Read(problems, WeekSchedule.Asset, () => WeekSchedule.Load(assets, themes));
         }
         Read(problems, EconomyContent.WheelAsset, () => EconomyContent.LoadWheel(assets));
-        // The shop as a new player sees it: no saved shop file beside it.
-        Read(problems, EconomyContent.ShopAsset, () => EconomyContent.LoadShop(new GameServices { Assets = assets }));
+        Read(problems, EconomyContent.ShopAsset, () => EconomyContent.ReadShop(assets));
     }
 
     /// <summary>The default copies of the config files: each must read as the record the game keeps it in.</summary>
@@ -229,7 +228,6 @@ public static partial class ContentCheck
         Config<ConfigGameData>(assets, problems, VariablesStatic.configGameNameFile, enciphered: services.Settings.EncryptionKeyFiles);
         Config<PlayerStatusData>(assets, problems, VariablesStatic.playerConfigNameFile, enciphered: null);
         Config<QuestsData>(assets, problems, VariablesStatic.questsNameFile, enciphered: null);
-        Config<BagData>(assets, problems, VariablesStatic.bagNameFile, enciphered: null);
     }
 
     private static void Config<T>(TextAssets assets, List<ContentProblem> problems, string name, string? enciphered)

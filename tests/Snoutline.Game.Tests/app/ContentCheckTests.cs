@@ -37,7 +37,8 @@ public sealed class ContentCheckTests
         copy.Write("levels/level1.json", "{}");
         copy.Write("catalogues/themes.json", """{"items": 3}""");
         copy.Write("Config/quests.json", "[1, 2]");
-        copy.Write("economy/wheel.json", """{"itemShops": []}""");
+        copy.Write("economy/wheel.json", "{\"itemShops\": []}");
+        copy.Edit("Config/shop.json", shop => shop["itemsStageDatas"]![0]!["itemShops"]![0]!["idProduct"] = "BG99");
 
         var problems = ContentCheck.Files(copy.Root, new GameStateFixture().Services).Select(p => p.ToString()).ToList();
 
@@ -56,6 +57,7 @@ public sealed class ContentCheckTests
                 "solutions/losing/stray.json: a recording no replay in solutions/losing/routes.json names",
                 "catalogues/themes.json: \"items\" must be an array",
                 "economy/wheel.json: the wheel has 8 slots, not 0",
+                "Config/shop.json: \"Themes\" offer \"BG99\": \"BG99\" is no theme",
                 "Config/quests.json: Expected a JSON object for QuestsData, found Array.",
             ],
             problems);
