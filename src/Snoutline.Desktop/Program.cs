@@ -5,5 +5,5 @@ namespace Snoutline.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, DesktopApp.Run, Console.Out, Console.Error);
+    public static int Main(string[] args) => CommandLine.Run(args, options => DesktopApp.Run(options), Console.Out, Console.Error);
 }

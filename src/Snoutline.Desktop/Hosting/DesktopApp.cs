@@ -15,7 +15,8 @@ public static class DesktopApp
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
 
-    public static int Run(DesktopOptions options)
+    /// <param name="prepare">Called with the scene once the services are in place and before the game is built on it (benchmarks add to it).</param>
+    public static int Run(DesktopOptions options, Action<Scene>? prepare = null)
     {
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         string dataFolder;
@@ -100,6 +101,7 @@ public static class DesktopApp
             var scene = new Scene();
             GameHouse.Open(scene, services.Game);
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
+            prepare?.Invoke(scene);
             // The gallery shows every screen over a level.
             var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game, Console.WriteLine);
             if (options.GalleryFolder != null)
@@ -113,6 +115,7 @@ public static class DesktopApp
                     WindowHeight = options.WindowHeight,
                     FontPath = galleryFont,
                     Verbose = options.Verbose,
+                    PictureCacheFolder = DataFolder.PictureCache(dataFolder),
                 });
                 return written > 0 ? ExitOk : ExitFailure;
             }
@@ -123,7 +126,7 @@ public static class DesktopApp
             }
             var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
             Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
-                : session.Autoplay is { } autoplay ? () => autoplay.Done : null;
+                : session.Autoplay is { } autoplay ? () => autoplay.Done || autoplay.Stalled : null;
 
             int frames;
             if (options.Headless)
@@ -132,7 +135,12 @@ public static class DesktopApp
                 using var signals = new StopSignals(stop.Cancel);
                 var hold = new HeadlessHold(() => services.Remote.IsFetching, services.Remote.Timeout);
                 DebugLog.Log("Running headless.");
-                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, hold, stop.Token);
+                var stats = options.FrameStats ? new FrameStats() : null;
+                frames = HeadlessLoop.Run(scene, options.FrameLimit, stopWhen, hold, stop.Token, stats);
+                if (stats != null)
+                {
+                    Console.WriteLine(stats.Report());
+                }
             }
             else
             {
@@ -150,11 +158,17 @@ public static class DesktopApp
                     ScreenshotPath = screenshot,
                     FontPath = font,
                     Verbose = options.Verbose,
+                    PictureCacheFolder = DataFolder.PictureCache(dataFolder),
+                    Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                 });
                 using var signals = new StopSignals(host.RequestStop);
                 host.Run();
                 frames = host.Stats.Frames;
+                if (options.FrameStats)
+                {
+                    Console.WriteLine(host.Stats.Report());
+                }
             }
             if (session.Autoplay is { } played)
             {

@@ -21,7 +21,7 @@ public sealed class DesktopHost
     private readonly HostSettings _settings;
     private readonly DesktopInput _input = new();
     private readonly PauseTracker _pause = new();
-    private readonly FramePacing _pacing = new();
+    private readonly FramePacing _pacing;
     private volatile bool _stopRequested;
 
     /// <summary>One string per printable ASCII character, so typing allocates nothing.</summary>
@@ -31,6 +31,7 @@ public sealed class DesktopHost
     {
         _scene = scene;
         _settings = settings;
+        _pacing = new FramePacing(settings.Uncapped);
     }
 
     public FrameStats Stats { get; } = new();
@@ -42,7 +43,7 @@ public sealed class DesktopHost
     {
         RaylibLog.Install(_settings.Verbose);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (_scene.Time.VSyncCount > 0)
+        if (_scene.Time.VSyncCount > 0 && !_settings.Uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -58,7 +59,7 @@ public sealed class DesktopHost
             // Esc is the game's back key, not a way out.
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(90, 160);
-            using var renderer = new SceneRenderer(_settings.FontPath);
+            using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             // Disposed before the window closes: its font belongs to the window's GL context.
             using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
@@ -128,8 +129,10 @@ public sealed class DesktopHost
         _pacing.Apply(_scene.Time);
         var focus = Snoutline.Engine.UI.UiFocus.Of(_scene);
         Image? shot = null;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!_stopRequested && !WindowShouldClose() && !_scene.QuitRequested)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameTime = GetFrameTime();
             if (IsKeyPressed(KeyboardKey.F11))
             {
@@ -139,7 +142,6 @@ public sealed class DesktopHost
             var windowHeight = GetScreenHeight();
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
 
-            var tickStart = Stopwatch.GetTimestamp();
             // Paused, the game stands still under its overlay; the press that resumes it is not
             // also a press in the game.
             var wasPaused = _pause.Paused;
@@ -164,10 +166,8 @@ public sealed class DesktopHost
             }
             audio.Update(_scene);
             _pacing.Apply(_scene.Time);
-            var tickTicks = Stopwatch.GetTimestamp() - tickStart;
 
             var drawStart = Stopwatch.GetTimestamp();
-            var drawAllocated = GC.GetAllocatedBytesForCurrentThread();
             renderer.Prepare(_scene, viewport);
             BeginDrawing();
             renderer.Draw(_scene, viewport, windowWidth, windowHeight);
@@ -185,11 +185,13 @@ public sealed class DesktopHost
             {
                 shot = ScreenshotWriter.Capture();
             }
-            var drawTicks = Stopwatch.GetTimestamp() - drawStart;
-            drawAllocated = GC.GetAllocatedBytesForCurrentThread() - drawAllocated;
+            var presentStart = Stopwatch.GetTimestamp();
             EndDrawing();
+            var frameEnd = Stopwatch.GetTimestamp();
 
-            Stats.Add(frameTime, tickTicks, drawTicks, drawAllocated);
+            Stats.Add(drawStart - frameStart, presentStart - drawStart, frameEnd - presentStart, frameEnd - frameStart,
+                GC.GetAllocatedBytesForCurrentThread() - allocated);
+            frameStart = frameEnd;
             if (Stats.Frames == 1)
             {
                 Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

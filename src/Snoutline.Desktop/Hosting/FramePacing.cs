@@ -4,9 +4,14 @@ using static Raylib_cs.Raylib;
 
 namespace Snoutline.Desktop.Hosting;
 
-/// <summary>Keeps raylib's frame limiter and vertical sync in step with what the game's clock asks for.</summary>
-internal sealed class FramePacing
+/// <summary>
+/// Keeps raylib's frame limiter and vertical sync in step with what the game's clock asks for,
+/// or holds both off for a run that measures how fast frames can be drawn.
+/// </summary>
+internal sealed class FramePacing(bool uncapped = false)
 {
+    private readonly bool _uncapped = uncapped;
+
     /// <summary>The rate used when the game leaves the choice to the host (-1).</summary>
     public const int DefaultFrameRate = 60;
 
@@ -17,13 +22,14 @@ internal sealed class FramePacing
 
     public void Apply(GameTime time)
     {
-        var rate = FrameRateFor(time.TargetFrameRate);
+        // SetTargetFPS(0) switches raylib's limiter off.
+        var rate = _uncapped ? 0 : FrameRateFor(time.TargetFrameRate);
         if (rate != _appliedRate)
         {
             SetTargetFPS(rate);
             _appliedRate = rate;
         }
-        var vsync = time.VSyncCount > 0 ? 1 : 0;
+        var vsync = !_uncapped && time.VSyncCount > 0 ? 1 : 0;
         if (vsync != _appliedVSync)
         {
             if (vsync == 1)

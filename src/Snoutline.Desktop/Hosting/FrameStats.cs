@@ -1,51 +1,124 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Snoutline.Desktop.Hosting;
 
-/// <summary>Frame counts and timings of a run, for the log. Means leave out the first two frames, which carry the start-up work.</summary>
+/// <summary>
+/// Frame counts and timings of a run: per frame the update (input, tick, audio), the drawing
+/// and the presentation (EndDrawing: the swap, event polling and any frame-cap wait), and the
+/// managed bytes the frame allocated. The first frames carry the start-up work and are left
+/// out of the figures. Samples go into arrays made up front, so measuring allocates nothing.
+/// </summary>
 public sealed class FrameStats
 {
-    private const int WarmUpFrames = 2;
+    /// <summary>Frames left out at the start: the first ones rasterise pictures and warm the code.</summary>
+    public const int WarmUpFrames = 30;
 
-    private long _tickTicks;
-    private long _drawTicks;
-    private double _realSeconds;
+    /// <summary>Samples kept; a longer run keeps its latest frames.</summary>
+    private const int Capacity = 1 << 15;
+
+    private readonly float[] _update = new float[Capacity];
+    private readonly float[] _draw = new float[Capacity];
+    private readonly float[] _present = new float[Capacity];
+    private readonly float[] _frame = new float[Capacity];
+    private long _measuredBytes;
     private int _measured;
-    private long _drawBytes;
 
     public int Frames { get; private set; }
+
+    /// <summary>Frames that count towards the figures (after the warm-up).</summary>
+    public int Measured => _measured;
 
     /// <summary>Milliseconds from the process start to the end of the first drawn frame.</summary>
     public double FirstFrameMilliseconds { get; internal set; } = double.NaN;
 
-    public double MeanFrameMilliseconds => _measured == 0 ? 0 : _realSeconds * 1000.0 / _measured;
+    /// <summary>Managed bytes allocated per measured frame on the frame's thread, on average.</summary>
+    public double BytesPerFrame => _measured == 0 ? 0 : _measuredBytes / (double)_measured;
 
-    public double SlowestFrameMilliseconds { get; private set; }
-
-    public double MeanTickMilliseconds => _measured == 0 ? 0 : Stopwatch.GetElapsedTime(0, _tickTicks).TotalMilliseconds / _measured;
-
-    public double MeanDrawMilliseconds => _measured == 0 ? 0 : Stopwatch.GetElapsedTime(0, _drawTicks).TotalMilliseconds / _measured;
-
-    /// <summary>Managed bytes the drawing allocated per frame, on average.</summary>
-    public double MeanDrawBytes => _measured == 0 ? 0 : _drawBytes / (double)_measured;
-
-    internal void Add(float realSeconds, long tickTicks, long drawTicks, long drawBytes)
+    /// <summary>One frame's figures, in stopwatch ticks and bytes.</summary>
+    internal void Add(long updateTicks, long drawTicks, long presentTicks, long frameTicks, long allocatedBytes)
     {
         Frames++;
-        // A frame's real time is measured at the start of the next one, so it lags by one.
-        if (Frames <= WarmUpFrames + 1)
+        if (Frames <= WarmUpFrames)
         {
             return;
         }
+        var slot = _measured % Capacity;
+        _update[slot] = Milliseconds(updateTicks);
+        _draw[slot] = Milliseconds(drawTicks);
+        _present[slot] = Milliseconds(presentTicks);
+        _frame[slot] = Milliseconds(frameTicks);
+        _measuredBytes += allocatedBytes;
         _measured++;
-        _realSeconds += realSeconds;
-        SlowestFrameMilliseconds = Math.Max(SlowestFrameMilliseconds, realSeconds * 1000.0);
-        _tickTicks += tickTicks;
-        _drawTicks += drawTicks;
-        _drawBytes += drawBytes;
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Frames} frames; after the first {WarmUpFrames}: mean frame {MeanFrameMilliseconds:0.00} ms (slowest {SlowestFrameMilliseconds:0.0} ms), game tick {MeanTickMilliseconds:0.000} ms, drawing {MeanDrawMilliseconds:0.000} ms allocating {MeanDrawBytes:0} bytes; first frame drawn {FirstFrameMilliseconds:0} ms after start");
+    /// <summary>The median and 95th percentile of one series, in milliseconds.</summary>
+    public (double Median, double P95) Percentiles(FrameSeries series)
+    {
+        var n = Math.Min(_measured, Capacity);
+        if (n == 0)
+        {
+            return (double.NaN, double.NaN);
+        }
+        var values = series switch
+        {
+            FrameSeries.Update => _update,
+            FrameSeries.Draw => _draw,
+            FrameSeries.Present => _present,
+            _ => _frame,
+        };
+        var sorted = values.AsSpan(0, n).ToArray();
+        Array.Sort(sorted);
+        return (sorted[(n - 1) / 2], sorted[Math.Min(n - 1, (int)Math.Ceiling(0.95 * n) - 1)]);
+    }
+
+    /// <summary>The lines --frame-stats prints at exit.</summary>
+    public string Report()
+    {
+        var text = new StringBuilder();
+        var culture = CultureInfo.InvariantCulture;
+        text.Append(culture, $"frames: {Frames} ({_measured} measured after the first {WarmUpFrames})\n");
+        foreach (var series in Enum.GetValues<FrameSeries>())
+        {
+            var (median, p95) = Percentiles(series);
+            text.Append(culture, $"{series.ToString().ToLowerInvariant()} ms: median {median:0.000}, p95 {p95:0.000}\n");
+        }
+        if (!double.IsNaN(FirstFrameMilliseconds))
+        {
+            text.Append(culture, $"first frame drawn: {FirstFrameMilliseconds:0} ms after start\n");
+        }
+        text.Append(culture, $"peak resident memory: {PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB\n");
+        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes");
+        return text.ToString();
+    }
+
+    public override string ToString() => Report().Replace('\n', ';');
+
+    /// <summary>The process's peak resident set (VmHWM on Linux; the peak working set elsewhere).</summary>
+    public static long PeakResidentBytes()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                foreach (var line in File.ReadLines("/proc/self/status"))
+                {
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    {
+                        var digits = line.AsSpan(6).Trim().TrimEnd("kB").Trim();
+                        return long.Parse(digits, CultureInfo.InvariantCulture) * 1024;
+                    }
+                }
+            }
+            catch (IOException)
+            {
+                // fall through to the portable figure
+            }
+        }
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64;
+    }
+
+    private static float Milliseconds(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
 }

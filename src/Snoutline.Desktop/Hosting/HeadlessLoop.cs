@@ -19,7 +19,8 @@ public static class HeadlessLoop
     /// most its time: headless frames outrun the clock, and the game must see the fetch end
     /// about when a window's frames would.
     /// </summary>
-    public static int Run(Scene scene, int? frameLimit, Func<bool>? stopWhen, HeadlessHold? hold = null, CancellationToken stop = default)
+    /// <param name="stats">Filled with each frame's update time and allocation when given.</param>
+    public static int Run(Scene scene, int? frameLimit, Func<bool>? stopWhen, HeadlessHold? hold = null, CancellationToken stop = default, FrameStats? stats = null)
     {
         var host = new HeadlessHost(scene, rethrowExceptions: false);
         var limit = frameLimit ?? (stopWhen == null ? DefaultFrameCap : int.MaxValue);
@@ -28,8 +29,12 @@ public static class HeadlessLoop
         {
             hold?.Wait(stop);
             // The house adverts run on real time; headless, a frame is 1/60 s of it.
+            var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             ads?.Update(HeadlessHost.FrameTime);
             host.Step();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            stats?.Add(ticks, 0, 0, ticks, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         host.Quit();
         return host.Frames;

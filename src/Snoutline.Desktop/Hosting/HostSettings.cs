@@ -20,6 +20,12 @@ public sealed record HostSettings
 
     public bool Verbose { get; init; }
 
+    /// <summary>Folder the rasterised pictures are kept in between runs; null paints them every start.</summary>
+    public string? PictureCacheFolder { get; init; }
+
+    /// <summary>No frame cap and no vertical sync: frames come as fast as they can be drawn.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Ends the loop after a frame when it holds (a replay that reached its result).</summary>
     public Func<bool>? StopWhen { get; init; }
 }

@@ -54,6 +54,12 @@ public sealed record DesktopOptions
     /// <summary>Draw every screen into PNG files in this folder, then quit.</summary>
     public string? GalleryFolder { get; init; }
 
+    /// <summary>Draw frames as fast as they come: no frame cap, no vertical sync.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Print the run's frame figures at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>Development aids on: the G key adds 10 gold.</summary>
     public bool Dev { get; init; }
 

@@ -31,6 +31,8 @@ public static class OptionTable
         DesktopOption.Parsed<NetworkMode>("--network", "auto|online|offline", "network reachability: the system's (auto, the default), always (online) or never (offline)",
             "auto, online or offline", ParseNetwork, (o, v) => o with { Network = v }),
         DesktopOption.Path("--gallery", "DIR", "draw every screen into PNG files in DIR, then quit", (o, v) => o with { GalleryFolder = v }),
+        DesktopOption.Switch("--uncapped", "no frame cap and no vertical sync (to measure frames)", o => o with { Uncapped = true }),
+        DesktopOption.Switch("--frame-stats", "print frames, median and 95th percentile of update, draw and present times, peak memory and bytes allocated per frame at exit", o => o with { FrameStats = true }),
         DesktopOption.Switch("--dev", "development aids: the G key adds 10 gold", o => o with { Dev = true }),
         DesktopOption.Switch("--verbose", "copy the debug log (and raylib's messages) to stderr", o => o with { Verbose = true }),
     ];

@@ -5,6 +5,9 @@ public static class DataFolder
 {
     public const string FolderName = "snoutline";
 
+    /// <summary>The data folder's subfolder of rasterised pictures, which can be deleted at any time.</summary>
+    public static string PictureCache(string dataFolder) => Path.Combine(dataFolder, "cache", "pictures");
+
     internal const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>

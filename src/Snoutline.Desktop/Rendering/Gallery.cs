@@ -63,7 +63,7 @@ public static class Gallery
         var written = 0;
         try
         {
-            using var renderer = new SceneRenderer(settings.FontPath);
+            using var renderer = new SceneRenderer(settings.FontPath, settings.PictureCacheFolder);
             scene.SetService<ITextMeasurer>(renderer.TextMeasurer);
             Frame(scene, renderer, capture: false);
             foreach (var operation in manager.ScreenOperations())

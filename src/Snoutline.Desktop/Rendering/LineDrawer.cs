@@ -4,11 +4,12 @@ using Snoutline.Engine.Rendering;
 namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="LineRenderer"/> (the dog's nose among others) as one smooth stroke:
-/// width and colour run from start to end along the line's length, corners and ends are
-/// round, and an outline is drawn under it when its colour is not transparent.
+/// Draws a <see cref="LineRenderer"/> as one smooth stroke: width and colour run from start to
+/// end along the line's length, corners and ends are round, and an outline is drawn under it
+/// when its colour is not transparent. A shaded line (the dog's nose) is a soft tube from one
+/// vertex buffer; the others go through raylib's batch.
 /// </summary>
-internal sealed class LineDrawer(Scratch scratch)
+internal sealed class LineDrawer(Scratch scratch) : IDisposable
 {
     /// <summary>Outline thickness in world units; thin lines get a quarter of their width instead.</summary>
     public const float OutlineWidth = 0.04f;
@@ -17,6 +18,8 @@ internal sealed class LineDrawer(Scratch scratch)
     private const float MinimumSpacing = 0.5f;
 
     private readonly Scratch _scratch = scratch;
+    private readonly RopeMesh _rope = new();
+    private readonly RopeBuffer _ropeBuffer = new();
 
     public void Draw(LineRenderer line, in WorldView view)
     {
@@ -63,11 +66,17 @@ internal sealed class LineDrawer(Scratch scratch)
             kept++;
         }
 
+        var outline = line.OutlineColor.A > 0 ? MathF.Min(OutlineWidth, 0.25f * MathF.Max(line.StartWidth, line.EndWidth)) * ppu : 0f;
+        if (line.Shaded)
+        {
+            _rope.Build(points.AsSpan(0, kept), radii.AsSpan(0, kept), colors.AsSpan(0, kept), outline, line.OutlineColor);
+            _ropeBuffer.Draw(_rope);
+            return;
+        }
         var sink = default(RlglTriangles);
         RlglTriangles.Begin();
         if (line.OutlineColor.A > 0)
         {
-            var outline = MathF.Min(OutlineWidth, 0.25f * MathF.Max(line.StartWidth, line.EndWidth)) * ppu;
             var outlineRadii = _scratch.OutlineRadii(kept);
             var outlineColors = _scratch.OutlineColors(kept);
             for (var i = 0; i < kept; i++)
@@ -80,6 +89,8 @@ internal sealed class LineDrawer(Scratch scratch)
         PathStroker.Stroke(ref sink, points.AsSpan(0, kept), radii.AsSpan(0, kept), colors.AsSpan(0, kept), closed: false);
         RlglTriangles.End();
     }
+
+    public void Dispose() => _ropeBuffer.Dispose();
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -30,13 +30,14 @@ public sealed class SceneRenderer : IDisposable
     private bool _loggedNoCamera;
 
     /// <param name="fontPath">The TTF to draw text with; null for raylib's built-in font.</param>
-    public SceneRenderer(string? fontPath)
+    /// <param name="pictureCacheFolder">Where rasterised pictures are kept between runs; null paints them every run.</param>
+    public SceneRenderer(string? fontPath, string? pictureCacheFolder)
     {
         _font = GameFont.Load(fontPath);
         _shapes = new ShapeDrawer(_scratch);
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
-        _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes));
+        _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes), pictureCacheFolder);
         _ui = new UiRenderer(_sprites, _font, _blend);
         TextMeasurer = new FontTextMeasurer(_font.Font);
         DebugLog.Log($"Text is drawn with {_font.Description}.");
@@ -133,6 +134,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _lines.Dispose();
         _sprites.Dispose();
         _font.Dispose();
     }

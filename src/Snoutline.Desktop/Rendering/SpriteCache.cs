@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Raylib_cs;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Rendering;
@@ -8,29 +9,55 @@ using RayColor = Raylib_cs.Color;
 namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
-/// Textures of the vector pictures, drawn once per resource path the first time a picture is
-/// needed. A picture is rasterised at twice the size it first appears on screen (and at least
-/// its own pixel size), so it stays sharp when the window grows, and gets mipmaps so it stays
-/// smooth when it is drawn smaller. Contents are premultiplied by alpha.
+/// Textures of the vector pictures, rasterised at the size they are drawn: the first time a
+/// picture is needed, again (larger) when it is drawn a quarter larger than its texture, with
+/// mipmaps added only to a texture that is drawn at under half its size. A picture is painted
+/// into a framebuffer once, read back into a plain texture (the framebuffer and its depth
+/// buffer are freed at once) and kept as a PNG in the cache folder, named by a hash of its
+/// recipe and size, so the next start loads it instead of painting it; a changed recipe gets
+/// a new name. Contents are premultiplied by alpha and upside down, as framebuffers store them.
 /// </summary>
-internal sealed class SpriteCache(VectorSpritePainter painter) : IDisposable
+internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFolder) : IDisposable
 {
     public const int MaxTextureSize = 4096;
+
+    /// <summary>Raised whenever the painting changes, so pictures cached by an older painter are not used.</summary>
+    public const int PainterVersion = 1;
+
+    /// <summary>A texture is painted again, larger, once it is drawn this much larger than it is.</summary>
+    public const float RegrowFactor = 1.25f;
 
     /// <summary>The colour a picture missing from the library is drawn in, loud enough to be noticed.</summary>
     public static readonly EngineColor MissingPicture = new(255, 0, 255);
 
     private readonly VectorSpritePainter _painter = painter;
-    private readonly Dictionary<string, RenderTexture2D> _textures = new(StringComparer.Ordinal);
+    private readonly string? _cacheFolder = cacheFolder;
+    private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private bool _cacheUsable = cacheFolder != null;
 
     public int Count => _textures.Count;
 
-    /// <summary>The picture's texture, rasterising it now if it is new; false (logged once) when the library has no such picture.</summary>
+    /// <summary>Pictures painted this run, and pictures loaded from the cache folder.</summary>
+    public (int Painted, int Loaded) Made { get; private set; }
+
+    /// <summary>The picture's texture, rasterising it now if it is new or drawn larger; false (logged once) when the library has no such picture.</summary>
     public bool TryGet(string path, SpriteLibrary? library, float onScreenPixels, out Texture2D texture)
     {
         if (_textures.TryGetValue(path, out var found))
         {
+            if (onScreenPixels > found.Largest * RegrowFactor && found.Largest < MaxTextureSize)
+            {
+                UnloadTexture(found.Texture);
+                _textures[path] = found = Rasterise(found.Sprite, onScreenPixels);
+            }
+            else if (onScreenPixels * 2f < found.Largest && !found.Mipmapped)
+            {
+                // Drawn small somewhere: mipmaps keep it smooth there.
+                GenTextureMipmaps(ref found.Texture);
+                SetTextureFilter(found.Texture, TextureFilter.Trilinear);
+                found.Mipmapped = true;
+            }
             texture = found.Texture;
             return true;
         }
@@ -48,34 +75,86 @@ internal sealed class SpriteCache(VectorSpritePainter painter) : IDisposable
                 : $"No picture \"{path}\" in the sprite library; it is drawn as a magenta placeholder.");
             return false;
         }
-        var target = Rasterise(sprite, onScreenPixels);
-        _textures.Add(path, target);
-        texture = target.Texture;
+        var entry = Rasterise(sprite, onScreenPixels);
+        _textures.Add(path, entry);
+        texture = entry.Texture;
         return true;
     }
 
-    /// <summary>Scale from the picture's pixel space to its texture.</summary>
+    /// <summary>Scale from the picture's pixel space to its texture: its size on screen, within the texture limit.</summary>
     public static float RasterScale(int width, int height, float onScreenPixels)
     {
         var largest = Math.Max(width, height);
-        var wanted = MathF.Max(1f, 2f * onScreenPixels / largest);
+        var wanted = MathF.Max(1f, onScreenPixels) / largest;
         return MathF.Min(wanted, MaxTextureSize / (float)largest);
+    }
+
+    /// <summary>The cache file name of a picture painted at a size: a hash of everything that shapes its pixels.</summary>
+    public static string CacheName(VectorSprite sprite, int width, int height)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(PainterVersion);
+            writer.Write(width);
+            writer.Write(height);
+            writer.Write(sprite.Width);
+            writer.Write(sprite.Height);
+            foreach (var shape in sprite.Shapes)
+            {
+                writer.Write((int)shape.Kind);
+                Write(writer, shape.Position);
+                Write(writer, shape.Size);
+                writer.Write(shape.Radius);
+                writer.Write(shape.Points.Length);
+                foreach (var point in shape.Points)
+                {
+                    Write(writer, point);
+                }
+                Write(writer, shape.Fill);
+                writer.Write(shape.FillBottom.HasValue);
+                Write(writer, shape.FillBottom ?? default);
+                Write(writer, shape.Outline);
+                writer.Write(shape.OutlineWidth);
+            }
+        }
+        var hash = SHA256.HashData(bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+        return Convert.ToHexStringLower(hash.AsSpan(0, 16)) + ".png";
     }
 
     public void Dispose()
     {
-        foreach (var target in _textures.Values)
+        foreach (var entry in _textures.Values)
         {
-            UnloadRenderTexture(target);
+            UnloadTexture(entry.Texture);
         }
         _textures.Clear();
     }
 
-    private RenderTexture2D Rasterise(VectorSprite sprite, float onScreenPixels)
+    private Entry Rasterise(VectorSprite sprite, float onScreenPixels)
     {
         var scale = RasterScale(sprite.Width, sprite.Height, onScreenPixels);
         var width = Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale));
         var height = Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale));
+        var file = _cacheUsable ? Path.Combine(_cacheFolder!, CacheName(sprite, width, height)) : null;
+        if (file != null && TryLoad(file, width, height, out var cached))
+        {
+            Made = (Made.Painted, Made.Loaded + 1);
+            return new Entry(sprite, Smooth(cached), Math.Max(width, height));
+        }
+        var image = Paint(sprite, scale, width, height);
+        if (file != null)
+        {
+            Store(image, file);
+        }
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        Made = (Made.Painted + 1, Made.Loaded);
+        return new Entry(sprite, Smooth(texture), Math.Max(width, height));
+    }
+
+    private Image Paint(VectorSprite sprite, float scale, int width, int height)
+    {
         var target = LoadRenderTexture(width, height);
         BeginTextureMode(target);
         ClearBackground(new RayColor(0, 0, 0, 0));
@@ -87,9 +166,81 @@ internal sealed class SpriteCache(VectorSpritePainter painter) : IDisposable
         _painter.Paint(sprite, scale);
         EndBlendMode();
         EndTextureMode();
-        GenTextureMipmaps(ref target.Texture);
-        SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
+        // Read back as stored, upside down, so a cached picture and a painted one draw alike.
+        var image = LoadImageFromTexture(target.Texture);
+        UnloadRenderTexture(target);
+        return image;
+    }
+
+    private static unsafe bool TryLoad(string file, int width, int height, out Texture2D texture)
+    {
+        texture = default;
+        if (!File.Exists(file))
+        {
+            return false;
+        }
+        var image = LoadImage(file);
+        if (image.Data == null || image.Width != width || image.Height != height)
+        {
+            if (image.Data != null)
+            {
+                UnloadImage(image);
+            }
+            DebugLog.Log($"The cached picture {Path.GetFileName(file)} is not readable; it is painted again.");
+            return false;
+        }
+        texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture.Id != 0;
+    }
+
+    /// <summary>Writes the picture beside its final name, then moves it there, so a cut-off write never leaves half a file.</summary>
+    private void Store(Image image, string file)
+    {
+        var partial = file + ".part";
+        try
+        {
+            Directory.CreateDirectory(_cacheFolder!);
+            if (!ExportImage(image, partial))
+            {
+                throw new IOException("raylib could not write the PNG");
+            }
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(partial, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+            File.Move(partial, file, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _cacheUsable = false;
+            DebugLog.Log($"Pictures are not cached: {ex.Message} ({_cacheFolder}).");
+        }
+    }
+
+    private static Texture2D Smooth(Texture2D texture)
+    {
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static void Write(BinaryWriter writer, System.Numerics.Vector2 v)
+    {
+        writer.Write(v.X);
+        writer.Write(v.Y);
+    }
+
+    private static void Write(BinaryWriter writer, EngineColor c) => writer.Write((c.R << 24) | (c.G << 16) | (c.B << 8) | c.A);
+
+    private sealed class Entry(VectorSprite sprite, Texture2D texture, int largest)
+    {
+        public VectorSprite Sprite { get; } = sprite;
+
+        public Texture2D Texture = texture;
+
+        public int Largest { get; } = largest;
+
+        public bool Mipmapped { get; set; }
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Snoutline.Engine.Core;
 
 /// <summary>
@@ -61,7 +63,7 @@ internal sealed class Lifecycle
             _scene.Sequences.StopAllOf(gameObject);
             RunOnComponents(gameObject, activate: false);
         }
-        ForEachChild(gameObject, RefreshActivity);
+        ForEachChild(gameObject, destroying: false);
     }
 
     /// <summary>Runs OnDisable (when live) and OnDestroy (when awoken) below and on the object.</summary>
@@ -83,7 +85,7 @@ internal sealed class Lifecycle
                 Invoke(awoken, static b => b.CallOnDestroy());
             }
         }
-        ForEachChild(gameObject, Destroying);
+        ForEachChild(gameObject, destroying: true);
     }
 
     public void FlushStarts()
@@ -193,7 +195,7 @@ internal sealed class Lifecycle
         }
     }
 
-    private static void ForEachChild(GameObject gameObject, Action<GameObject> action)
+    private void ForEachChild(GameObject gameObject, bool destroying)
     {
         var transform = gameObject.Transform;
         var count = transform.ChildCount;
@@ -201,15 +203,30 @@ internal sealed class Lifecycle
         {
             return;
         }
-        // Hooks may re-parent children; walk a snapshot.
-        var children = new GameObject[count];
-        for (var i = 0; i < count; i++)
+        // Hooks may re-parent children, so walk a snapshot; a rented one, since objects with
+        // children are switched on and off during play.
+        var children = ArrayPool<GameObject>.Shared.Rent(count);
+        try
         {
-            children[i] = transform.GetChild(i).GameObject;
+            for (var i = 0; i < count; i++)
+            {
+                children[i] = transform.GetChild(i).GameObject;
+            }
+            for (var i = 0; i < count; i++)
+            {
+                if (destroying)
+                {
+                    Destroying(children[i]);
+                }
+                else
+                {
+                    RefreshActivity(children[i]);
+                }
+            }
         }
-        foreach (var child in children)
+        finally
         {
-            action(child);
+            ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
         }
     }
 }

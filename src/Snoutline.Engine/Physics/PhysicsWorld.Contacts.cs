@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactMessage> _messages = [];
     private List<ContactPair> _syntheticPrevious = [];
     private List<ContactPair> _syntheticCurrent = [];
+    // Ended pairs wait here until the kinematic pass has let go of them, then are used again.
+    private readonly List<ContactPair> _retiredPairs = [];
+    private readonly Stack<ContactPair> _freePairs = [];
     private int _syntheticStamp;
     private BroadPhaseQueryCallback _syntheticCallback = null!;
     private Fixture? _kinematicFixture;
@@ -26,6 +29,7 @@ public sealed partial class PhysicsWorld
     private AT _kinematicTransform;
     private AABB _kinematicBox;
     private bool _dispatching;
+    private readonly Collision2D _collision = new();
 
     private void InitContacts() => _syntheticCallback = OnSyntheticCandidate;
 
@@ -117,6 +121,13 @@ public sealed partial class PhysicsWorld
         }
         _syntheticPrevious.Clear();
         (_syntheticPrevious, _syntheticCurrent) = (_syntheticCurrent, _syntheticPrevious);
+
+        // Pairs that ended before this pass are no longer in either kinematic list.
+        for (var i = 0; i < _retiredPairs.Count; i++)
+        {
+            _freePairs.Push(_retiredPairs[i]);
+        }
+        _retiredPairs.Clear();
     }
 
     private bool OnSyntheticCandidate(int proxyId)
@@ -253,7 +264,15 @@ public sealed partial class PhysicsWorld
         var key = Key(a, b);
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = a.CreationIndex < b.CreationIndex ? new ContactPair(a, b) : new ContactPair(b, a);
+            var (lo, hi) = a.CreationIndex < b.CreationIndex ? (a, b) : (b, a);
+            if (_freePairs.TryPop(out pair))
+            {
+                pair.Reset(lo, hi);
+            }
+            else
+            {
+                pair = new ContactPair(lo, hi);
+            }
             _pairs.Add(key, pair);
             a.Pairs.Add(pair);
             b.Pairs.Add(pair);
@@ -322,6 +341,7 @@ public sealed partial class PhysicsWorld
             pair.Alive = false;
             _pairs.Remove(new ColliderPairKey(pair.Lo.CreationIndex, pair.Hi.CreationIndex));
             (pair.Lo == collider ? pair.Hi : pair.Lo).Pairs.Remove(pair);
+            _retiredPairs.Add(pair);
         }
         pairs.Clear();
     }
@@ -332,6 +352,7 @@ public sealed partial class PhysicsWorld
         _pairs.Remove(new ColliderPairKey(pair.Lo.CreationIndex, pair.Hi.CreationIndex));
         pair.Lo.Pairs.Remove(pair);
         pair.Hi.Pairs.Remove(pair);
+        _retiredPairs.Add(pair);
     }
 
     private void Enqueue(ContactPair pair, bool enter)
@@ -389,7 +410,8 @@ public sealed partial class PhysicsWorld
         Collision2D? collision = null;
         if (!m.IsTrigger)
         {
-            collision = new Collision2D(other, self, otherBody, selfBody, m.Normal * sign, m.RelativeVelocity * -sign, m.PointCount, m.Point0, m.Point1);
+            collision = _collision;
+            collision.Set(other, self, otherBody, selfBody, m.Normal * sign, m.RelativeVelocity * -sign, m.PointCount, m.Point0, m.Point1);
         }
         var target = self.GameObject;
         Deliver(target, in m, other, collision);

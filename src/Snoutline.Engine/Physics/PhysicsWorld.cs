@@ -144,6 +144,17 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         ApplyMasses();
     }
 
+    /// <summary>
+    /// Managed bytes allocated inside Aether so far: in its steps, whose time-of-impact pass
+    /// copies the two shapes' vertices into new arrays for every pair it sweeps (a body pressed
+    /// against a wall), in the bodies, fixtures and joints made for colliders that appear,
+    /// change or move under constraints, and in its broad phase's buffers growing when bodies
+    /// are moved. The contact callbacks Aether calls allocate nothing once their pairs are recycled.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
+    private void CountLibraryBytes(long allocatedBefore) => LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
     /// <summary>One fixed step; called by the scene after the behaviours' FixedUpdate.</summary>
     public void FixedStep(float deltaTime)
     {
@@ -153,7 +164,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             _rigidbodies[i].PreStep(deltaTime);
         }
 
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(deltaTime);
+        CountLibraryBytes(allocated);
 
         for (var i = 0; i < _rigidbodies.Count; i++)
         {
@@ -281,7 +294,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             c.DirtyQueued = false;
             if (c.World == this && !c.IsDestroyed)
             {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
                 AttachAndBuild(c);
+                CountLibraryBytes(allocated);
             }
         }
         _dirty.Clear();
@@ -391,10 +406,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             var rotation = owner.Rotation;
             if (position != handle.SyncedPosition || rotation != handle.SyncedRotation)
             {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
                 body.SetTransform(new AV(position.X, position.Y), PhysicsMath.BodyAngle(rotation));
                 Remember(handle, position, rotation);
                 WakeAround(body);
                 handle.Rigidbody?.RecreateConstraintJoint();
+                CountLibraryBytes(allocated);
             }
             var colliders = handle.Colliders;
             for (var j = 0; j < colliders.Count; j++)
@@ -415,7 +432,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 var frame = ShapeFrame.Create(matrix, body.Position, body.Rotation);
                 if (!frame.NearlyEquals(c.BuiltFrame))
                 {
+                    var allocated = GC.GetAllocatedBytesForCurrentThread();
                     Build(c, handle, full: true);
+                    CountLibraryBytes(allocated);
                 }
             }
         }

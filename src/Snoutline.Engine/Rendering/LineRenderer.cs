@@ -41,6 +41,9 @@ public sealed class LineRenderer : Renderer
 
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Drawn as a soft round tube (a highlight along it, darker edges, round ends) rather than a flat band.</summary>
+    public bool Shaded { get; set; }
+
     /// <summary>Outline colour drawn around the line; transparent draws none.</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
 

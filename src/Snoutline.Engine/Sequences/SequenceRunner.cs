@@ -37,9 +37,13 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>Sequences started so far: a frame that starts one has made its state (the routine is an object).</summary>
+    public long Started { get; private set; }
+
     internal SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        Started++;
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             DebugLog.Log($"Sequence not started: \"{(owner.IsDestroyed ? "a destroyed object" : owner.Name)}\" is not active.");

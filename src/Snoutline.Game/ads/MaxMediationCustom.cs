@@ -42,6 +42,8 @@ public sealed class MaxMediationCustom : Behaviour
     public bool isShowAds = true;
     public bool isBannerShowing;
     public bool isMRecShowing;
+    private bool _bannerFailing;
+    private bool _mrecFailing;
     public int interstitialRetryAttempt;
     public int rewardedRetryAttempt;
     public int rewardedInterstitialRetryAttempt;
@@ -473,9 +475,14 @@ public sealed class MaxMediationCustom : Behaviour
 
     // ---- banner, medium rectangle and app-open events ----
 
-    public void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("Banner ad loaded");
+    public void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo)
+    {
+        _bannerFailing = false;
+        DebugLog.Log("Banner ad loaded");
+    }
 
-    public void OnBannerAdFailedEvent(string adUnitId, AdError errorInfo) => DebugLog.Log("Banner ad failed to load with error code: " + errorInfo.Code);
+    // A view retries on its own every few seconds; its failures are logged once until it loads.
+    public void OnBannerAdFailedEvent(string adUnitId, AdError errorInfo) => LogViewFailure(ref _bannerFailing, "Banner", errorInfo);
 
     public void OnBannerAdClickedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("Banner ad clicked");
 
@@ -485,9 +492,23 @@ public sealed class MaxMediationCustom : Behaviour
         TrackAdRevenue(adInfo);
     }
 
-    public void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("MRec ad loaded");
+    public void OnMRecAdLoadedEvent(string adUnitId, AdInfo adInfo)
+    {
+        _mrecFailing = false;
+        DebugLog.Log("MRec ad loaded");
+    }
 
-    public void OnMRecAdFailedEvent(string adUnitId, AdError errorInfo) => DebugLog.Log("MRec ad failed to load with error code: " + errorInfo.Code);
+    public void OnMRecAdFailedEvent(string adUnitId, AdError errorInfo) => LogViewFailure(ref _mrecFailing, "MRec", errorInfo);
+
+    private static void LogViewFailure(ref bool failing, string view, AdError error)
+    {
+        if (failing)
+        {
+            return;
+        }
+        failing = true;
+        DebugLog.Log(view + " ad failed to load with error code: " + error.Code);
+    }
 
     public void OnMRecAdClickedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("MRec ad clicked");
 

@@ -17,14 +17,17 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
     /// <summary>The key that saves the last attempt into the data folder.</summary>
     public const string SaveKey = "F5";
 
-    /// <summary>Frames of a long stroke, so recording one allocates once.</summary>
-    private const int StrokeCapacity = 8192;
+    /// <summary>Frames of a long attempt, so recording allocates once.</summary>
+    private const int AxisCapacity = 8192;
 
-    private readonly List<RecordedStroke> _strokes = [];
-    private List<Vector2>? _current;
-    private int _currentStart;
+    // Every stroke of the attempt keeps its joystick vectors in one buffer, reused by the next
+    // attempt; strokes become recordings only when one is asked for.
+    private readonly List<Vector2> _axes = new(AxisCapacity);
+    private readonly List<(int Start, int Offset, int Count)> _strokes = [];
+    private int _currentStart = -1;
+    private int _currentOffset;
     private int _attemptStart = -1;
-    private List<Vector2> _hint = [];
+    private readonly List<Vector2> _hint = new(AxisCapacity);
     private bool _wasReturning;
 
     public LevelRunner? runner;
@@ -35,12 +38,12 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
     {
         Level = runner?.Level ?? 1,
         Frames = Math.Max(frames, LastFrame + 1),
-        Strokes = [.. _strokes],
+        Strokes = [.. _strokes.Select(s => new RecordedStroke(s.Start, _axes.GetRange(s.Offset, s.Count)))],
         Hint = [.. _hint],
     };
 
     /// <summary>The last frame any stroke used.</summary>
-    public int LastFrame => _strokes.Count == 0 ? 0 : _strokes[^1].Start + _strokes[^1].Axis.Count;
+    public int LastFrame => _strokes.Count == 0 ? 0 : _strokes[^1].Start + _strokes[^1].Count;
 
     /// <summary>The file the attempt at a level is saved to ("attempt-level003.json").</summary>
     public static string AttemptFile(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"attempt-level{level:000}.json");
@@ -71,24 +74,25 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
             // A new attempt: the level was built again.
             _attemptStart = runner.LevelStartFrame;
             _strokes.Clear();
-            _current = null;
-            _hint = [];
+            _axes.Clear();
+            _currentStart = -1;
+            _hint.Clear();
         }
         var frame = Scene.Time.FrameCount - runner.LevelStartFrame;
         var input = Scene.Input;
-        if (input.TouchPressed && _current == null)
+        if (input.TouchPressed && _currentStart < 0)
         {
-            _current = new List<Vector2>(StrokeCapacity);
             _currentStart = frame;
+            _currentOffset = _axes.Count;
         }
-        if (_current != null && (input.TouchHeld || input.TouchPressed))
+        if (_currentStart >= 0 && (input.TouchHeld || input.TouchPressed))
         {
-            _current.Add(InputRecording.Quantize(joystick?.Direction ?? Vector2.Zero));
+            _axes.Add(InputRecording.Quantize(joystick?.Direction ?? Vector2.Zero));
         }
-        if (_current != null && !input.TouchHeld)
+        if (_currentStart >= 0 && !input.TouchHeld)
         {
-            _strokes.Add(new RecordedStroke(_currentStart, _current));
-            _current = null;
+            _strokes.Add((_currentStart, _currentOffset, _axes.Count - _currentOffset));
+            _currentStart = -1;
         }
         // The nose is longest when it starts to come back: that path is the hint.
         var returning = Scene.House().Find<UtilityGame>()?.pullingOutTongue ?? false;
@@ -104,7 +108,8 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
         var line = Scene.FindObjectOfType<Line>();
         if (line != null && line.pointsCount > 0)
         {
-            _hint = [.. line.points];
+            _hint.Clear();
+            _hint.AddRange(line.points);
         }
     }
 }

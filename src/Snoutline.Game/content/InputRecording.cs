@@ -49,6 +49,9 @@ public sealed class InputRecording
         return (stroke, frame - stroke.Start);
     }
 
+    /// <summary>Builds the frame table now, so the first replayed frame does not.</summary>
+    public void BuildLookup() => _strokeOfFrame ??= BuildTable();
+
     private int[] BuildTable()
     {
         var end = 0;

@@ -257,6 +257,15 @@ public sealed class UtilityGame : Behaviour
         adsBackground.Remove(theme);
     }
 
+    /// <summary>Owns a dog, once.</summary>
+    public void OwnDog(string dog)
+    {
+        if (dog.Length > 0 && !myPets.Contains(dog))
+        {
+            myPets.Add(dog);
+        }
+    }
+
     /// <summary>A theme passed up waits for adverts, once; an owned theme never does.</summary>
     public void PassUpTheme(string theme)
     {

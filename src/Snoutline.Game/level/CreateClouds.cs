@@ -17,6 +17,9 @@ public sealed class CreateClouds : Behaviour, IUpdate
     public float t;
     public int countCloud = 1;
 
+    // The pool keys of the clouds; spawning must not build strings.
+    private static readonly string[] _cloudKeys = ["Cloud1", "Cloud2"];
+
     protected override void Start() => t = timeSpawn;
 
     public void Update()
@@ -41,7 +44,7 @@ public sealed class CreateClouds : Behaviour, IUpdate
         }
         // Every spawn point but the last can be chosen (a single one is always used).
         var point = spawn[Scene.House().Services.Random.Next(0, spawn.Length - 1)];
-        var key = "Cloud" + (Scene.House().Services.Random.Next(0, 1) + 1);
+        var key = _cloudKeys[Scene.House().Services.Random.Next(0, 1)];
         var cloud = Scene.House().Find<PoolingManager>()?.SpawnFromPool(key, Vector3.Zero, Quaternion.Identity, point);
         if (cloud == null)
         {

@@ -24,6 +24,17 @@ public static class DogTemplate
 
     private static readonly Template _line = new("Line", BuildLine);
 
+    /// <summary>A line renderer with the nose's look, in world space and with no points yet.</summary>
+    public static LineRenderer NoseLine() => new()
+    {
+        UseWorldSpace = true,
+        StartColor = NoseColor,
+        EndColor = Color.Lerp(NoseColor, Palette.NoseDark, 0.35f),
+        OutlineColor = Palette.Ink,
+        Shaded = true,
+        SortingOrder = 20,
+    };
+
     /// <summary>The template of a dog by its member name ("Dog1").</summary>
     public static Template Create(string dogName) => new(dogName, root => BuildDog(root, dogName));
 
@@ -52,14 +63,7 @@ public static class DogTemplate
     {
         var scene = root.Scene;
         root.Layer = GameLayers.NoseLine;
-        var renderer = root.AddComponent(new LineRenderer
-        {
-            UseWorldSpace = true,
-            StartColor = NoseColor,
-            EndColor = Color.Lerp(NoseColor, Palette.NoseDark, 0.35f),
-            OutlineColor = Palette.Ink,
-            SortingOrder = 20,
-        });
+        var renderer = root.AddComponent(NoseLine());
         renderer.EnsureCapacity(Line.InitialCapacity);
         var body = root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, GravityScale = 0f });
         var edge = root.AddComponent(new EdgeCollider2D());

@@ -18,10 +18,21 @@ public sealed class LocalAdService : IAdService
     public const string NetworkName = "House (simulated)";
     public const string RevenuePrecision = "simulated";
 
+    // Errors carry no per-call detail, so each is made once.
+    private static readonly AdError _notStarted = new(AdErrorCode.NotInitialized, "The ad service has not started.");
+    private static readonly AdError _alreadyShowing = new(AdErrorCode.FullscreenAdAlreadyShowing, "Another advert is on screen.");
+    private static readonly AdError _notReady = new(AdErrorCode.FullscreenAdNotReady, "No advert is loaded for this unit.");
+    private static readonly AdError _displayFailure = new(AdErrorCode.DisplayFailed, "Display failure set in the local advert settings.");
+    private static readonly AdError _loadFailureSet = new(AdErrorCode.LoadFailed, "Load failure set in the local advert settings.");
+    private static readonly AdError _offline = new(AdErrorCode.NoNetwork, "The device is offline.");
+    private static readonly AdError _noFill = new(AdErrorCode.NoFill, "No house advert to fill this request.");
+
     private readonly IReachability? _reachability;
     private readonly Random _random;
     private readonly Dictionary<(AdFormat, string), FullScreenUnit> _units = [];
-    private readonly List<Action> _due = [];
+    private readonly Dictionary<(AdFormat, string, string, HouseAdvert?), AdInfo> _infos = [];
+    private List<DueEvent> _due = [];
+    private List<DueEvent> _flushing = [];
     private float _initLeft = -1f;
     private int _nextAdvert;
 
@@ -78,7 +89,7 @@ public sealed class LocalAdService : IAdService
         RequireFullScreen(format);
         if (!IsInitialized)
         {
-            Raise(() => EventsOf(format).RaiseLoadFailed(adUnitId, new AdError(AdErrorCode.NotInitialized, "The ad service has not started.")));
+            Raise(DueKind.LoadFailed, format, adUnitId, error: _notStarted);
             return;
         }
         var unit = UnitOf(format, adUnitId);
@@ -97,29 +108,28 @@ public sealed class LocalAdService : IAdService
     {
         RequireFullScreen(format);
         var info = MakeInfo(format, adUnitId, placement);
-        var events = EventsOf(format);
         if (Showing != null)
         {
-            Raise(() => events.RaiseDisplayFailed(adUnitId, new AdError(AdErrorCode.FullscreenAdAlreadyShowing, "Another advert is on screen."), info));
+            Raise(DueKind.DisplayFailed, format, adUnitId, info, _alreadyShowing);
             return;
         }
         if (!IsReady(format, adUnitId))
         {
-            Raise(() => events.RaiseDisplayFailed(adUnitId, new AdError(AdErrorCode.FullscreenAdNotReady, "No advert is loaded for this unit."), info));
+            Raise(DueKind.DisplayFailed, format, adUnitId, info, _notReady);
             return;
         }
         UnitOf(format, adUnitId).Ready = false; // an advert is shown once
         if (Settings.FailDisplay.Contains(format))
         {
-            Raise(() => events.RaiseDisplayFailed(adUnitId, new AdError(AdErrorCode.DisplayFailed, "Display failure set in the local advert settings."), info));
+            Raise(DueKind.DisplayFailed, format, adUnitId, info, _displayFailure);
             return;
         }
         var duration = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
         var advert = NextAdvert();
-        info = info with { Advert = advert };
+        info = MakeInfo(format, adUnitId, placement, advert);
         Showing = new AdShowing(format, adUnitId, advert, MathF.Max(0f, duration), info);
-        Raise(() => events.RaiseDisplayed(adUnitId, info));
-        Raise(() => events.RaiseRevenuePaid(adUnitId, info));
+        Raise(DueKind.Displayed, format, adUnitId, info);
+        Raise(DueKind.RevenuePaid, format, adUnitId, info);
     }
 
     /// <summary>The player closes the full-screen advert; false while it cannot be closed yet.</summary>
@@ -131,7 +141,7 @@ public sealed class LocalAdService : IAdService
             return false;
         }
         Showing = null;
-        Raise(() => EventsOf(showing.Format).RaiseHidden(showing.AdUnitId, showing.Info));
+        Raise(DueKind.Hidden, showing.Format, showing.AdUnitId, showing.Info);
         return true;
     }
 
@@ -140,7 +150,7 @@ public sealed class LocalAdService : IAdService
     {
         if (Showing is { } showing)
         {
-            Raise(() => EventsOf(showing.Format).RaiseClicked(showing.AdUnitId, showing.Info));
+            Raise(DueKind.Clicked, showing.Format, showing.AdUnitId, showing.Info);
         }
     }
 
@@ -150,8 +160,8 @@ public sealed class LocalAdService : IAdService
         var view = ViewOf(format);
         if (view.IsDrawn)
         {
-            var info = MakeInfo(format, view.AdUnitId, null) with { Advert = view.Advert };
-            Raise(() => EventsOf(format).RaiseClicked(view.AdUnitId, info));
+            var info = MakeInfo(format, view.AdUnitId, null, view.Advert);
+            Raise(DueKind.Clicked, format, view.AdUnitId, info);
         }
     }
 
@@ -160,7 +170,7 @@ public sealed class LocalAdService : IAdService
         var view = ViewOf(format);
         if (!IsInitialized)
         {
-            Raise(() => EventsOf(format).RaiseLoadFailed(adUnitId, new AdError(AdErrorCode.NotInitialized, "The ad service has not started.")));
+            Raise(DueKind.LoadFailed, format, adUnitId, error: _notStarted);
             return;
         }
         view.AdUnitId = adUnitId;
@@ -202,7 +212,7 @@ public sealed class LocalAdService : IAdService
             {
                 _initLeft = -1f;
                 IsInitialized = true;
-                Raise(() => Initialized?.Invoke());
+                Raise(DueKind.Initialized, AdFormat.Interstitial, "");
             }
         }
         foreach (var unit in _units.Values)
@@ -226,15 +236,14 @@ public sealed class LocalAdService : IAdService
     {
         unit.Loading = false;
         var failure = LoadFailure(unit.Format);
-        var events = EventsOf(unit.Format);
         if (failure != null)
         {
-            Raise(() => events.RaiseLoadFailed(unit.AdUnitId, failure));
+            Raise(DueKind.LoadFailed, unit.Format, unit.AdUnitId, error: failure);
             return;
         }
         unit.Ready = true;
         var info = MakeInfo(unit.Format, unit.AdUnitId, null);
-        Raise(() => events.RaiseLoaded(unit.AdUnitId, info));
+        Raise(DueKind.Loaded, unit.Format, unit.AdUnitId, info);
     }
 
     private void AdvanceView(AdViewState view, float dt)
@@ -248,29 +257,38 @@ public sealed class LocalAdService : IAdService
             view.RetryLeft -= dt;
             if (view.RetryLeft <= 0f)
             {
-                var failure = LoadFailure(view.Format);
-                var info = MakeInfo(view.Format, view.AdUnitId, null);
-                var events = EventsOf(view.Format);
-                if (failure == null)
-                {
-                    view.RetryLeft = -1f;
-                    view.IsLoaded = true;
-                    view.Advert = NextAdvert();
-                    Raise(() => events.RaiseLoaded(view.AdUnitId, info));
-                }
-                else
-                {
-                    view.RetryLeft = MathF.Max(0f, Settings.ViewRetrySeconds);
-                    Raise(() => events.RaiseLoadFailed(view.AdUnitId, failure));
-                }
+                FinishViewLoad(view);
             }
         }
         if (view.IsDrawn && !view.ImpressionCounted)
         {
-            view.ImpressionCounted = true;
-            var info = MakeInfo(view.Format, view.AdUnitId, null);
-            Raise(() => EventsOf(view.Format).RaiseRevenuePaid(view.AdUnitId, info));
+            CountImpression(view);
         }
+    }
+
+    private void FinishViewLoad(AdViewState view)
+    {
+        var failure = LoadFailure(view.Format);
+        if (failure == null)
+        {
+            var info = MakeInfo(view.Format, view.AdUnitId, null);
+            view.RetryLeft = -1f;
+            view.IsLoaded = true;
+            view.Advert = NextAdvert();
+            Raise(DueKind.Loaded, view.Format, view.AdUnitId, info);
+        }
+        else
+        {
+            view.RetryLeft = MathF.Max(0f, Settings.ViewRetrySeconds);
+            Raise(DueKind.LoadFailed, view.Format, view.AdUnitId, error: failure);
+        }
+    }
+
+    private void CountImpression(AdViewState view)
+    {
+        view.ImpressionCounted = true;
+        var info = MakeInfo(view.Format, view.AdUnitId, null);
+        Raise(DueKind.RevenuePaid, view.Format, view.AdUnitId, info);
     }
 
     private void AdvanceShowing(float dt)
@@ -287,9 +305,7 @@ public sealed class LocalAdService : IAdService
         }
         if (showing.IsRewarded && !showing.RewardEarned)
         {
-            showing.RewardEarned = true;
-            var reward = Settings.Reward;
-            Raise(() => EventsOf(showing.Format).RaiseReceivedReward(showing.AdUnitId, reward, showing.Info));
+            EarnReward(showing);
         }
         if (Settings.AutoClose)
         {
@@ -297,47 +313,90 @@ public sealed class LocalAdService : IAdService
         }
     }
 
+    private void EarnReward(AdShowing showing)
+    {
+        showing.RewardEarned = true;
+        var reward = Settings.Reward;
+        Raise(DueKind.ReceivedReward, showing.Format, showing.AdUnitId, showing.Info, reward: reward);
+    }
+
     private AdError? LoadFailure(AdFormat format)
     {
         if (Settings.FailLoad.Contains(format))
         {
-            return new AdError(AdErrorCode.LoadFailed, "Load failure set in the local advert settings.");
+            return _loadFailureSet;
         }
         if (Settings.FailLoadsWhenOffline && _reachability is { IsReachable: false })
         {
-            return new AdError(AdErrorCode.NoNetwork, "The device is offline.");
+            return _offline;
         }
         // One draw per load, so the seed alone decides which loads fill.
-        return _random.NextDouble() < Settings.FillRate ? null : new AdError(AdErrorCode.NoFill, "No house advert to fill this request.");
+        return _random.NextDouble() < Settings.FillRate ? null : _noFill;
     }
 
     private void FlushDue()
     {
         // Events raised by handlers during the flush wait for the next frame, as a real service's would.
-        var count = _due.Count;
-        if (count == 0)
+        if (_due.Count == 0)
         {
             return;
         }
-        var batch = _due.GetRange(0, count);
-        _due.RemoveRange(0, count);
-        foreach (var raise in batch)
+        (_due, _flushing) = (_flushing, _due);
+        try
         {
-            raise();
+            for (var i = 0; i < _flushing.Count; i++)
+            {
+                Deliver(_flushing[i]);
+            }
+        }
+        finally
+        {
+            _flushing.Clear();
         }
     }
 
-    private void Raise(Action raise) => _due.Add(raise);
+    // Events wait as plain records, not closures, so a frame that raises one allocates nothing.
+    private void Raise(DueKind kind, AdFormat format, string adUnitId, AdInfo? info = null, AdError? error = null, AdReward? reward = null) =>
+        _due.Add(new DueEvent(kind, format, adUnitId, info, error, reward));
 
-    private AdInfo MakeInfo(AdFormat format, string adUnitId, string? placement) => new()
+    private void Deliver(in DueEvent due)
     {
-        NetworkName = NetworkName,
-        AdUnitIdentifier = adUnitId,
-        AdFormat = format.Label(),
-        Placement = placement ?? "",
-        Revenue = Settings.RevenueOf(format),
-        RevenuePrecision = RevenuePrecision,
-    };
+        var events = EventsOf(due.Format);
+        switch (due.Kind)
+        {
+            case DueKind.Initialized: Initialized?.Invoke(); break;
+            case DueKind.Loaded: events.RaiseLoaded(due.AdUnitId, due.Info!); break;
+            case DueKind.LoadFailed: events.RaiseLoadFailed(due.AdUnitId, due.Error!); break;
+            case DueKind.Displayed: events.RaiseDisplayed(due.AdUnitId, due.Info!); break;
+            case DueKind.DisplayFailed: events.RaiseDisplayFailed(due.AdUnitId, due.Error!, due.Info!); break;
+            case DueKind.Clicked: events.RaiseClicked(due.AdUnitId, due.Info!); break;
+            case DueKind.Hidden: events.RaiseHidden(due.AdUnitId, due.Info!); break;
+            case DueKind.ReceivedReward: events.RaiseReceivedReward(due.AdUnitId, due.Reward!, due.Info!); break;
+            default: events.RaiseRevenuePaid(due.AdUnitId, due.Info!); break;
+        }
+    }
+
+    /// <summary>What the service tells about an advert of a unit, placement and house advert; made once for each, as it does not change.</summary>
+    private AdInfo MakeInfo(AdFormat format, string adUnitId, string? placement, HouseAdvert? advert = null)
+    {
+        var key = (format, adUnitId, placement ?? "", advert);
+        var revenue = Settings.RevenueOf(format);
+        if (!_infos.TryGetValue(key, out var info) || info.Revenue != revenue)
+        {
+            info = new AdInfo
+            {
+                NetworkName = NetworkName,
+                AdUnitIdentifier = adUnitId,
+                AdFormat = format.Label(),
+                Placement = key.Item3,
+                Revenue = revenue,
+                RevenuePrecision = RevenuePrecision,
+                Advert = advert,
+            };
+            _infos[key] = info;
+        }
+        return info;
+    }
 
     private HouseAdvert NextAdvert()
     {
@@ -385,6 +444,21 @@ public sealed class LocalAdService : IAdService
             throw new ArgumentException($"{format} is not a full-screen advert.", nameof(format));
         }
     }
+
+    private enum DueKind
+    {
+        Initialized,
+        Loaded,
+        LoadFailed,
+        Displayed,
+        DisplayFailed,
+        Clicked,
+        Hidden,
+        ReceivedReward,
+        RevenuePaid,
+    }
+
+    private readonly record struct DueEvent(DueKind Kind, AdFormat Format, string AdUnitId, AdInfo? Info, AdError? Error, AdReward? Reward);
 
     private sealed class FullScreenUnit(AdFormat format, string adUnitId)
     {

@@ -35,10 +35,10 @@ public static class GameSounds
         return false;
     }
 
-    /// <summary>Milliseconds the last <see cref="CreateLibrary"/> took.</summary>
+    /// <summary>Milliseconds the last <see cref="CreateLibrary"/> took to set its recipes going.</summary>
     public static double LastBuildMilliseconds { get; private set; }
 
-    /// <summary>Synthesises every sound into a new library.</summary>
+    /// <summary>A new library of every sound, each synthesising in the background.</summary>
     public static AudioLibrary CreateLibrary()
     {
         var clock = Stopwatch.StartNew();
@@ -56,15 +56,12 @@ public static class GameSounds
         paths[^1] = MusicPlay;
         recipes[^1] = () => Mixed(MusicComposer.Render(Tunes.Play), SoundMix.Music, loop: true);
 
-        // Each recipe is pure and independent, so they are made side by side; the result does
-        // not depend on the order they finish in.
-        var samples = new float[paths.Length][];
-        Parallel.For(0, paths.Length, i => samples[i] = recipes[i]());
-
+        // Each recipe is pure and independent, so they render side by side in the background
+        // while the game starts; a clip waits for its own only when it is first played or timed.
         var library = new AudioLibrary();
         for (var i = 0; i < paths.Length; i++)
         {
-            library.Add(new AudioClip(paths[i], samples[i], Synth.Rate));
+            library.Add(new AudioClip(paths[i], recipes[i], Synth.Rate));
         }
         LastBuildMilliseconds = clock.Elapsed.TotalMilliseconds;
         return library;

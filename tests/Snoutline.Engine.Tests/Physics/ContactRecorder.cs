@@ -15,7 +15,7 @@ internal sealed class ContactRecorder : Behaviour, ICollisionEnter2DHandler, ICo
     public void OnCollisionEnter2D(Collision2D collision)
     {
         Log.Add($"enter:{collision.GameObject.Name}");
-        Collisions.Add(collision);
+        Collisions.Add(collision.Copy()); // the world fills the same instance in again for the next contact
     }
 
     public void OnCollisionExit2D(Collision2D collision) => Log.Add($"exit:{collision.GameObject.Name}");

@@ -82,6 +82,26 @@ public class AdEventTests
         Assert.Equal(@event == Event.RevenuePaid ? 1 : 0, fixture.Analytics.Events.Count(e => e.Name == VariablesStatic.ad_impression));
     }
 
+    [Theory]
+    [InlineData(AdFormat.Banner)]
+    [InlineData(AdFormat.MRec)]
+    public void A_view_that_keeps_failing_logs_its_failure_once_until_it_loads(AdFormat format)
+    {
+        using var fixture = new AdsFixture();
+        fixture.LaunchReady();
+        var events = format == AdFormat.Banner ? fixture.Scripted.BannerEvents : fixture.Scripted.MRecEvents;
+        var error = ScriptedAdService.Error(AdErrorCode.NoFill);
+        var line = $"{(format == AdFormat.Banner ? "Banner" : "MRec")} ad failed to load with error code: NoFill";
+
+        events.RaiseLoadFailed("unit", error);
+        events.RaiseLoadFailed("unit", error); // the view's own retry
+        Assert.Single(fixture.Log.Lines, l => l == line);
+
+        events.RaiseLoaded("unit", ScriptedAdService.Info(format, "unit"));
+        events.RaiseLoadFailed("unit", error);
+        Assert.Equal(2, fixture.Log.Lines.Count(l => l == line));
+    }
+
     [Fact]
     public void Revenue_goes_to_analytics_with_six_parameters_in_order_and_to_attribution()
     {

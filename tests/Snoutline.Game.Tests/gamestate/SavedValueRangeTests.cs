@@ -3,6 +3,7 @@ using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Nose;
+using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Vocabulary;
@@ -65,6 +66,17 @@ public class SavedValueRangeTests
         game.AddGold(-int.MaxValue);
         game.AddGold(-5);
         Assert.Equal(0, game.currentMyGold);
+        host.Quit();
+    }
+
+    [Fact]
+    public void Gold_from_a_reward_past_the_largest_whole_number_stays_there()
+    {
+        var (host, game) = Launch("""{"currentLevelGame":1,"currentMyGold":2147483000,"isTutorial":false}""");
+
+        Snoutline.Game.Screens.Economy.RewardGrant.Grant(host.Scene, new ItemShop { typeShop = TypeItemShop.gold, totalItem = 1000, idProduct = "gold" });
+
+        Assert.Equal(int.MaxValue, game.currentMyGold);
         host.Quit();
     }
 }

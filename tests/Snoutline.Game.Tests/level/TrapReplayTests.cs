@@ -103,18 +103,22 @@ public sealed class TrapReplayTests
         }, recording.Frames + 10), "no result was reached");
         Assert.False(play.Session.Runner.LastOutcome!.Won);
 
-        (TypeTags, TypeItemModel3D)? expected = route.Way switch
+        (TypeTags, TypeItemModel3D)[] expected = route.Way switch
         {
-            "boss" => (TypeTags.Boss, TypeItemModel3D.Default),
-            "saw" => (TypeTags.SubTrap, TypeItemModel3D.Trap3),
-            "spikes" => (TypeTags.Trap, TypeItemModel3D.Trap4),
-            "subtrap" => (TypeTags.SubTrap, TypeItemModel3D.Default),
-            "block" => (TypeTags.Trap, TypeItemModel3D.Trap5),
-            "blast" => (TypeTags.Trap, TypeItemModel3D.Trap1),
-            "weight" => (TypeTags.Trap, TypeItemModel3D.Trap2),
-            _ => null,
+            "boss" => [(TypeTags.Boss, TypeItemModel3D.Default)],
+            "saw" => [(TypeTags.SubTrap, TypeItemModel3D.Trap3)],
+            "spikes" => [(TypeTags.Trap, TypeItemModel3D.Trap4)],
+            "subtrap" => [(TypeTags.SubTrap, TypeItemModel3D.Default)],
+            "block" => [(TypeTags.Trap, TypeItemModel3D.Trap5)],
+            "blast" => [(TypeTags.Trap, TypeItemModel3D.Trap1)],
+            "weight" => [(TypeTags.Trap, TypeItemModel3D.Trap2)],
+            // Roads that lose nothing by themselves, and then the way that loses.
+            "latch" => [(TypeTags.Trap, TypeItemModel3D.TrapLatchBlue), (TypeTags.SubTrap, TypeItemModel3D.Trap3)],
+            "chest" => [(TypeTags.Trap, TypeItemModel3D.TrapReward), (TypeTags.Boss, TypeItemModel3D.Default)],
+            "dud" => [(TypeTags.Trap, TypeItemModel3D.Trap1), (TypeTags.Trap, TypeItemModel3D.Trap4)],
+            _ => [],
         };
-        Assert.Equal([expected!.Value], touched);
+        Assert.Equal(expected.Order(), touched.Order());
         Assert.Equal(route.Way is "blast" or "weight", figureGone);
         Assert.Equal(route.Way == "block", blockFell);
     }

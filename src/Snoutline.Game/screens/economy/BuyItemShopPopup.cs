@@ -73,7 +73,7 @@ public sealed class BuyItemShopPopup : Behaviour
         var price = (int)itemShop.cost;
         if (gold)
         {
-            game.currentMyGold -= price;
+            game.AddGold(-price);
         }
         else
         {

@@ -26,7 +26,7 @@ public static class RewardGrant
         switch (reward.typeShop)
         {
             case TypeItemShop.gold:
-                game.currentMyGold += reward.totalItem;
+                game.AddGold(reward.totalItem);
                 break;
             case TypeItemShop.gem:
                 game.currentMyGem += reward.totalItem;
@@ -45,18 +45,17 @@ public static class RewardGrant
     /// <summary>A theme already owned is paid out as the gold a theme costs.</summary>
     private static void GrantTheme(UtilityGame game, string theme)
     {
-        if (!Enum.TryParse<TypeItemModel3D>(theme, out _))
+        if (!EconomyContent.IsTheme(theme))
         {
             DebugLog.Log($"Rewards: \"{theme}\" is no theme; nothing is granted.");
             return;
         }
         if (game.myBackground.Contains(theme))
         {
-            game.currentMyGold += (int)game.costTheme;
+            game.AddGold((int)game.costTheme);
             return;
         }
-        game.myBackground.Add(theme);
-        game.adsBackground.Remove(theme);
+        game.OwnTheme(theme);
     }
 
     private static void ToBag(Scene scene, ItemShop item)
