@@ -164,6 +164,24 @@ public class WheelTests
     }
 
     [Fact]
+    public void Esc_leaves_a_turning_wheel_alone_and_closes_it_at_rest()
+    {
+        using var fixture = new EconomyFixture();
+        var wheel = OpenDaily(fixture);
+        wheel.ClickSpin();
+
+        fixture.Menu.Scene.Input.BackPressed = true;
+        fixture.Step(2);
+        Assert.True(fixture.Menu.IsShown(Wheel));
+
+        Assert.True(Settle(fixture, wheel));
+        wheel.CloseInfoResults();
+        fixture.Menu.Scene.Input.BackPressed = true;
+        fixture.Step(2);
+        Assert.False(fixture.Menu.IsShown(Wheel));
+    }
+
+    [Fact]
     public void The_ninth_spin_of_a_day_uses_the_last_extra_spin_and_a_tenth_is_refused()
     {
         using var fixture = new EconomyFixture(game =>

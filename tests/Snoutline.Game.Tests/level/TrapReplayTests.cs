@@ -31,7 +31,7 @@ public sealed class TrapReplayTests
     }
 
     [Fact]
-    public void Every_trap_kind_is_in_at_least_two_levels_and_every_way_to_lose_has_a_replay()
+    public void Every_trap_kind_is_in_at_least_eight_levels_and_every_way_to_lose_has_a_replay()
     {
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
@@ -44,7 +44,7 @@ public sealed class TrapReplayTests
             ])
         {
             var levels = catalogue.Levels.Count(l => l.File.Objects.Any(o => o.Type == "trap" && o.Kind == kind));
-            Assert.True(levels >= 2, $"{kind} is in {levels} level(s)");
+            Assert.True(levels >= 8, $"{kind} is in {levels} level(s)");
         }
         Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Order());
     }
