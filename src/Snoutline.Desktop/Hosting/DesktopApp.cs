@@ -84,6 +84,12 @@ public static class DesktopApp
             var scene = new Scene();
             GameHouse.Open(scene, services.Game);
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
+            if (windowed)
+            {
+                // The window will play the sounds: they synthesise in the background while it
+                // opens. Headless runs make each only when it is first used.
+                scene.SetService(Snoutline.Game.Sound.GameSounds.CreateLibrary(inBackground: true));
+            }
             prepare?.Invoke(scene);
             // The gallery shows every screen over a level.
             var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game, Console.WriteLine);

@@ -42,7 +42,9 @@ public sealed class DesktopHost
     public void Run()
     {
         RaylibLog.Install(_settings.Verbose);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // No multisampling: pictures are anti-aliased when they are painted and the nose has its
+        // own soft edge, and 4× samples would double the cost of every pixel drawn.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (_scene.Time.VSyncCount > 0 && !_settings.Uncapped)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -33,7 +33,8 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="pictureCacheFolder">Where rasterised pictures are kept between runs; null paints them every run.</param>
     public SceneRenderer(string? fontPath, string? pictureCacheFolder)
     {
-        _font = GameFont.Load(fontPath);
+        // Called with the window open: the atlas is sized to the text drawn in it.
+        _font = GameFont.Load(fontPath, GameFont.LoadSizeFor(ContentViewport.Fit(GetScreenWidth(), GetScreenHeight()).Height));
         _shapes = new ShapeDrawer(_scratch);
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
@@ -79,10 +80,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the window. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, ContentViewport viewport, int windowWidth, int windowHeight)
     {
-        ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.DisableBackfaceCulling();
+        // The clear is the content's background; the bars drawn last cover it beside the content,
+        // so no full-window rectangle is drawn over the clear.
         var camera = Camera.Main(scene);
-        DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, (camera?.BackgroundColor ?? _noCameraBackground).ToRay());
+        ClearBackground((camera?.BackgroundColor ?? _noCameraBackground).ToRay());
+        Rlgl.DisableBackfaceCulling();
         if (camera == null)
         {
             if (!_loggedNoCamera)

@@ -49,8 +49,8 @@ public class AllocationTests
     {
         Launch();
         Assert.True(StepUntil(() => Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
-        // Sounds synthesise in the background; the first frame to play one still being made
-        // waits for it. Here every one is waited for now, so no measured frame does.
+        // A sound is synthesised when it is first played; here every one is made now, so no
+        // measured frame makes one.
         foreach (var clip in _host.Scene.GetService<AudioLibrary>()!.All)
         {
             Assert.True(clip.SampleCount > 0);
