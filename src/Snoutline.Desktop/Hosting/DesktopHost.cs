@@ -63,9 +63,9 @@ public sealed class DesktopHost
             SetWindowMinSize(90, 160);
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
-            // Disposed before the window closes: its font belongs to the window's GL context.
-            using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
-            using var pauseOverlay = new PauseOverlay(_settings.FontPath);
+            // Disposed before the window closes, with the renderer whose font it shares.
+            using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, renderer.Font);
+            var pauseOverlay = new PauseOverlay(renderer.Font);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
             shot = Loop(renderer, audio, ads, pauseOverlay);

@@ -44,6 +44,9 @@ public sealed class SceneRenderer : IDisposable
         DebugLog.Log($"Text is drawn with {_font.Description}.");
     }
 
+    /// <summary>The font text is drawn with; the adverts and the pause overlay share it.</summary>
+    internal GameFont Font => _font;
+
     /// <summary>Measures text with the font the renderer draws it with.</summary>
     public FontTextMeasurer TextMeasurer { get; }
 
@@ -136,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        DebugLog.Log($"Pictures: {_sprites.Made.Painted} painted, {_sprites.Made.Loaded} loaded from the cache.");
         _lines.Dispose();
         _sprites.Dispose();
         _font.Dispose();

@@ -244,7 +244,8 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     /// <summary>Writes the picture beside its final name, then moves it there, so a cut-off write never leaves half a file.</summary>
     private void Store(Image image, string file)
     {
-        var partial = file + ".part";
+        // raylib picks the format by the extension, so the partial file ends in .png too.
+        var partial = Path.ChangeExtension(file, ".part.png");
         try
         {
             Directory.CreateDirectory(_cacheFolder!);
