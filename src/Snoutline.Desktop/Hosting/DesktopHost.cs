@@ -43,13 +43,9 @@ public sealed class DesktopHost
     {
         RaylibLog.Install(_settings.Verbose);
         // No multisampling: pictures are anti-aliased when they are painted and the nose has its
-        // own soft edge, and 4× samples would double the cost of every pixel drawn.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (_scene.Time.VSyncCount > 0 && !_settings.Uncapped)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        SetConfigFlags(flags);
+        // own soft edge, and 4× samples would double the cost of every pixel drawn. Vertical
+        // sync is set by the frame pacing before the first frame, once the game is built.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
         if (!IsWindowReady())
         {
@@ -63,6 +59,7 @@ public sealed class DesktopHost
             SetWindowMinSize(90, 160);
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
+            _settings.GameReady?.Invoke();
             // Disposed before the window closes, with the renderer whose font it shares.
             using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, renderer.Font);
             var pauseOverlay = new PauseOverlay(renderer.Font);

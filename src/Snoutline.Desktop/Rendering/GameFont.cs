@@ -108,6 +108,9 @@ internal sealed class GameFont : IDisposable
         Rectangle* recs = null;
         var padding = Math.Max(4, loadSize / 8);
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, loadSize, padding, 0);
+        // The mipmaps are made here, on the image: a software GL driver takes 25 times longer
+        // to make them from the texture (about 100 ms for this atlas).
+        ImageMipmaps(&atlas);
         font = new Font
         {
             BaseSize = loadSize,
@@ -124,7 +127,6 @@ internal sealed class GameFont : IDisposable
             font = default;
             return false;
         }
-        GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }

@@ -34,14 +34,16 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(string? fontPath, string? pictureCacheFolder)
     {
         // Called with the window open: the atlas is sized to the text drawn in it.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         _font = GameFont.Load(fontPath, GameFont.LoadSizeFor(ContentViewport.Fit(GetScreenWidth(), GetScreenHeight()).Height));
+        var fontMilliseconds = clock.Elapsed.TotalMilliseconds;
         _shapes = new ShapeDrawer(_scratch);
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
         _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes), pictureCacheFolder);
         _ui = new UiRenderer(_sprites, _font, _blend);
         TextMeasurer = new FontTextMeasurer(_font.Font);
-        DebugLog.Log($"Text is drawn with {_font.Description}.");
+        DebugLog.Log($"Text is drawn with {_font.Description} ({_font.Font.BaseSize}-pixel glyphs, made in {fontMilliseconds:0} ms).");
     }
 
     /// <summary>The font text is drawn with; the adverts and the pause overlay share it.</summary>
