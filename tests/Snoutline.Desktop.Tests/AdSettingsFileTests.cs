@@ -95,7 +95,7 @@ public class AdSettingsFileTests
         using var temp = new TempFolder();
         var adSettings = new DesktopAdSettings { InitLatencySeconds = 0, LoadLatencySeconds = 0, FillRate = 1 };
 
-        using (var services = DesktopServices.Wire(temp.Path, new DesktopSettings(), adSettings, mode, noAds: true, unattended: false))
+        using (var services = DesktopServices.Wire(temp.Path, new DesktopSettings(), adSettings, mode, noAds: true, unattended: false, contentFolder: null))
         {
             Assert.Equal(reachable, services.Game.Reachability.IsReachable);
             Assert.Same(services.Ads, services.Game.Ads);

@@ -77,6 +77,28 @@ public class DataFolderStorageTests
         Assert.Equal("kept", storage.ReadAllText("save.json"));
     }
 
+    /// <summary>A power cut after the rename must not lose it: the folder is flushed once the new name is in place.</summary>
+    [Fact]
+    public void The_folder_is_flushed_after_each_rename()
+    {
+        using var temp = new TempFolder();
+        var atFlush = new List<string>();
+        var storage = new DataFolderStorage(temp.Path)
+        {
+            FlushFolderOf = folder =>
+            {
+                atFlush.Add(string.Join(" ", Directory.EnumerateFiles(folder).Select(f => $"{Path.GetFileName(f)}={File.ReadAllText(f)}").Order(StringComparer.Ordinal)));
+                return true;
+            },
+        };
+
+        storage.WriteAllText("save.json", "old");
+        storage.WriteAllText("save.json", "new");
+        storage.Move("save.json", "save.json.damaged-1");
+
+        Assert.Equal(["save.json=old", "save.json=new", "save.json.damaged-1=new"], atFlush);
+    }
+
     [Fact]
     public void Files_move_aside_and_report_their_size_and_the_folder_flushes()
     {

@@ -144,6 +144,38 @@ public class WindowSmokeTests
         Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim());
     }
 
+    [Fact]
+    public void Validate_checks_the_content_folder_it_is_given_and_fails_with_each_problem_named()
+    {
+        using var temp = new TempFolder();
+        var content = temp["content"];
+        var shipped = Snoutline.Engine.Assets.DirectoryTextAssetSource.FindContentRoot()!;
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(shipped, file);
+            if (!relative.StartsWith("levels", StringComparison.Ordinal) && !Path.GetFileName(relative).StartsWith("level", StringComparison.Ordinal)
+                || Path.GetFileName(relative) is "level001.json" or "level002.json")
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, relative))!);
+                File.Copy(file, Path.Combine(content, relative));
+            }
+        }
+        var solution = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(content, "solutions", "level002.json")))!;
+        solution["strokes"] = new System.Text.Json.Nodes.JsonArray();
+        File.WriteAllText(Path.Combine(content, "solutions", "level002.json"), solution.ToJsonString());
+
+        var (exitCode, output) = RunGame(null, needsDisplay: false, "--validate", "--content", content, "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}:\n{output}");
+        Assert.Contains("solutions/level002.json: the solution does not win level 2", output, StringComparison.Ordinal);
+        Assert.Contains("solutions/losing/routes.json: replay \"saw\": there is no level 7", output, StringComparison.Ordinal);
+        Assert.Contains("level  won  share\n    1  ", output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("problems found", output, StringComparison.Ordinal);
+
+        (exitCode, output) = RunGame(null, needsDisplay: false, "--validate", "--content", temp["nowhere"], "--data-dir", temp["data"]);
+        Assert.Equal((1, $"snoutline: there is no content folder {temp["nowhere"]}"), (exitCode, output.Trim()));
+    }
+
     private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(null, needsDisplay: true, args);
 
     private static (int ExitCode, string Output) RunGame(string? workingDirectory, bool needsDisplay, params string[] args)

@@ -1,6 +1,7 @@
 using Snoutline.Desktop.Options;
 using Snoutline.Desktop.Platform;
 using Snoutline.Desktop.Rendering;
+using Snoutline.Engine.Assets;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.App;
@@ -30,6 +31,13 @@ public static class DesktopApp
             return ExitFailure;
         }
 
+        var content = options.ContentFolder == null ? DirectoryTextAssetSource.FindContentRoot() : Path.GetFullPath(options.ContentFolder);
+        if (options.ContentFolder != null && !Directory.Exists(content))
+        {
+            Console.Error.WriteLine($"snoutline: there is no content folder {content}");
+            return ExitFailure;
+        }
+
         var screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
         if (screenshot != null && !Directory.Exists(Path.GetDirectoryName(screenshot)))
         {
@@ -47,7 +55,7 @@ public static class DesktopApp
         try
         {
             DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Validate;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
             {
@@ -60,7 +68,16 @@ public static class DesktopApp
             var settings = SettingsFile.Load(dataFolder, environment);
             var adSettings = AdSettingsFile.Load(dataFolder, environment);
             // Nobody closes an advert in a headless run or during autoplay, so there they close themselves.
-            using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null);
+            using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null, content);
+            if (options.Validate)
+            {
+                if (content == null)
+                {
+                    Console.Error.WriteLine("snoutline: no content folder to check (give one with --content DIR)");
+                    return ExitFailure;
+                }
+                return ValidateRun.Run(services.Game, content, options.Seed, Console.Out) ? ExitOk : ExitFailure;
+            }
             if (options.AuthorLosingFolder != null)
             {
                 return LosingReplayAuthoring.Run(services.Game, options.AuthorLosingFolder, Console.Out) ? ExitOk : ExitFailure;
@@ -134,7 +151,7 @@ public static class DesktopApp
                 FinishBuilding();
             }
             Func<bool>? stopWhen = plan.IsReplay ? () => Session().Runner.LastOutcome != null
-                : plan.Game.AutoplayLevels != null ? () => Session().Autoplay is { Done: true } : null;
+                : plan.Game.AutoplayLevels != null ? () => Session().Autoplay is { } autoplay && (autoplay.Done || autoplay.Stalled) : null;
 
             int frames;
             if (options.Headless)

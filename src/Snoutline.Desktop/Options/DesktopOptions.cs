@@ -67,6 +67,12 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
+    /// <summary>Play (and validate) the content in this folder instead of the installed one.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Check every content file and recording, print the problems and the tolerance table, quit.</summary>
+    public bool Validate { get; init; }
+
     /// <summary>Frames to run before quitting: the asked number, one for a bare screenshot, none (null) otherwise.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? 1 : null);
 }

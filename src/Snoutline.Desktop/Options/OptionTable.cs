@@ -11,6 +11,7 @@ public static class OptionTable
     public static IReadOnlyList<DesktopOption> All { get; } =
     [
         DesktopOption.Path("--data-dir", "DIR", "keep saves, settings and the log in DIR (default: $XDG_DATA_HOME/snoutline, or ~/.local/share/snoutline)", (o, v) => o with { DataDirectory = v }),
+        DesktopOption.Path("--content", "DIR", "play (or --validate) the content in DIR (levels, solutions, catalogues, ...) instead of the installed content", (o, v) => o with { ContentFolder = v }),
         DesktopOption.Count("--frames", "N", "a whole number", "quit after N frames", (o, v) => o with { Frames = v }),
         DesktopOption.Path("--screenshot", "FILE", "write the last frame to FILE as PNG, then quit (after --frames frames, or after the first frame)", (o, v) => o with { ScreenshotPath = v }),
         DesktopOption.Parsed<WindowSize>("--window-size", "WxH", $"open the window at W x H pixels (default {DesktopOptions.DefaultWindowWidth}x{DesktopOptions.DefaultWindowHeight})",
@@ -22,6 +23,7 @@ public static class OptionTable
         DesktopOption.Count("--autoplay", "N", "a number of levels", "play N levels from launch through the screens by their recorded solutions, print a line per level, quit", (o, v) => o with { Autoplay = v }),
         DesktopOption.Path("--author-solutions", "DIR", "play every level's route (or --level N's) headless and write the winning recordings into DIR (content/solutions)", (o, v) => o with { AuthorSolutionsFolder = v }),
         DesktopOption.Path("--author-losing", "DIR", "play the losing routes headless and write the losing recordings into DIR (content/solutions/losing)", (o, v) => o with { AuthorLosingFolder = v }),
+        DesktopOption.Switch("--validate", "check every content file, play every solution and losing replay headless, print the problems and the tolerance table, quit (exit code 1 on a problem)", o => o with { Validate = true }),
         DesktopOption.Switch("--tolerance", "replay each level's solution (or --level N's) with 20 small seeded slips and print the share that still wins", o => o with { Tolerance = true }),
         DesktopOption.Parsed<int>("--seed", "N", $"seed of the --tolerance slips (default {Snoutline.Game.App.Tolerance.DefaultSeed})", "a whole number of at least 0",
             text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null, (o, v) => o with { Seed = v }),

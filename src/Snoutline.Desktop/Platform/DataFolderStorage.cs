@@ -26,6 +26,9 @@ public sealed class DataFolderStorage : IFileStorage
     /// <summary>Called after the temporary file is complete and before the rename; tests throw here to stand for a crash.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>Flushes the folder's entries to the disk; tests watch when it happens.</summary>
+    internal Func<string, bool> FlushFolderOf { get; init; } = PosixFiles.FlushFolder;
+
     public bool Exists(string name) => File.Exists(PathOf(name));
 
     public long SizeOf(string name) => new FileInfo(PathOf(name)).Length;
@@ -104,7 +107,7 @@ public sealed class DataFolderStorage : IFileStorage
     }
 
     // The file is already complete on the disk; failing to flush the folder only weakens the rename's durability.
-    private void FlushFolder() => _ = PosixFiles.FlushFolder(_folder);
+    private void FlushFolder() => _ = FlushFolderOf(_folder);
 
     private static bool TryDelete(string path)
     {

@@ -9,7 +9,8 @@ namespace Snoutline.Desktop.Platform;
 public static class DesktopServices
 {
     /// <param name="unattended">No one is there to close adverts (a headless run): they close themselves.</param>
-    public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended)
+    /// <param name="contentFolder">The folder the game's content is read from (null: it has none).</param>
+    public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended, string? contentFolder)
     {
         var services = new GameServices();
         var storage = new DataFolderStorage(dataFolder);
@@ -46,7 +47,7 @@ public static class DesktopServices
         DebugLog.Log(services.AdSettings.ShowAds ? $"House adverts are on: {adSettings}." : "Adverts are off.");
 
         var assets = new TextAssets();
-        if (DirectoryTextAssetSource.FindContentRoot() is { } content)
+        if (contentFolder is { } content)
         {
             assets.AddSource(new DirectoryTextAssetSource(content));
             DebugLog.Log($"Content is read from {content}.");

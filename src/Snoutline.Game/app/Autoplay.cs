@@ -32,6 +32,7 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
     private bool _releaseNext;
     private int _wins;
     private int _playedUnderLoading = -1;
+    private int _lastResultFrame;
 
     /// <summary>
     /// Before the UI reads the pointer (0), so a press lands in the frame it is made. The new
@@ -40,7 +41,21 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
     /// </summary>
     public int InputOrder => -10;
 
-    public bool Done => _wins >= levels;
+    /// <summary>
+    /// The levels are won and the last win is on screen: the win screen is what counts the win
+    /// and saves it, some frames after the level's result, so stopping at the result would lose it.
+    /// </summary>
+    public bool Done { get; private set; }
+
+    /// <summary>
+    /// Game frames without a level result after which autoplay gives up (ten minutes of play by
+    /// default): offline, the network popup waits for a network that never comes, and a run
+    /// with no frame cap would wait with it.
+    /// </summary>
+    public int StallFrames { get; set; } = 10 * 60 * 60;
+
+    /// <summary>No level ended within <see cref="StallFrames"/>: the run should stop, short of its levels.</summary>
+    public bool Stalled { get; private set; }
 
     public Action<string>? Output { get; set; }
 
@@ -48,6 +63,7 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
     {
         runner.Finished += outcome =>
         {
+            _lastResultFrame = runner.Scene.Time.FrameCount;
             var gold = runner.Scene.House().Find<UtilityGame>()?.currentMyGold ?? 0;
             Output?.Invoke(string.Create(CultureInfo.InvariantCulture, $"{outcome}, gold {gold}"));
             if (outcome.Won)
@@ -63,6 +79,17 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
 
     public void ProcessInput(Scene scene)
     {
+        if (!Done && _wins >= levels && scene.FindObjectOfType<WinLvlCurr>() != null)
+        {
+            Done = true;
+        }
+        if (!Stalled && !Done && scene.Time.FrameCount - _lastResultFrame > StallFrames)
+        {
+            Stalled = true;
+            var message = string.Create(CultureInfo.InvariantCulture, $"autoplay: no level ended in {StallFrames} frames; stopping after {_wins} of {levels} levels");
+            DebugLog.Log(message);
+            Output?.Invoke(message);
+        }
         var input = scene.Input;
         if (_releaseNext)
         {

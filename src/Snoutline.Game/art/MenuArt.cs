@@ -324,9 +324,10 @@ public static class MenuArt
         }
         else if (badge == "lock")
         {
-            shapes.Add(OutlinedStroke(8, Palette.Stone, 114, 118, 114, 106, 120, 98, 128, 96, 136, 98, 142, 106, 142, 118));
-            shapes.Add(Box(104, 112, 48, 36, 9, Palette.Gold));
-            shapes.Add(Dot(128, 128, 5, Palette.Ink));
+            // Up in the corner, where the star of a reached tile sits, clear of the number.
+            shapes.Add(OutlinedStroke(7, Palette.Stone, 124, 26, 124, 16, 129, 9, 136, 7, 143, 9, 148, 16, 148, 26));
+            shapes.Add(Box(116, 20, 40, 28, 8, Palette.Gold));
+            shapes.Add(Dot(136, 34, 4, Palette.Ink));
         }
         return new VectorSprite(path, 160, 160, shapes);
     }

@@ -211,13 +211,14 @@ public sealed class UtilityGame : Behaviour
 
     /// <summary>
     /// Brings saved values the game cannot show back into it, once the catalogue is known: a level
-    /// outside the catalogue becomes its nearest level, an unknown dog or theme the first-run one.
+    /// outside the catalogue (other than one past the last, every level finished) becomes its nearest level, an unknown dog or theme the first-run one.
     /// A hand-edited or damaged save would otherwise open an empty level or one with no dog. A
     /// theme being earned that is owned already gives way to the next one.
     /// </summary>
     public void KeepInCatalogue(int levelCount, IReadOnlyCollection<string> dogs, IReadOnlyCollection<TypeItemModel3D> themes)
     {
-        if (levelCount > 0 && (currentLevelGame < 1 || currentLevelGame > levelCount))
+        // One past the last level is the counter of a player who has finished every level.
+        if (levelCount > 0 && (currentLevelGame < 1 || currentLevelGame > levelCount + 1))
         {
             var level = Math.Clamp(currentLevelGame, 1, levelCount);
             DebugLog.Log($"The saved level {currentLevelGame} is not in the catalogue of {levelCount}; level {level} is played.");
@@ -225,7 +226,7 @@ public sealed class UtilityGame : Behaviour
         }
         if (levelCount > 0 && (selectLevelGame < 1 || selectLevelGame > levelCount))
         {
-            selectLevelGame = currentLevelGame;
+            selectLevelGame = currentLevelGame <= levelCount ? currentLevelGame : 1;
         }
         if (!dogs.Contains(curPet))
         {
@@ -254,6 +255,15 @@ public sealed class UtilityGame : Behaviour
             myBackground.Add(theme);
         }
         adsBackground.Remove(theme);
+    }
+
+    /// <summary>Owns a dog, once.</summary>
+    public void OwnDog(string dog)
+    {
+        if (dog.Length > 0 && !myPets.Contains(dog))
+        {
+            myPets.Add(dog);
+        }
     }
 
     /// <summary>A theme passed up waits for adverts, once; an owned theme never does.</summary>

@@ -132,19 +132,39 @@ public sealed class LevelFile
         {
             throw new LevelFormatException($"{source}: \"objects\" holds {list.GetArrayLength()} objects; a level holds at most {MaxObjects}");
         }
+        // Each object is checked on its own, so one run names every bad object, not only the first.
+        var problems = new List<string>();
         var objects = new List<LevelObject>();
         var index = 0;
         foreach (var item in list.EnumerateArray())
         {
-            objects.Add(ReadObject(item, source, index++, (int)format));
+            Collect(problems, () => objects.Add(ReadObject(item, source, index, (int)format)));
+            index++;
         }
-        CheckLocks(objects, source);
-        if (!objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
+        Collect(problems, () => CheckLocks(objects, source));
+        if (problems.Count == 0 && !objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
         {
-            throw new LevelFormatException($"{source}: a level needs food to eat or a boss to beat");
+            problems.Add($"{source}: a level needs food to eat or a boss to beat");
         }
-        var route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : [];
+        IReadOnlyList<IReadOnlyList<Vector2>> route = [];
+        Collect(problems, () => route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : []);
+        if (problems.Count > 0)
+        {
+            throw new LevelFormatException(problems);
+        }
         return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
+    }
+
+    private static void Collect(List<string> problems, Action check)
+    {
+        try
+        {
+            check();
+        }
+        catch (LevelFormatException ex)
+        {
+            problems.AddRange(ex.Problems);
+        }
     }
 
     private static LevelObject ReadObject(JsonElement item, string source, int index, int format)
@@ -332,5 +352,16 @@ public sealed class LevelFile
     }
 }
 
-/// <summary>A level file that cannot be used; the message names the file, the object and the problem.</summary>
-public sealed class LevelFormatException(string message) : Exception(message);
+/// <summary>A level file that cannot be used; each problem (one a line in the message) names the file, the object and the problem.</summary>
+public sealed class LevelFormatException : Exception
+{
+    public LevelFormatException(string problem)
+        : this([problem])
+    {
+    }
+
+    public LevelFormatException(IReadOnlyList<string> problems)
+        : base(string.Join("\n", problems)) => Problems = problems;
+
+    public IReadOnlyList<string> Problems { get; }
+}

@@ -53,6 +53,11 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         {
             return;
         }
+        // A player who finished every level comes back to level 1 selected (all levels stay open).
+        if (mapLevels != null && utilityGame.selectLevelGame > mapLevels.maps.Count)
+        {
+            utilityGame.selectLevelGame = 1;
+        }
         if (utilityGame.currentLevelGame != 1)
         {
             SetUpHome();

@@ -65,7 +65,7 @@ public static class RecordJson
         where T : class, new()
     {
         ArgumentNullException.ThrowIfNull(json);
-        using var document = JsonDocument.Parse(json.TrimStart('\uFEFF'), _documentOptions);
+        using var document = JsonDocument.Parse(BareNonFinite.Quote(json.TrimStart('\uFEFF')), _documentOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -207,7 +207,7 @@ public static class RecordJson
         }
         if (type == typeof(string))
         {
-            return element.ValueKind == JsonValueKind.String && TryGetText(element) is { } text ? text : throw Mismatch(key, "a text", element);
+            return element.ValueKind == JsonValueKind.String && TryGetText(element) is { } text && !BareNonFinite.IsMarked(text) ? text : throw Mismatch(key, "a text", element);
         }
         if (type == typeof(bool))
         {
@@ -292,7 +292,7 @@ public static class RecordJson
     private static double? NamedLiteral(JsonElement element) =>
         element.ValueKind != JsonValueKind.String
             ? null
-            : TryGetText(element) switch
+            : (TryGetText(element) is { } text ? BareNonFinite.Unmark(text) : null) switch
             {
                 "NaN" => double.NaN,
                 "Infinity" => double.PositiveInfinity,

@@ -32,7 +32,7 @@ public sealed class SaveFailures
         if (!_told)
         {
             _told = true;
-            _notice = NoticeStart + problem;
+            _notice = NoticeStart + WithoutPath(problem);
         }
     }
 
@@ -42,5 +42,13 @@ public sealed class SaveFailures
         var notice = _notice;
         _notice = null;
         return notice;
+    }
+
+    // .NET names the file after the reason ("No space left on device : '/…/.snoutline-….tmp'");
+    // the log keeps it, the player needs the reason only.
+    private static string WithoutPath(string problem)
+    {
+        var cut = problem.IndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 ? problem[..cut] : problem;
     }
 }

@@ -91,7 +91,8 @@ public sealed class BackKey : Behaviour, IUpdate
         }
     }
 
-    private void AskToQuit()
+    /// <summary>Shows the quit question with the focus on No.</summary>
+    public void AskToQuit()
     {
         if (_quitPrompt is not { IsDestroyed: false })
         {

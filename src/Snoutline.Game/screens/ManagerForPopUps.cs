@@ -368,6 +368,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             Operation("PopupRewardGet", popupRewardGet, () => PopupRewardGet(null, null, true, true)),
             Operation("PopupRewardWeek", popupRewardWeek, () => RewardWeekPopup(true, null)),
             Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
+            QuitPromptOperation(),
             .. EconomyOperations(),
         ];
     }
@@ -377,6 +378,14 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
     {
         var name = childName.EndsWith("(Clone)", StringComparison.Ordinal) ? childName[..^"(Clone)".Length] : childName;
         return new ScreenOperation(name, slot.HasTemplate, () => Child(childName)?.ActiveSelf == true, open, () => Child(childName)?.SetActive(false));
+    }
+
+    // The quit question belongs to the back key, which stands beside this manager.
+    private ScreenOperation QuitPromptOperation()
+    {
+        const string name = nameof(Screens.Home.QuitPrompt);
+        var back = GetComponent<BackKey>();
+        return new ScreenOperation(name, back != null, () => Child(name)?.ActiveSelf == true, () => back?.AskToQuit(), () => Child(name)?.SetActive(false));
     }
 
     /// <summary>The direct child of the root with this name (shown or hidden), or null.</summary>

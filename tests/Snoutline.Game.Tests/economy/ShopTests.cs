@@ -136,25 +136,13 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_shop_content_is_valid_and_sells_themes_tickets_gold_and_gems()
+    public void The_shop_sells_themes_tickets_and_gold_and_gives_gems_for_adverts()
     {
         using var fixture = new EconomyFixture();
-        var sections = EconomyContent.LoadShop(fixture.Menu.Services);
-        var offers = sections.SelectMany(s => s.itemShops).ToList();
-        Assert.Contains(offers, o => o.typeShop == TypeItemShop.theme);
-        Assert.Contains(offers, o => o.typeShop == TypeItemShop.ticket);
+        var offers = EconomyContent.LoadShop(fixture.Menu.Services).SelectMany(s => s.itemShops).ToList();
+        Assert.Contains(offers, o => o.typeShop == TypeItemShop.theme && o.typeCurrency == TypeCurrency.gold);
+        Assert.Contains(offers, o => o.typeShop == TypeItemShop.ticket && o.idProduct == "ticket_wheel");
         Assert.Contains(offers, o => o.typeShop == TypeItemShop.gold && o.typeCurrency == TypeCurrency.gem);
         Assert.Contains(offers, o => o.typeShop == TypeItemShop.gem && o.useRewardAds is { total: > 0 } && o.cost == 0);
-        var wheel = EconomyContent.LoadWheel(fixture.Menu.Services.Assets);
-        Assert.Contains(wheel, s => s.typeShop == TypeItemShop.theme);
-        Assert.Contains(wheel, s => s.typeShop == TypeItemShop.ticket);
-        Assert.Throws<InvalidDataException>(() => EconomyContent.LoadWheel(Assets("economy/wheel", "{\"itemShops\":[]}")));
-    }
-
-    private static Snoutline.Engine.Assets.TextAssets Assets(string name, string text)
-    {
-        var assets = new Snoutline.Engine.Assets.TextAssets();
-        assets.Set(name, text);
-        return assets;
     }
 }

@@ -87,6 +87,7 @@ public class WheelTests
 
     [Theory]
     [InlineData(90, "gem")] // slot 5: 5 gems
+    [InlineData(75, "ticket")] // slot 2: a ticket, into the bag
     [InlineData(97, "theme")] // slot 4: the Night theme
     [InlineData(97, "owned theme")]
     public void A_result_shown_as_won_is_granted(int draw, string kind)
@@ -100,12 +101,17 @@ public class WheelTests
         });
         var wheel = OpenDaily(fixture, draw);
         var (gold, gems) = (fixture.Game.currentMyGold, fixture.Game.currentMyGem);
+        var tickets = fixture.Menu.Bag.Find("ticket_wheel")?.totalItem ?? 0;
 
         wheel.ClickSpin();
         Assert.True(Settle(fixture, wheel));
 
         switch (kind)
         {
+            case "ticket":
+                Assert.Equal(tickets + 1, fixture.Menu.Bag.Find("ticket_wheel")!.totalItem);
+                Assert.Equal(tickets + 1, new SaveOrLoadFile(fixture.Menu.Services).LoadBagFile(VariablesStatic.bagNameFile)!.itemShops.Single(i => i.idProduct == "ticket_wheel").totalItem);
+                break;
             case "gem":
                 Assert.Equal(gems + 5, fixture.Game.currentMyGem);
                 break;

@@ -38,11 +38,11 @@ public class LoseScreenTests
     [Theory]
     [InlineData(2, 2, 3, 3)] // the furthest level: it moves on
     [InlineData(3, 2, 3, 3)] // a level below the furthest: only the selection moves
-    [InlineData(0, 0, 0, 1)] // the last level (0 stands for the catalogue's size): back to level 1
+    [InlineData(0, 0, -1, 1)] // the last level (0 stands for the catalogue's size): every level finished (-1: one past it), back to level 1
     public void A_skip_for_a_watched_advert_moves_the_counter_like_a_first_win(int current, int selected, int newCurrent, int newSelected)
     {
         var last = _host.Scene.House().Find<Maps>()!.maps.Count;
-        static int Or(int value, int last) => value == 0 ? last : value;
+        static int Or(int value, int last) => value switch { 0 => last, -1 => last + 1, _ => value };
         (current, selected, newCurrent) = (Or(current, last), Or(selected, last), Or(newCurrent, last));
         var lose = Open(current, selected);
 

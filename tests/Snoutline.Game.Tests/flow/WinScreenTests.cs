@@ -45,6 +45,8 @@ public class WinScreenTests
         Assert.Contains("win_level_001", ((RecordingAnalytics)host.Scene.House().Services.Analytics).Events.Select(r => r.Name));
         Assert.Contains("completed_level_2", ((RecordingAttribution)host.Scene.House().Services.Attribution).Events.Select(r => r.Name));
         Assert.Equal(0, game.currentMyGold);
+        // The win counts for the quests that count wins (the start-up road started them).
+        Assert.Equal(1, host.Scene.House().Find<Quests>()!.quests.SelectMany(c => c.questsList).First(q => q.typeQuests == Vocabulary.TypeQuests.WinNTimes).currentQuest);
 
         win.NextLevel();
         win.NextLevel(); // a second press is not taken
@@ -59,7 +61,9 @@ public class WinScreenTests
     [Theory]
     [InlineData(7, 7, 9, 8, 8, true)] // a first win of level 7 of 9
     [InlineData(3, 2, 9, 3, 3, false)] // an older level won again
-    [InlineData(9, 9, 9, 9, 1, true)] // the last level goes back to level 1
+    [InlineData(9, 9, 9, 10, 1, true)] // the last level's first win: every level finished, back to level 1
+    [InlineData(10, 9, 9, 10, 1, false)] // the last level again, after finishing
+    [InlineData(10, 4, 9, 10, 5, false)] // any level again, after finishing
     public void The_level_counter_advances_on_first_wins_and_wraps_after_the_last_level(int current, int selected, int size, int newCurrent, int newSelected, bool first)
     {
         var game = new GameStateFixture().Launch().State;
@@ -67,6 +71,62 @@ public class WinScreenTests
         game.selectLevelGame = selected;
         Assert.Equal(first, LevelCounter.Advance(game, size, sendCompleted: false));
         Assert.Equal((newCurrent, newSelected), (game.currentLevelGame, game.selectLevelGame));
+    }
+
+    [Fact]
+    public void The_completion_event_is_sent_only_when_the_counter_really_advances()
+    {
+        var (host, _, game) = Launch();
+        var attribution = (RecordingAttribution)host.Scene.House().Services.Attribution;
+        (game.currentLevelGame, game.selectLevelGame) = (9, 9);
+
+        LevelCounter.Advance(game, 9, sendCompleted: true);
+        game.selectLevelGame = 9;
+        LevelCounter.Advance(game, 9, sendCompleted: true);
+        game.selectLevelGame = 9;
+        LevelCounter.Advance(game, 9, sendCompleted: true);
+
+        Assert.Equal(["completed_level_10"], attribution.Events.Select(e => e.Name).Where(n => n.StartsWith("completed_level_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_last_level_first_won_pays_its_bonus_says_every_level_is_finished_and_every_level_stays_open()
+    {
+        var (host, _, game) = Launch();
+        var last = host.Scene.House().Find<Maps>()!.maps.Count;
+        game.selectLevelGame = game.currentLevelGame = last;
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
+        host.Step();
+
+        var win = WinScreen(host);
+        Assert.Equal($"Level {last}", win.txtLevel!.Text);
+        Assert.True(win.txtBonusEachLevel!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(win.finishedMessage!.ActiveSelf);
+        Assert.Equal("You finished every level!", win.finishedMessage.GetComponent<Snoutline.Engine.UI.Label>()!.Text);
+        Assert.Equal((last + 1, 1), (game.currentLevelGame, game.selectLevelGame));
+        win.NextLevel();
+        host.StepSeconds(2.3f);
+        Assert.Equal(10, game.currentMyGold);
+        Assert.True(host.StepUntil(() => host.Scene.House().Find<InitGamePlay>()!.mapBase is { IsDestroyed: false } map && map.Name == "Map1", 120));
+
+        // Won again later: no bonus, no message, and the counter stays one past the last level.
+        game.selectLevelGame = last;
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
+        host.Step();
+        Assert.False(win.txtBonusEachLevel.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(win.finishedMessage.ActiveSelf);
+        Assert.Equal((last + 1, 1), (game.currentLevelGame, game.selectLevelGame));
+        win.NextLevel();
+        host.StepSeconds(2.3f);
+        Assert.Equal(10, game.currentMyGold);
+
+        // A new launch on the same files: every level is open and level 1 is selected.
+        var again = new HeadlessHost();
+        GameHouse.Open(again.Scene, host.Scene.House().Services);
+        SnoutlineGame.Build(again.Scene);
+        again.Step(2);
+        var state = again.Scene.House().Find<UtilityGame>()!;
+        Assert.Equal((last + 1, 1), (state.currentLevelGame, state.selectLevelGame));
     }
 
     [Fact]

@@ -94,8 +94,8 @@ internal static class FuzzInputs
         Gen.OneOf([JsonLike, Bytes, .. valid.Select(Mutated)]);
 
     /// <summary>
-    /// Runs <see cref="Cases"/> inputs through the check on one thread (the game's statics are
-    /// shared) and reports the time taken and how many loaded; the check answers whether its input loaded.
+    /// Runs <see cref="Cases"/> inputs through the check on one thread (the checks reuse one
+    /// data folder) and reports the time taken and how many loaded; the check answers whether its input loaded.
     /// </summary>
     public static void Check(Gen<string> inputs, Func<string, bool> check, ITestOutputHelper output, string loader)
     {

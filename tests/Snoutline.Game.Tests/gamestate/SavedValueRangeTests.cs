@@ -3,6 +3,7 @@ using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Nose;
+using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Vocabulary;
@@ -39,6 +40,19 @@ public class SavedValueRangeTests
     }
 
     [Fact]
+    public void A_player_who_finished_every_level_keeps_the_counter_one_past_the_last_and_level_1_opens()
+    {
+        var (probe, _) = Launch("""{"isTutorial":false}""");
+        var count = probe.Scene.House().Find<Maps>()!.maps.Count;
+        probe.Quit();
+
+        var (host, game) = Launch($$"""{"currentLevelGame":{{count + 1}},"selectLevelGame":{{count + 7}},"isTutorial":false}""");
+
+        Assert.Equal((count + 1, 1), (game.currentLevelGame, game.selectLevelGame));
+        host.Quit();
+    }
+
+    [Fact]
     public void Gold_won_past_the_largest_whole_number_stays_there_instead_of_turning_negative()
     {
         var (host, game) = Launch("""{"currentLevelGame":1,"currentMyGold":2147483640,"isTutorial":false}""");
@@ -52,6 +66,17 @@ public class SavedValueRangeTests
         game.AddGold(-int.MaxValue);
         game.AddGold(-5);
         Assert.Equal(0, game.currentMyGold);
+        host.Quit();
+    }
+
+    [Fact]
+    public void Gold_from_a_reward_past_the_largest_whole_number_stays_there()
+    {
+        var (host, game) = Launch("""{"currentLevelGame":1,"currentMyGold":2147483000,"isTutorial":false}""");
+
+        Snoutline.Game.Screens.Economy.RewardGrant.Grant(host.Scene, new ItemShop { typeShop = TypeItemShop.gold, totalItem = 1000, idProduct = "gold" });
+
+        Assert.Equal(int.MaxValue, game.currentMyGold);
         host.Quit();
     }
 }

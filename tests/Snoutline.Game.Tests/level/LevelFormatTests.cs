@@ -56,6 +56,22 @@ public class LevelFormatTests
     }
 
     [Fact]
+    public void Every_bad_object_of_a_file_is_named_not_only_the_first()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("bad.json", File(2, """
+            ,{"type":"trap","kind":"Trap9","x":0,"y":1}
+            ,{"type":"wall","x":1,"y":1,"width":-1,"height":1}
+            ,{"type":"trap","kind":"Trap1","x":0,"y":1}
+            ,{"type":"food","kind":"PointKFC","x":20,"y":1}
+            """)));
+        Assert.Collection(error.Problems,
+            p => Assert.StartsWith("bad.json: object 1 (trap): \"Trap9\" is not a trap kind", p),
+            p => Assert.StartsWith("bad.json: object 2 (wall): \"width\"", p),
+            p => Assert.StartsWith("bad.json: object 4 (food): (20, 1) lies outside the play area", p));
+        Assert.Equal(string.Join("\n", error.Problems), error.Message);
+    }
+
+    [Fact]
     public void Walls_across_the_play_area_and_a_few_dozen_objects_are_fine_but_past_the_cap_is_refused()
     {
         var dozens = string.Concat(Enumerable.Range(0, 60).Select(i => $$""",{"type":"food","kind":"Point1","x":{{(i % 6) - 3}},"y":{{(i / 6) - 5}}}"""));

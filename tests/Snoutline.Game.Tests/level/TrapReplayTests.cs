@@ -20,8 +20,6 @@ public sealed class TrapReplayTests
         return LosingReplays.ParseRoutes(LosingReplays.RoutesAsset, text);
     });
 
-    public static TheoryData<int> TrapLevels() => [4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14];
-
     public static TheoryData<string> LosingNames()
     {
         var data = new TheoryData<string>();
@@ -30,16 +28,6 @@ public sealed class TrapReplayTests
             data.Add(route.Name);
         }
         return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(TrapLevels))]
-    public void Each_trap_level_is_won_by_its_recorded_solution(int level)
-    {
-        var solution = LevelPlay.Solution(level);
-        var play = new LevelPlay(new GameOptions { Replay = solution });
-        var outcome = play.RunToOutcome(solution.Frames + 10);
-        Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
     }
 
     [Fact]

@@ -40,40 +40,66 @@ public class LevelListTests
         return shown;
     }
 
-    /// <summary>Which of the three dots is focused, as "100", "010" or "001".</summary>
+    /// <summary>The dots shown, focused as "1" and the others as "0": "0100" is page 2 of 4.</summary>
     private static string Dots(MenuFixture fixture)
     {
         var navi = ListOf(fixture).pageNavi!.Transform;
-        return string.Concat(Enumerable.Range(0, 3).Select(i => navi.GetChild(i).Find("Focus")!.GameObject.ActiveSelf ? "1" : "0"));
+        return string.Concat(Enumerable.Range(0, navi.ChildCount).Select(i => navi.GetChild(i).GameObject)
+            .Where(d => d.ActiveSelf).Select(d => d.Transform.Find("Focus")!.GameObject.ActiveSelf ? "1" : "0"));
     }
+
+    /// <summary>Which arrows show: "<>", "<", ">" or "".</summary>
+    private static string Arrows(MenuFixture fixture) =>
+        (ListOf(fixture).prevButton!.ActiveSelf ? "<" : "") + (ListOf(fixture).nextButton!.ActiveSelf ? ">" : "");
 
     private static List<int> Range(int from, int to) => [.. Enumerable.Range(from, to - from + 1)];
 
     [Fact]
-    public void Forty_levels_page_through_in_sixteens_with_the_dot_following_and_stop_at_the_last_page()
+    public void Forty_levels_page_through_in_sixteens_with_the_dot_and_the_arrows_following()
     {
         using var fixture = OpenList(levels: 40, reached: 40, selected: 1);
         Assert.Equal(Range(1, 16), Shown(fixture));
-        Assert.Equal("100", Dots(fixture));
+        Assert.Equal(("100", ">"), (Dots(fixture), Arrows(fixture)));
 
         fixture.Tap("ListLevel", "Navigation/BtnNext");
         Assert.Equal(Range(17, 32), Shown(fixture));
-        Assert.Equal("010", Dots(fixture));
+        Assert.Equal(("010", "<>"), (Dots(fixture), Arrows(fixture)));
 
         fixture.Tap("ListLevel", "Navigation/BtnNext");
         Assert.Equal(Range(33, 40), Shown(fixture));
-        Assert.Equal("001", Dots(fixture));
+        Assert.Equal(("001", "<"), (Dots(fixture), Arrows(fixture)));
         Assert.Equal(16, Cells(fixture).ChildCount);
 
-        fixture.Tap("ListLevel", "Navigation/BtnNext");
+        ListOf(fixture).NextBtn(); // past the last page: nothing moves
         Assert.Equal(3, fixture.State.stageList);
         Assert.Equal(Range(33, 40), Shown(fixture));
 
         fixture.Tap("ListLevel", "Navigation/BtnPrev");
         fixture.Tap("ListLevel", "Navigation/BtnPrev");
-        fixture.Tap("ListLevel", "Navigation/BtnPrev");
+        ListOf(fixture).PrevBtn();
         Assert.Equal(1, fixture.State.stageList);
         Assert.Equal(Range(1, 16), Shown(fixture));
+    }
+
+    [Theory]
+    [InlineData(100, 7)]
+    [InlineData(16, 1)]
+    [InlineData(130, 9)]
+    public void There_is_a_dot_for_every_page_centred_between_the_arrows(int levels, int pages)
+    {
+        using var fixture = OpenList(levels: levels, reached: levels, selected: levels);
+        Assert.Equal(new string('0', pages - 1) + "1", Dots(fixture));
+        Assert.Equal(Range(((pages - 1) * 16) + 1, levels), Shown(fixture));
+        Assert.Equal(pages > 1 ? "<" : "", Arrows(fixture));
+
+        var navi = ListOf(fixture).pageNavi!.Transform;
+        var dots = Enumerable.Range(0, navi.ChildCount).Select(i => RectTransform.Of(navi.GetChild(i).GameObject)).Take(pages).ToList();
+        Assert.Equal(0f, dots[0].AnchoredPosition.X + dots[^1].AnchoredPosition.X, 0.01f);
+        Assert.All(dots, d => Assert.InRange(MathF.Abs(d.AnchoredPosition.X) + (d.SizeDelta.X / 2f), 0f, ListLevel.DotRowWidth / 2f));
+        for (var i = 1; i < dots.Count; i++)
+        {
+            Assert.True(dots[i].AnchoredPosition.X - dots[i - 1].AnchoredPosition.X > dots[i].SizeDelta.X, "dots overlap");
+        }
     }
 
     [Fact]
@@ -83,12 +109,12 @@ public class LevelListTests
         Assert.Equal(2, fixture.State.stageList);
         Assert.Equal(Range(17, 20), Shown(fixture));
         Assert.Equal(4, Cells(fixture).ChildCount);
-        Assert.Equal("001", Dots(fixture));
+        Assert.Equal("01", Dots(fixture));
 
         ListOf(fixture).PrevBtn();
         Assert.Equal(Range(1, 16), Shown(fixture));
         Assert.Equal(16, Cells(fixture).ChildCount);
-        Assert.Equal("100", Dots(fixture));
+        Assert.Equal("10", Dots(fixture));
     }
 
     [Theory]
@@ -129,15 +155,14 @@ public class LevelListTests
     }
 
     [Fact]
-    public void A_selected_level_beyond_the_catalogue_opens_a_page_with_every_cell_hidden()
+    public void A_selected_level_beyond_the_catalogue_opens_the_last_page()
     {
-        using var fixture = OpenList(levels: 9, reached: 9, selected: 1);
-        Assert.Equal(9, Shown(fixture).Count);
+        using var fixture = OpenList(levels: 20, reached: 20, selected: 1);
         fixture.Child("ListLevel")!.SetActive(false);
-        fixture.State.selectLevelGame = 20;
+        fixture.State.selectLevelGame = 40;
         fixture.Manager.ListLevel();
-        Assert.Empty(Shown(fixture));
-        Assert.Equal("001", Dots(fixture));
+        Assert.Equal(Range(17, 20), Shown(fixture));
+        Assert.Equal(("01", "<"), (Dots(fixture), Arrows(fixture)));
     }
 
     [Fact]

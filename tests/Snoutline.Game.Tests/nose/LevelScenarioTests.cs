@@ -10,17 +10,6 @@ namespace Snoutline.Game.Tests.Nose;
 
 public class LevelScenarioTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Each_recorded_solution_wins_its_level(int level)
-    {
-        var play = new LevelPlay(new GameOptions { Replay = LevelPlay.Solution(level) });
-        var outcome = play.RunToOutcome(LevelPlay.Solution(level).Frames + 10);
-        Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
-    }
-
     [Fact]
     public void Driving_the_nose_into_the_boss_loses_and_the_dog_cries()
     {

@@ -16,7 +16,8 @@ internal sealed class FaultyStorage : IFileStorage
 
     public Exception? MoveFault { get; set; }
 
-    public static IOException DiskFull => new("No space left on device");
+    /// <summary>As .NET reports it on Linux: the reason, then the file.</summary>
+    public static IOException DiskFull => new("No space left on device : '/home/player/.local/share/snoutline/.snoutline-0f3c.tmp'");
 
     public static UnauthorizedAccessException Denied => new("Access to the path is denied.");
 

@@ -165,7 +165,7 @@ public sealed class RecordJsonTests
     [InlineData("\"text\"")]
     [InlineData("{\"curPet\":\"Dog1\"")]
     [InlineData("{\"curPet\":\"Dog1\",}")]
-    [InlineData("{\"currentMyGold\":NaN}")]
+    [InlineData("{\"curPet\":NaNa}")]
     public void Text_that_is_not_a_json_object_is_refused(string json) =>
         Assert.ThrowsAny<JsonException>(() => RecordJson.Deserialize<PlayerStatusData>(json));
 
@@ -179,6 +179,8 @@ public sealed class RecordJsonTests
     [InlineData("\"curPet\":7", "curPet")]
     [InlineData("\"newSkillPercentageCurr\":\"lots\"", "newSkillPercentageCurr")]
     [InlineData("\"newSkillPercentageCurr\":1e39", "newSkillPercentageCurr")]
+    [InlineData("\"currentMyGold\":NaN", "currentMyGold")] // bare, as no JSON writer puts it
+    [InlineData("\"myPets\":[ -Infinity ]", "myPets")]
     [InlineData("\"adsBackground\":DEEP", "adsBackground")] // nested past the depth a record can hold
     public void A_wrong_typed_value_leaves_only_its_field_as_a_missing_key_would(string bad, string key)
     {
@@ -192,6 +194,15 @@ public sealed class RecordJsonTests
 
         Assert.Equal(RecordJson.Serialize(RecordJson.Deserialize<PlayerStatusData>(good + "}")), RecordJson.Serialize(player));
         Assert.Contains($"\"{key}\"", Assert.Single(problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bare_NaN_or_infinity_in_a_float_field_reads_as_the_game_writes_it_and_texts_keep_the_word()
+    {
+        var player = RecordJson.Deserialize<PlayerStatusData>("""{"newSkillPercentageCurr": NaN ,"curPet":"NaN","selectedTheme":"a \" NaN,"}""");
+
+        Assert.True(float.IsNaN(player.newSkillPercentageCurr));
+        Assert.Equal(("NaN", "a \" NaN,"), (player.curPet, player.selectedTheme));
     }
 
     [Fact]

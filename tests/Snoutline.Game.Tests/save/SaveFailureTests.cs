@@ -40,7 +40,7 @@ public sealed class SaveFailureTests
         host.Resume();
         host.StepSeconds(0.5f);
         Assert.Null(Notice());
-        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("The progress could not be saved (No space left on device)", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("The progress could not be saved (No space left on device : '/home/", StringComparison.Ordinal)));
         Assert.Contains("\"currentMyGold\":90", disk.Inner.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
 
         disk.WriteFault = null; // space again: the next save is the retry

@@ -105,7 +105,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Theory]
     [InlineData(VariablesStatic.playerConfigNameFile, "{\"currentLevelGame\":")]
     [InlineData(VariablesStatic.playerConfigNameFile, "")]
-    [InlineData(VariablesStatic.playerConfigNameFile, "{\"currentMyGold\":NaN}")]
+    [InlineData(VariablesStatic.playerConfigNameFile, "{\"currentMyGold\":NaNa}")]
     [InlineData(VariablesStatic.questsNameFile, "[{\"categoryQuests\":{}}]")]
     [InlineData(VariablesStatic.configGameNameFile, "{\"currentAudio\":0}")]
     [InlineData(VariablesStatic.configGameNameFile, "qRYHDjjnVK458jJAOmTP0JxmGl+nuwmi")]

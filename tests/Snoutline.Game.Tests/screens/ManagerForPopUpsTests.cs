@@ -244,10 +244,10 @@ public class ManagerForPopUpsTests
 
         var operations = ui.Manager.ScreenOperations();
 
-        Assert.Equal(25, operations.Count);
+        Assert.Equal(26, operations.Count);
         Assert.Equal(operations.Count, operations.Select(o => o.Name).Distinct().Count());
         var ready = operations.Where(o => o.HasTemplate).Select(o => o.Name).ToArray();
-        Assert.Equal(["NotifyPopup", "NotifyExtra", "ErrorNetwork", "InfoPopup", "DemoAdsUI"], ready);
+        Assert.Equal(["NotifyPopup", "NotifyExtra", "ErrorNetwork", "InfoPopup", "DemoAdsUI", "QuitPrompt"], ready);
         foreach (var operation in operations.Where(o => o.HasTemplate))
         {
             Assert.False(operation.IsShown());

@@ -87,7 +87,7 @@ public abstract class CollectionCard : Behaviour
             return null;
         }
         isClick = false;
-        game.currentMyGold -= price;
+        game.AddGold(-price);
         itemModelCurr.isPurchased = true;
         return game;
     }

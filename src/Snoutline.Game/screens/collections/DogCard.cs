@@ -41,7 +41,7 @@ public sealed class DogCard : CollectionCard
             return;
         }
         CardButtons.ShowOnly(Transform, CardButtons.Use);
-        game.myPets.Add(DogName);
+        game.OwnDog(DogName);
         if (game.curPet != DogName)
         {
             Choose(game);

@@ -41,7 +41,7 @@ public sealed class ThemeCard : CollectionCard
         {
             return;
         }
-        game.myBackground.Add(ThemeName);
+        game.OwnTheme(ThemeName);
         Choose(game);
         Paid();
     }
@@ -65,8 +65,7 @@ public sealed class ThemeCard : CollectionCard
         {
             if (granted && Game is { } game)
             {
-                game.myBackground.Add(ThemeName);
-                game.adsBackground.Remove(ThemeName);
+                game.OwnTheme(ThemeName);
                 if (itemModelCurr != null)
                 {
                     itemModelCurr.isPurchased = true;

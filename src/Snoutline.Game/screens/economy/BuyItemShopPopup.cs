@@ -42,15 +42,15 @@ public sealed class BuyItemShopPopup : Behaviour
         var count = "x " + (_itemShop.itemPayout?.quantityPayout ?? _itemShop.totalItem).ToString(CultureInfo.InvariantCulture);
         foreach (var (owner, path) in (ReadOnlySpan<(GameObject?, string)>)[(Overlap?.GameObject, "BuyItem"), (Popup, "Body/BGBody/BuyItem")])
         {
-            SetPicture(owner, path + "/Item", _itemShop.bgItem);
-            SetPicture(owner, path + "/Item/Icon", _itemShop.linkImage);
-            SetText(owner, path + "/CountItem", count);
+            Parts.SetPicture(owner, path + "/Item", _itemShop.bgItem);
+            Parts.SetPicture(owner, path + "/Item/Icon", _itemShop.linkImage);
+            Parts.SetText(owner, path + "/CountItem", count);
         }
-        SetText(Popup, "Header/BGHeader/Title", _itemShop.title);
+        Parts.SetText(Popup, "Header/BGHeader/Title", _itemShop.title);
         if (_itemShop.typeCurrency is TypeCurrency.gold or TypeCurrency.gem)
         {
-            SetText(Popup, "Footer/BGFooter/Button/IconCost/Text_Cost", "$ " + _itemShop.cost.ToString(CultureInfo.InvariantCulture));
-            SetPicture(Popup, "Footer/BGFooter/Button/IconCost/IconCurrency", _itemShop.typeCurrency == TypeCurrency.gold ? UiArt.Gold : UiArt.Gem);
+            Parts.SetText(Popup, "Footer/BGFooter/Button/IconCost/Text_Cost", "$ " + _itemShop.cost.ToString(CultureInfo.InvariantCulture));
+            Parts.SetPicture(Popup, "Footer/BGFooter/Button/IconCost/IconCurrency", _itemShop.typeCurrency == TypeCurrency.gold ? UiArt.Gold : UiArt.Gem);
             Popup?.Transform.Find("Footer/BGFooter/Button/Cost")?.GameObject.SetActive(false);
             Popup?.Transform.Find("Footer/BGFooter/Button/IconCost")?.GameObject.SetActive(true);
         }
@@ -73,7 +73,7 @@ public sealed class BuyItemShopPopup : Behaviour
         var price = (int)itemShop.cost;
         if (gold)
         {
-            game.currentMyGold -= price;
+            game.AddGold(-price);
         }
         else
         {
@@ -124,19 +124,5 @@ public sealed class BuyItemShopPopup : Behaviour
         }
     }
 
-    private static void SetText(GameObject? owner, string path, string text)
-    {
-        if (owner?.Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 
-    private static void SetPicture(GameObject? owner, string path, string sprite)
-    {
-        if (owner?.Transform.Find(path)?.GameObject.GetComponent<Image>() is { } image && sprite.Length > 0)
-        {
-            image.Sprite = sprite;
-        }
-    }
 }

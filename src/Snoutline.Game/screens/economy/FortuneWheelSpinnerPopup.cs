@@ -22,7 +22,7 @@ namespace Snoutline.Game.Screens.Economy;
 /// result panel is granted. While the wheel turns, and until its result panel closes, no spin
 /// and no close control acts, so a spin that was counted always pays.
 /// </summary>
-public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
+public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
 {
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
     public const string DayFormat = "yyyy/MM/dd";
@@ -309,77 +309,6 @@ public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
     /// <summary>The wheel's angle in [0, 360).</summary>
     public float Angle => spin == null ? 0f : Normalise(spin.Transform.LocalEulerAngles.Z);
 
-    public void RefreshDailyFooter()
-    {
-        if (footer == null || Game is not { } game)
-        {
-            return;
-        }
-        var daily = footer.Transform.Find("DailySpinBtn")?.GameObject;
-        var free = footer.Transform.Find("FreeSpinBtn")?.GameObject;
-        var today = Scene.House().Services.Clock.Now.ToString(DayFormat, CultureInfo.InvariantCulture);
-        if (!string.IsNullOrEmpty(game.lastSpinDay))
-        {
-            var sameDay = DateTime.TryParseExact(game.lastSpinDay, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
-                && last.ToString(DayFormat, CultureInfo.InvariantCulture) == today;
-            if (sameDay && game.countFreeSpinDay > 0)
-            {
-                var left = game.countFreeSpinDay <= game.maxFreeSpinDay;
-                daily?.SetActive(true);
-                SetUsable(daily, left);
-                free?.SetActive(false);
-                SetText(daily, "Text_Count", left ? $"{game.countFreeSpinDay - 1}/{game.maxFreeSpinDay}" : $"{game.maxFreeSpinDay}/{game.maxFreeSpinDay}");
-                return;
-            }
-            if (!sameDay)
-            {
-                game.lastSpinDay = "";
-            }
-        }
-        daily?.SetActive(false);
-        free?.SetActive(true);
-        SetUsable(free, true);
-    }
-
-    public void RefreshTicketFooter()
-    {
-        if (footer == null)
-        {
-            return;
-        }
-        var n = TicketCount;
-        var single = footer.Transform.Find("TapBtn")?.GameObject;
-        var multi = footer.Transform.Find("TapMultiBtn")?.GameObject;
-        // With no ticket left the footer offers nothing to spend, only the way back to the bag.
-        footer.Transform.Find("Empty")?.GameObject.SetActive(n < 1);
-        single?.SetActive(n >= 1);
-        SetUsable(single, true);
-        multi?.SetActive(n >= 2);
-        SetUsable(multi, true);
-        SetText(footer, "Count/Text", "x" + n.ToString(CultureInfo.InvariantCulture));
-        if (ticketWheel != null && footer.Transform.Find("Count/Icon")?.GameObject.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = ticketWheel.linkImage; // a ticket, or a chest opened like one
-        }
-        if (n >= 2)
-        {
-            totalUseWheel = Math.Min(n, MaxMultiSpin);
-            SetText(multi, "Text", "Open " + totalUseWheel.ToString(CultureInfo.InvariantCulture) + " items");
-        }
-    }
-
-    private void RefreshFooter()
-    {
-        if (isDailySpin)
-        {
-            RefreshDailyFooter();
-        }
-        else
-        {
-            RefreshTicketFooter();
-        }
-    }
-
     private void StartTurning(bool multiple)
     {
         speedCurrent = speedBase;
@@ -489,7 +418,7 @@ public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             }
             item?.SetActive(currency);
             character?.SetActive(!currency);
-            SetText(slot.GameObject, "Text_Reward", "x" + entry.totalItem.ToString(CultureInfo.InvariantCulture) + " " + entry.name);
+            Parts.SetText(slot.GameObject, "Text_Reward", "x" + entry.totalItem.ToString(CultureInfo.InvariantCulture) + " " + entry.name);
         }
     }
 
@@ -517,34 +446,6 @@ public sealed class FortuneWheelSpinnerPopup : Behaviour, IUpdate
     {
         var z = degrees % 360f;
         return z < 0f ? z + 360f : z;
-    }
-
-    private void SetFooterUsable(bool usable)
-    {
-        if (footer == null)
-        {
-            return;
-        }
-        foreach (var name in (ReadOnlySpan<string>)["FreeSpinBtn", "DailySpinBtn", "TapBtn", "TapMultiBtn", "BackBtn"])
-        {
-            SetUsable(footer.Transform.Find(name)?.GameObject, usable);
-        }
-    }
-
-    private static void SetUsable(GameObject? target, bool usable)
-    {
-        if (target?.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = usable;
-        }
-    }
-
-    private static void SetText(GameObject? owner, string path, string text)
-    {
-        if (owner?.Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
     }
 
     private MngSound? Sound => Scene.House().Find<MngSound>();

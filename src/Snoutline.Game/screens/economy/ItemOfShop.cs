@@ -37,21 +37,18 @@ public sealed class ItemOfShop : Behaviour
         {
             frame.Sprite = backgroundItem;
         }
-        SetText("Text_Name", offer.name);
-        if (Transform.Find("Chest")?.GameObject.GetComponent<Image>() is { } chest)
-        {
-            chest.Sprite = offer.linkImage;
-        }
-        SetText("Chest/Text_Count", "x" + totalItem.ToString(CultureInfo.InvariantCulture));
+        Parts.SetText(GameObject, "Text_Name", offer.name);
+        Parts.SetPicture(GameObject, "Chest", offer.linkImage);
+        Parts.SetText(GameObject, "Chest/Text_Count", "x" + totalItem.ToString(CultureInfo.InvariantCulture));
         var pack = offer.typeShop is TypeItemShop.gold or TypeItemShop.gem;
         Transform.Find("Chest/NameCharacter")?.GameObject.SetActive(pack);
-        SetText("Chest/NameCharacter", offer.title);
+        Parts.SetText(GameObject, "Chest/NameCharacter", offer.title);
         // An offer given only for adverts has no price to show.
         var priced = offer.cost > 0f;
         Show("GoldCost", priced && offer.typeCurrency == TypeCurrency.gold);
         Show("GemCost", priced && offer.typeCurrency == TypeCurrency.gem);
         Show("Cost", false);
-        SetText(offer.typeCurrency == TypeCurrency.gem ? "GemCost/Text_Cost" : "GoldCost/Text_Cost", offer.cost.ToString(CultureInfo.InvariantCulture));
+        Parts.SetText(GameObject, offer.typeCurrency == TypeCurrency.gem ? "GemCost/Text_Cost" : "GoldCost/Text_Cost", offer.cost.ToString(CultureInfo.InvariantCulture));
         RefreshAdverts();
     }
 
@@ -136,7 +133,7 @@ public sealed class ItemOfShop : Behaviour
             allowance.dateTime = today.ToString(FortuneWheelSpinnerPopup.DayFormat, CultureInfo.InvariantCulture);
             allowance.currentCount = 0;
         }
-        SetText("DailySpinBtn/Text_Count", allowance.currentCount.ToString(CultureInfo.InvariantCulture) + "/" + allowance.total.ToString(CultureInfo.InvariantCulture));
+        Parts.SetText(GameObject, "DailySpinBtn/Text_Count", allowance.currentCount.ToString(CultureInfo.InvariantCulture) + "/" + allowance.total.ToString(CultureInfo.InvariantCulture));
         button?.SetActive(true);
     }
 
@@ -152,11 +149,4 @@ public sealed class ItemOfShop : Behaviour
 
     private void Show(string path, bool shown) => Transform.Find(path)?.GameObject.SetActive(shown);
 
-    private void SetText(string path, string text)
-    {
-        if (Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -33,25 +33,25 @@ public sealed class ItemQuestsPrefab : Behaviour
         var amount = (reward?.totalItem ?? 0).ToString(CultureInfo.InvariantCulture);
         if (!done)
         {
-            SetPicture(inProgressList, "Icon_Trophy", quest.linkImage);
-            SetText(inProgressList, "Text_ClimbTheRanks", quest.title);
-            SetText(inProgressList, "Text", quest.description);
-            SetPicture(inProgressList, "Reward_Gem/Icon_Gem", reward?.linkImage ?? "");
-            SetText(inProgressList, "Reward_Gem/Text_3", amount);
+            Parts.SetPicture(inProgressList, "Icon_Trophy", quest.linkImage);
+            Parts.SetText(inProgressList, "Text_ClimbTheRanks", quest.title);
+            Parts.SetText(inProgressList, "Text", quest.description);
+            Parts.SetPicture(inProgressList, "Reward_Gem/Icon_Gem", reward?.linkImage ?? "");
+            Parts.SetText(inProgressList, "Reward_Gem/Text_3", amount);
             if (inProgressList?.Transform.Find("Silder")?.GameObject.GetComponent<Slider>() is { } bar)
             {
                 bar.MinValue = 0;
                 bar.MaxValue = quest.countquests;
                 bar.SetValueWithoutNotify(quest.currentQuest);
             }
-            SetText(inProgressList, "Silder/Text_25", quest.currentQuest.ToString(CultureInfo.InvariantCulture) + "/" + quest.countquests.ToString(CultureInfo.InvariantCulture));
+            Parts.SetText(inProgressList, "Silder/Text_25", quest.currentQuest.ToString(CultureInfo.InvariantCulture) + "/" + quest.countquests.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        SetPicture(successList, "Icon_Pouch", quest.linkImage);
-        SetText(successList, "Text_CollectGolds", quest.title);
-        SetText(successList, "Text", quest.description);
-        SetPicture(successList, "Reward_Gold/Icon_Gold", reward?.linkImage ?? "");
-        SetText(successList, "Reward_Gold/Text_500", amount);
+        Parts.SetPicture(successList, "Icon_Pouch", quest.linkImage);
+        Parts.SetText(successList, "Text_CollectGolds", quest.title);
+        Parts.SetText(successList, "Text", quest.description);
+        Parts.SetPicture(successList, "Reward_Gold/Icon_Gold", reward?.linkImage ?? "");
+        Parts.SetText(successList, "Reward_Gold/Text_500", amount);
     }
 
     public void ClaimBtn()
@@ -65,19 +65,5 @@ public sealed class ItemQuestsPrefab : Behaviour
         GameObject.Destroy();
     }
 
-    private static void SetText(GameObject? owner, string path, string text)
-    {
-        if (owner?.Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 
-    private static void SetPicture(GameObject? owner, string path, string sprite)
-    {
-        if (owner?.Transform.Find(path)?.GameObject.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = sprite;
-        }
-    }
 }

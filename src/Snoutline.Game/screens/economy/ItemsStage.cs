@@ -1,5 +1,4 @@
 using Snoutline.Engine.Core;
-using Snoutline.Engine.UI;
 using Snoutline.Game.Save;
 
 namespace Snoutline.Game.Screens.Economy;
@@ -15,10 +14,7 @@ public sealed class ItemsStage : Behaviour
     {
         itemsStageData = data;
         _CallBack = callBack;
-        if (Transform.Find("TitleStage/IconTitle/NameStage")?.GameObject.GetComponent<Label>() is { } title)
-        {
-            title.Text = data.titleStage;
-        }
+        Parts.SetText(GameObject, "TitleStage/IconTitle/NameStage", data.titleStage);
         var row = Transform.Find("ContentItem");
         if (row == null || itemOfShop == null)
         {

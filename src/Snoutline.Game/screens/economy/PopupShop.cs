@@ -61,8 +61,8 @@ public sealed class PopupShop : Behaviour
     public void Refresh()
     {
         var game = Scene.House().Find<UtilityGame>();
-        SetText("StatusBar_Group/Stats_Gold/Text_Value", game?.currentMyGold ?? 0);
-        SetText("StatusBar_Group/Stats_Gem/Text_Value", game?.currentMyGem ?? 0);
+        Parts.SetNumber(topShop, "StatusBar_Group/Stats_Gold/Text_Value", game?.currentMyGold ?? 0);
+        Parts.SetNumber(topShop, "StatusBar_Group/Stats_Gem/Text_Value", game?.currentMyGem ?? 0);
     }
 
     private void Build()
@@ -80,11 +80,4 @@ public sealed class PopupShop : Behaviour
         RectTransform.Of(contentView).SizeDelta = new System.Numerics.Vector2(RectTransform.Of(contentView).SizeDelta.X, sectionHeight * itemsStageDatas.Count);
     }
 
-    private void SetText(string path, int value)
-    {
-        if (topShop?.Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
-        {
-            label.Text = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -117,10 +117,7 @@ public sealed class QuestsPopup : Behaviour
             {
                 var tab = tabPrefab.Instantiate(Scene, tapMenu.Transform);
                 tab.Name = "Tab" + i.ToString(CultureInfo.InvariantCulture);
-                if (tab.Transform.Find("Text")?.GameObject.GetComponent<Label>() is { } text)
-                {
-                    text.Text = questsList[i].name;
-                }
+                Parts.SetText(tab, "Text", questsList[i].name);
                 var index = i;
                 tab.GetComponent<Button>()?.OnClick.AddListener(() => SelectTab(index));
             }
@@ -134,15 +131,8 @@ public sealed class QuestsPopup : Behaviour
     private void SetBalances()
     {
         var game = Scene.House().Find<UtilityGame>();
-        SetText("Top/StatusBar_Group/Stats_Gold/Text_Value", game?.currentMyGold ?? 0);
-        SetText("Top/StatusBar_Group/Stats_Gem/Text_Value", game?.currentMyGem ?? 0);
+        Parts.SetNumber(GameObject, "Top/StatusBar_Group/Stats_Gold/Text_Value", game?.currentMyGold ?? 0);
+        Parts.SetNumber(GameObject, "Top/StatusBar_Group/Stats_Gem/Text_Value", game?.currentMyGem ?? 0);
     }
 
-    private void SetText(string path, int value)
-    {
-        if (Transform.Find(path)?.GameObject.GetComponent<Label>() is { } label)
-        {
-            label.Text = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

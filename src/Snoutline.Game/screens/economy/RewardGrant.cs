@@ -26,7 +26,7 @@ public static class RewardGrant
         switch (reward.typeShop)
         {
             case TypeItemShop.gold:
-                game.currentMyGold += reward.totalItem;
+                game.AddGold(reward.totalItem);
                 break;
             case TypeItemShop.gem:
                 game.currentMyGem += reward.totalItem;
@@ -52,11 +52,10 @@ public static class RewardGrant
         }
         if (game.myBackground.Contains(theme))
         {
-            game.currentMyGold += (int)game.costTheme;
+            game.AddGold((int)game.costTheme);
             return;
         }
-        game.myBackground.Add(theme);
-        game.adsBackground.Remove(theme);
+        game.OwnTheme(theme);
     }
 
     private static void ToBag(Scene scene, ItemShop item)

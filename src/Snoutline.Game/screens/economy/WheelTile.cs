@@ -1,6 +1,5 @@
 using System.Globalization;
 using Snoutline.Engine.Core;
-using Snoutline.Engine.UI;
 using Snoutline.Game.Save;
 
 namespace Snoutline.Game.Screens.Economy;
@@ -10,21 +9,9 @@ public static class WheelTile
 {
     public static void Fill(GameObject tile, ItemShop reward)
     {
-        if (tile.Transform.Find("Icon")?.GameObject.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = reward.linkImage;
-        }
-        if (tile.Transform.Find("Count")?.GameObject.GetComponent<Label>() is { } count)
-        {
-            count.Text = "x" + reward.totalItem.ToString(CultureInfo.InvariantCulture);
-        }
-        if (tile.Transform.Find("Name")?.GameObject.GetComponent<Label>() is { } name)
-        {
-            name.Text = reward.name;
-        }
-        if (tile.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = false;
-        }
+        Parts.SetPicture(tile, "Icon", reward.linkImage);
+        Parts.SetText(tile, "Count", "x" + reward.totalItem.ToString(CultureInfo.InvariantCulture));
+        Parts.SetText(tile, "Name", reward.name);
+        Parts.SetUsable(tile, false);
     }
 }

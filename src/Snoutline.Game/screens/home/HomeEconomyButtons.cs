@@ -17,15 +17,12 @@ internal static class HomeEconomyButtons
 
     public static void Add(GameObject root, Home home)
     {
-        var wheel = QuietButton(root, "BtnWheel", UiArt.ButtonGold, TopRight, new Vector2(-110, -590), new Vector2(160, 160), "", 0, home.WheelBtn, EconomyArt.IconWheel);
-        var tag = Node(wheel.GameObject, "Tag", Bottom, new Vector2(0, -10), new Vector2(170, 60));
-        Picture(tag, UiArt.Header, ImageType.Sliced);
-        Caption(Node(tag, "Text", Centre, new Vector2(0, 3), new Vector2(150, 44)), "Wheel", 36);
+        var wheel = HomeTemplate.TaggedButton(root, "BtnWheel", TopRight, new Vector2(-110, -590), EconomyArt.IconWheel, "Wheel", home.WheelBtn);
         home.wheelBadge = Badge(wheel.GameObject);
 
-        var quests = WideButton(root, "BtnQuests", UiArt.ButtonBlue, Top, new Vector2(-170, -1040), new Vector2(320, 140), EconomyArt.IconQuests, "Quests", 46, home.QuestsBtn);
+        var quests = WideButton(root, "BtnQuests", UiArt.ButtonBlue, Top, new Vector2(-170, -1090), new Vector2(320, 130), EconomyArt.IconQuests, "Quests", 46, home.QuestsBtn);
         home.questsBadge = Badge(quests.GameObject);
-        WideButton(root, "BtnShop", UiArt.ButtonGreen, Top, new Vector2(170, -1040), new Vector2(320, 140), EconomyArt.IconShop, "Shop", 46, home.ShopBtn);
+        WideButton(root, "BtnShop", UiArt.ButtonGreen, Top, new Vector2(170, -1090), new Vector2(320, 130), EconomyArt.IconShop, "Shop", 46, home.ShopBtn);
 
         if (root.Transform.Find("Top/BtnGift") is { } gift)
         {

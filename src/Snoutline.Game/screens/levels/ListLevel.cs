@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
@@ -14,18 +15,27 @@ using Snoutline.Game.Screens;
 namespace Snoutline.Game.Screens.Levels;
 
 /// <summary>
-/// The level list: the levels of the catalogue in pages of sixteen cells, a three-dot page
-/// indicator, Previous and Next, the gold and a way home. The page shown lives in the game state
-/// and is reset to the selected level's page each time the list opens.
+/// The level list: the levels of the catalogue in pages of sixteen cells, a dot for each page,
+/// Previous and Next (each shown only where there is a page to go to), the gold and a way home.
+/// The page shown lives in the game state and is reset to the selected level's page each time
+/// the list opens.
 /// </summary>
 public sealed class ListLevel : Behaviour
 {
     public const int PageSize = 16;
 
+    /// <summary>The row the dots share, between the two arrows; dots close up when many pages need it.</summary>
+    public const float DotRowWidth = 460f;
+    public const float DotSize = 60f;
+    public const float DotSpacing = 80f;
+
     public Label? txtGold;
     public GameObject? containLvl;
     public GameObject? pageNavi;
+    public GameObject? prevButton;
+    public GameObject? nextButton;
     public Template? stagePrefab;
+    public Template? dotPrefab;
     public bool isClick = true;
 
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
@@ -65,7 +75,7 @@ public sealed class ListLevel : Behaviour
         {
             return;
         }
-        game.stageList = PageOf(game.selectLevelGame);
+        game.stageList = Math.Min(PageOf(game.selectLevelGame), Math.Max(1, PageCount(LevelCount)));
         ShowPage(game.stageList);
     }
 
@@ -153,13 +163,34 @@ public sealed class ListLevel : Behaviour
                 }
             }
         }
-        var focused = page == 1 ? 0 : page >= PageCount(count) ? 2 : 1;
-        for (var dot = 0; dot < 3; dot++)
+        var pages = Math.Max(1, PageCount(count));
+        prevButton?.SetActive(page > 1);
+        nextButton?.SetActive(page < pages);
+        ShowDots(page, pages);
+    }
+
+    /// <summary>One dot a page, centred in their row, the shown page's focused.</summary>
+    private void ShowDots(int page, int pages)
+    {
+        if (pageNavi == null)
         {
-            if (pageNavi != null && dot < pageNavi.Transform.ChildCount)
+            return;
+        }
+        var dots = pageNavi.Transform;
+        var spacing = MathF.Min(DotSpacing, DotRowWidth / pages);
+        var size = MathF.Min(DotSize, spacing * 0.8f);
+        for (var i = 0; i < Math.Max(pages, dots.ChildCount); i++)
+        {
+            var dot = i < dots.ChildCount ? dots.GetChild(i).GameObject : dotPrefab?.Instantiate(Scene, dots);
+            if (dot == null)
             {
-                pageNavi.Transform.GetChild(dot).Find("Focus")?.GameObject.SetActive(dot == focused);
+                return;
             }
+            dot.SetActive(i < pages);
+            var rect = RectTransform.Of(dot);
+            rect.AnchoredPosition = new Vector2((i - ((pages - 1) / 2f)) * spacing, 0f);
+            rect.SizeDelta = new Vector2(size, size);
+            dot.Transform.Find("Focus")?.GameObject.SetActive(i == page - 1);
         }
     }
 

@@ -49,16 +49,22 @@ public static class ListLevelTemplate
         list.containLvl = cells;
 
         var navigation = Node(root, "Navigation", Top, new Vector2(0, -1100), new Vector2(900, 140));
-        QuietButton(navigation, "BtnPrev", UiArt.ButtonBlue, Centre, new Vector2(-330, 0), new Vector2(170, 130), "", 0, list.PrevBtn, MenuArt.IconArrowLeft);
-        QuietButton(navigation, "BtnNext", UiArt.ButtonBlue, Centre, new Vector2(330, 0), new Vector2(170, 130), "", 0, list.NextBtn, MenuArt.IconArrowRight);
-        var dots = Node(navigation, "PageNavi", Centre, Vector2.Zero, new Vector2(260, 70));
-        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("First", -80f), ("Middle", 0f), ("Last", 80f)])
-        {
-            var dot = Node(dots, name, Centre, new Vector2(x, 0), new Vector2(60, 60));
-            Picture(dot, MenuArt.Dot);
-            Picture(Node(dot, "Focus", Centre, Vector2.Zero, new Vector2(60, 60)), MenuArt.DotFocus);
-        }
+        list.prevButton = QuietButton(navigation, "BtnPrev", UiArt.ButtonBlue, Centre, new Vector2(-330, 0), new Vector2(170, 130), "", 0, list.PrevBtn, MenuArt.IconArrowLeft).GameObject;
+        list.nextButton = QuietButton(navigation, "BtnNext", UiArt.ButtonBlue, Centre, new Vector2(330, 0), new Vector2(170, 130), "", 0, list.NextBtn, MenuArt.IconArrowRight).GameObject;
+        // One dot a page, laid out by the list for however many pages the catalogue fills.
+        var dots = Node(navigation, "PageNavi", Centre, Vector2.Zero, new Vector2(ListLevel.DotRowWidth, 70));
+        list.dotPrefab = Dot();
         list.pageNavi = dots;
+    });
+
+    /// <summary>A page dot; its "Focus" shows on the page shown.</summary>
+    public static Template Dot() => new("Dot", root =>
+    {
+        var rect = RectTransform.Of(root);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Centre;
+        rect.SizeDelta = new Vector2(ListLevel.DotSize, ListLevel.DotSize);
+        Picture(root, MenuArt.Dot);
+        Picture(Fill(root, "Focus"), MenuArt.DotFocus);
     });
 
     /// <summary>One level tile: the picture is the button's face, the number sits on it.</summary>
@@ -72,7 +78,8 @@ public static class ListLevelTemplate
             PressedColor = new Color(225, 225, 225),
             DisabledColor = Color.White, // the locked picture already says it
         });
-        var number = Caption(Node(root, "TxtNum", Centre, new Vector2(0, 8), new Vector2(130, 100)), "1", 70);
+        var number = Caption(Node(root, "TxtNum", Centre, new Vector2(-4, 4), new Vector2(112, 100)), "1", 70);
+        number.ShrinkToFit = true; // three digits keep clear of the tile's edges and its corner badge
         var stage = root.AddComponent(new StageLvl
         {
             txtNum = number,

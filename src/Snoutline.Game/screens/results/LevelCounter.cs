@@ -10,31 +10,30 @@ namespace Snoutline.Game.Screens.Results;
 public static class LevelCounter
 {
     /// <summary>
-    /// A first win (or skip) raises both the furthest and the selected level; after the last level
-    /// play goes back to level 1 and the furthest level stays at the catalogue's size. A level
-    /// played again only moves the selection on. Returns whether this was a first win.
+    /// A first win (or skip) raises both the furthest and the selected level. The furthest level
+    /// goes one past the last when the last level is first won: every level is finished and all
+    /// stay open. A level played again only moves the selection on; after the last level the
+    /// selection goes back to level 1. Returns whether this was a first win.
     /// </summary>
     public static bool Advance(UtilityGame game, int catalogueSize, bool sendCompleted)
     {
-        if (game.currentLevelGame >= game.selectLevelGame + 1)
+        var first = game.selectLevelGame >= game.currentLevelGame && game.currentLevelGame <= catalogueSize;
+        game.selectLevelGame = game.selectLevelGame >= catalogueSize ? 1 : game.selectLevelGame + 1;
+        if (!first)
         {
-            game.selectLevelGame += 1;
             return false;
         }
         var before = game.currentLevelGame;
         game.currentLevelGame += 1;
-        game.selectLevelGame += 1;
         if (sendCompleted && before <= 19)
         {
             GameEvents.Attribution(game.Scene, VariablesStatic.completed_level_x + game.currentLevelGame.ToString(CultureInfo.InvariantCulture));
         }
-        if (game.currentLevelGame > catalogueSize)
-        {
-            game.selectLevelGame = 1;
-            game.currentLevelGame = catalogueSize;
-        }
         return true;
     }
+
+    /// <summary>Whether the player has first won every level of the catalogue.</summary>
+    public static bool FinishedAll(UtilityGame game, int catalogueSize) => catalogueSize > 0 && game.currentLevelGame > catalogueSize;
 
     /// <summary>"start_level_007" for levels 1 to 100; nothing above.</summary>
     public static void SendStart(Scene scene, int level) => SendLevelEvent(scene, VariablesStatic.start_level_xxx, level);

@@ -41,6 +41,9 @@ public static class ResultTemplates
         win.txtBonusEachLevel = Text(Node(bonus, "Text", Centre, new Vector2(36, 0), new Vector2(220, 80)), "+ 10", 52, Palette.DarkBrown);
 
         win.progressBar = ProgressBar(card);
+        win.finishedMessage = Node(card, "Finished", Centre, new Vector2(0, -205), new Vector2(780, 70));
+        Text(win.finishedMessage, "You finished every level!", 46, Palette.DarkBrown);
+        win.finishedMessage.SetActive(false);
 
         QuietButton(card, "Next", UiArt.ButtonGreen, Bottom, new Vector2(0, 205), new Vector2(480, 140), "Next", 60, win.NextLevel);
         QuietButton(card, "Replay", UiArt.ButtonBlue, Bottom, new Vector2(-145, 72), new Vector2(250, 110), "Replay", 42, win.RePlay);

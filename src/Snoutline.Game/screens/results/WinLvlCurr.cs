@@ -24,13 +24,17 @@ public sealed class WinLvlCurr : ResultScreen
     public Label? txtBonusEachLevel;
     public Slider? progressBar;
     public GameObject? createCoinFly;
+
+    /// <summary>"You finished every level!": shown, in the progress bar's place, on the first win of the last level.</summary>
+    public GameObject? finishedMessage;
     public string newDog = "";
     public int oldLevelGame = 1;
     public float maxValue = 100f;
 
     private int CatalogueSize => Scene.House().Find<Maps>()?.maps.Count ?? 0;
 
-    private bool IsFirstWin => Game.selectLevelGame == Game.currentLevelGame;
+    /// <summary>Whether the win being shown was the level's first, as the level counter found it.</summary>
+    private bool IsFirstWin { get; set; }
 
     protected override void Awake() => SetUpProgressBar();
 
@@ -43,12 +47,15 @@ public sealed class WinLvlCurr : ResultScreen
         SetBonusEachLevel();
         oldLevelGame = game.selectLevelGame;
         LevelCounter.SendWin(Scene, game.selectLevelGame);
-        LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
+        IsFirstWin = LevelCounter.Advance(game, CatalogueSize, sendCompleted: true);
         Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.WinNTimes, 0);
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Win, 1f);
         isClick = true;
         SetCoinGold(game.currentMyGold);
         SetUpNewDog();
+        var finished = IsFirstWin && LevelCounter.FinishedAll(game, CatalogueSize);
+        finishedMessage?.SetActive(finished);
+        progressBar?.GameObject.SetActive(!finished && !string.IsNullOrEmpty(game.newSkill));
         StartSequence(DelayUpdateProgressBar(0f));
         createCoinFly?.SetActive(false);
         SetupDogPlayer();

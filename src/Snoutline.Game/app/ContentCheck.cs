@@ -1,0 +1,270 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Snoutline.Engine.Assets;
+using Snoutline.Game.Content;
+using Snoutline.Game.Level;
+using Snoutline.Game.Nose;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.Vocabulary;
+
+namespace Snoutline.Game.App;
+
+/// <summary>
+/// Reads every file of a content folder the way the game does and lists every problem, not only
+/// the first: each level, solution and losing replay, the catalogues, the seven-day schedule and
+/// the default config files. Files are read from <paramref name="root"/> itself, so a level file
+/// past a gap, or a file the game would never read, is found as well.
+/// </summary>
+public static partial class ContentCheck
+{
+    public const string LevelFolder = "levels";
+    public const string SolutionFolder = "solutions";
+    public const string LosingFolder = "solutions/losing";
+
+    /// <summary>Important things kept between the floor's top and the ceiling: below lies the banner, above the top bar.</summary>
+    public const float FloorTop = -LevelFile.HalfHeight + 1f;
+
+    public static List<ContentProblem> Files(string root, GameServices services)
+    {
+        var problems = new List<ContentProblem>();
+        var assets = new TextAssets();
+        assets.AddSource(new DirectoryTextAssetSource(root));
+        var levels = Levels(root, problems);
+        Solutions(root, levels, problems);
+        Losing(root, assets, levels, problems);
+        Catalogues(assets, problems);
+        ConfigFiles(assets, services, problems);
+        return problems;
+    }
+
+    /// <summary>Checks the level files; returns how many levels the game plays (1 up to the first gap).</summary>
+    private static int Levels(string root, List<ContentProblem> problems)
+    {
+        var numbers = new SortedDictionary<int, string>();
+        foreach (var file in Listed(root, LevelFolder, problems))
+        {
+            if (LevelName().Match(Path.GetFileName(file)) is { Success: true } m && int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) > 0)
+            {
+                numbers[int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)] = file;
+            }
+            else if (Path.GetFileName(file) != "README.md")
+            {
+                problems.Add(new(file, "not a level file: level files are named levelNNN.json (three digits, from 001)"));
+            }
+        }
+        var played = 0;
+        foreach (var (number, file) in numbers)
+        {
+            if (number != played + 1)
+            {
+                var rest = numbers.Count - played - 1;
+                problems.Add(new(file, $"never played{(rest > 0 ? $", nor the {rest} level file{(rest == 1 ? "" : "s")} after it" : "")}: level {played + 1} is missing, and levels are numbered from 1 without gaps"));
+                break;
+            }
+            Level(root, file, problems);
+            played++;
+        }
+        if (played == 0)
+        {
+            problems.Add(new(LevelFolder, "there are no level files (levels/level001.json, …)"));
+        }
+        return played;
+    }
+
+    private static void Level(string root, string file, List<ContentProblem> problems)
+    {
+        LevelFile level;
+        try
+        {
+            level = LevelFile.Parse(file, File.ReadAllText(Path.Combine(root, file)));
+        }
+        catch (LevelFormatException ex)
+        {
+            problems.AddRange(ex.Problems.Select(p => ContentProblem.FromMessage(file, p)));
+            return;
+        }
+        if (level.Pet is not { } pet)
+        {
+            problems.Add(new(file, "the level has no dog (\"pet\") and cannot be played"));
+        }
+        else
+        {
+            Clear(file, "the dog (\"pet\")", pet, problems);
+        }
+        if (level.Player is { } player)
+        {
+            Clear(file, "the figure (\"player\")", player, problems);
+        }
+        for (var i = 0; i < level.Objects.Count; i++)
+        {
+            // A latch's padlock may hide in the ceiling or the floor: then only its switch opens it.
+            if (level.Objects[i] is { Type: not "wall", Kind: not (TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed) } item)
+            {
+                Clear(file, $"object {i} ({item.Type}{(item.Type == "trap" ? " " + item.Kind : "")} \"{item.Name}\")", item.Position, problems);
+            }
+        }
+    }
+
+    private static void Clear(string file, string what, System.Numerics.Vector2 at, List<ContentProblem> problems)
+    {
+        var where = string.Create(CultureInfo.InvariantCulture, $"at y {at.Y}");
+        if (at.Y > TrapBuilder.CeilingY)
+        {
+            problems.Add(new(file, string.Create(CultureInfo.InvariantCulture, $"{what} {where} is above the ceiling (y {TrapBuilder.CeilingY}), under the top bar")));
+        }
+        else if (at.Y < FloorTop)
+        {
+            problems.Add(new(file, string.Create(CultureInfo.InvariantCulture, $"{what} {where} is below the floor (y {FloorTop}), under the bottom banner")));
+        }
+    }
+
+    private static void Solutions(string root, int levelCount, List<ContentProblem> problems)
+    {
+        for (var number = 1; number <= levelCount; number++)
+        {
+            var file = LevelCatalog.SolutionAsset(number) + ".json";
+            if (!File.Exists(Path.Combine(root, file)))
+            {
+                problems.Add(new(LevelCatalog.LevelAsset(number) + ".json", $"the level has no recorded solution ({file})"));
+                continue;
+            }
+            Recording(root, file, number, problems);
+        }
+        foreach (var file in Listed(root, SolutionFolder, problems))
+        {
+            if (LevelName().Match(Path.GetFileName(file)) is { Success: true } m && int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) is var n
+                && (n < 1 || n > levelCount) && !File.Exists(Path.Combine(root, LevelCatalog.LevelAsset(n) + ".json")))
+            {
+                problems.Add(new(file, $"a solution for level {n}, which has no level file"));
+            }
+        }
+    }
+
+    private static InputRecording? Recording(string root, string file, int level, List<ContentProblem> problems)
+    {
+        try
+        {
+            var recording = InputRecording.Parse(file, File.ReadAllText(Path.Combine(root, file)));
+            if (recording.Level != level)
+            {
+                problems.Add(new(file, $"recorded for level {recording.Level}, not {level}"));
+            }
+            return recording;
+        }
+        catch (InvalidDataException ex)
+        {
+            problems.Add(ContentProblem.FromMessage(file, ex.Message));
+            return null;
+        }
+    }
+
+    private static void Losing(string root, TextAssets assets, int levelCount, List<ContentProblem> problems)
+    {
+        var routesFile = LosingReplays.RoutesAsset + ".json";
+        if (!assets.TryLoad(LosingReplays.RoutesAsset, out var text))
+        {
+            problems.Add(new(routesFile, "missing: it names the losing replays"));
+            return;
+        }
+        IReadOnlyList<LosingRoute> routes;
+        try
+        {
+            routes = LosingReplays.ParseRoutes(routesFile, text);
+        }
+        catch (InvalidDataException ex)
+        {
+            problems.Add(ContentProblem.FromMessage(routesFile, ex.Message));
+            return;
+        }
+        foreach (var route in routes)
+        {
+            var file = LosingReplays.Asset(route.Name) + ".json";
+            if (route.Level < 1 || route.Level > levelCount)
+            {
+                problems.Add(new(routesFile, $"replay \"{route.Name}\": there is no level {route.Level}"));
+            }
+            else if (!File.Exists(Path.Combine(root, file)))
+            {
+                problems.Add(new(routesFile, $"replay \"{route.Name}\": its recording {file} is missing"));
+            }
+            else
+            {
+                Recording(root, file, route.Level, problems);
+            }
+        }
+        foreach (var way in LosingReplays.Ways.Where(w => !routes.Any(r => r.Way == w)))
+        {
+            problems.Add(new(routesFile, $"no losing replay loses by \"{way}\""));
+        }
+        foreach (var file in Listed(root, LosingFolder, problems).Where(f => f.EndsWith(".json", StringComparison.Ordinal) && f != routesFile))
+        {
+            if (!routes.Any(r => LosingReplays.Asset(r.Name) + ".json" == file))
+            {
+                problems.Add(new(file, $"a recording no replay in {routesFile} names"));
+            }
+        }
+    }
+
+    private static void Catalogues(TextAssets assets, List<ContentProblem> problems)
+    {
+        var themes = Read(problems, ListItemModelCurr.ThemesAsset, () => ListItemModelCurr.Load(assets, ListItemModelCurr.ThemesAsset, TypeCharacter.Theme));
+        Read(problems, ListItemModelCurr.DogsAsset, () => ListItemModelCurr.Load(assets, ListItemModelCurr.DogsAsset, TypeCharacter.Dog));
+        if (themes != null)
+        {
+            Read(problems, WeekSchedule.Asset, () => WeekSchedule.Load(assets, themes));
+        }
+    }
+
+    /// <summary>The default copies of the config files: each must read as the record the game keeps it in.</summary>
+    private static void ConfigFiles(TextAssets assets, GameServices services, List<ContentProblem> problems)
+    {
+        Config<ConfigData>(assets, problems, VariablesStatic.configDataNameFile, enciphered: null);
+        Config<ConfigGameData>(assets, problems, VariablesStatic.configGameNameFile, enciphered: services.Settings.EncryptionKeyFiles);
+        Config<PlayerStatusData>(assets, problems, VariablesStatic.playerConfigNameFile, enciphered: null);
+        Config<QuestsData>(assets, problems, VariablesStatic.questsNameFile, enciphered: null);
+    }
+
+    private static void Config<T>(TextAssets assets, List<ContentProblem> problems, string name, string? enciphered)
+        where T : class, new()
+    {
+        var asset = "Config/" + Path.GetFileNameWithoutExtension(name);
+        Read(problems, asset, () =>
+        {
+            var text = assets.TryLoad(asset, out var t) ? t : throw new InvalidDataException("missing");
+            return RecordJson.Deserialize<T>(enciphered == null ? text : DataEncryptorClass.Decrypt(text, enciphered));
+        });
+    }
+
+    private static T? Read<T>(List<ContentProblem> problems, string asset, Func<T> read)
+        where T : class
+    {
+        var file = asset + ".json";
+        try
+        {
+            return read();
+        }
+        catch (Exception ex) when (ex is InvalidDataException or FileNotFoundException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException or System.Security.Cryptography.CryptographicException)
+        {
+            problems.Add(ContentProblem.FromMessage(file, ex.Message));
+            return null;
+        }
+    }
+
+    /// <summary>The files directly in a folder of the content, relative and with '/'.</summary>
+    private static IEnumerable<string> Listed(string root, string folder, List<ContentProblem> problems)
+    {
+        var path = Path.Combine(root, folder.Replace('/', Path.DirectorySeparatorChar));
+        if (!Directory.Exists(path))
+        {
+            problems.Add(new(folder, "the folder is missing"));
+            return [];
+        }
+        return Directory.GetFiles(path).Select(f => folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
+    }
+
+    [GeneratedRegex(@"^level(\d{3})\.json$")]
+    private static partial Regex LevelName();
+}
