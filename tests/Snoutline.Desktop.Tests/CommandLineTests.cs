@@ -33,6 +33,7 @@ public class CommandLineTests
         { ["--author-solutions", "content/solutions"], new DesktopOptions { AuthorSolutionsFolder = "content/solutions" } },
         { ["--author-losing", "content/solutions/losing"], new DesktopOptions { AuthorLosingFolder = "content/solutions/losing" } },
         { ["--tolerance", "--level", "13", "--seed=42"], new DesktopOptions { Tolerance = true, Level = 13, Seed = 42 } },
+        { ["--validate", "--content", "my-levels"], new DesktopOptions { Validate = true, ContentFolder = "my-levels" } },
         { ["--no-ads"], new DesktopOptions { NoAds = true } },
         { ["--network", "offline"], new DesktopOptions { Network = NetworkMode.Offline } },
         { ["--network=online"], new DesktopOptions { Network = NetworkMode.Online } },

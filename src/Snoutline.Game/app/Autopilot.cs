@@ -28,6 +28,7 @@ public sealed class Autopilot(LevelRunner runner, IReadOnlyList<IReadOnlyList<Ve
     private int _marginFrames;
     private float _heading = float.NaN;
     private bool _headingFlip;
+    private bool _tapping;
 
     public int InputOrder => 50;
 
@@ -57,6 +58,21 @@ public sealed class Autopilot(LevelRunner runner, IReadOnlyList<IReadOnlyList<Ve
             _heading = float.NaN;
             input.SetAxis(Vector2.Zero); // a thumb lands before it moves
             input.PressDevice();
+            return;
+        }
+        if (_tapping)
+        {
+            _tapping = false;
+            input.SetAxis(Vector2.Zero);
+            input.PressDevice();
+            return;
+        }
+        if (game.receivingReward && !game.isRun)
+        {
+            // An opened chest waits for a tap: the thumb lifts, lands again next frame, and the stroke goes on.
+            input.ReleaseDevice();
+            input.SetAxis(null);
+            _tapping = true;
             return;
         }
         _heldFrames++;

@@ -7,6 +7,7 @@ using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Vocabulary;
 
@@ -14,8 +15,8 @@ namespace Snoutline.Game.App;
 
 /// <summary>
 /// Reads every file of a content folder the way the game does and lists every problem, not only
-/// the first: each level, solution and losing replay, the catalogues, the seven-day schedule and
-/// the default config files. Files are read from <paramref name="root"/> itself, so a level file
+/// the first: each level, solution and losing replay, the catalogues, the seven-day schedule, the
+/// wheel's slots, the shop and the default config files. Files are read from <paramref name="root"/> itself, so a level file
 /// past a gap, or a file the game would never read, is found as well.
 /// </summary>
 public static partial class ContentCheck
@@ -216,6 +217,8 @@ public static partial class ContentCheck
         {
             Read(problems, WeekSchedule.Asset, () => WeekSchedule.Load(assets, themes));
         }
+        Read(problems, EconomyContent.WheelAsset, () => EconomyContent.LoadWheel(assets));
+        Read(problems, EconomyContent.ShopAsset, () => EconomyContent.ReadShop(assets));
     }
 
     /// <summary>The default copies of the config files: each must read as the record the game keeps it in.</summary>

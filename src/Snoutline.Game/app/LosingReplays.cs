@@ -9,7 +9,9 @@ namespace Snoutline.Game.App;
 
 /// <summary>A route that loses a level in one particular way, from which a losing replay is recorded.</summary>
 /// <param name="Name">The replay's file name under solutions/losing (without ".json").</param>
-/// <param name="Way">How it loses: boss, saw, spikes, subtrap, block, blast or weight.</param>
+/// <param name="Way">How it loses: boss, saw, spikes, subtrap, block, blast or weight; or by a road that
+/// does not lose by itself and then a second way: latch (a padlock touched, then a saw), chest
+/// (the chest, then a boss), dud (a bomb that reaches nobody in a level without a boss, then spikes).</param>
 public sealed record LosingRoute(string Name, int Level, string Way, IReadOnlyList<IReadOnlyList<Vector2>> Route);
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class LosingReplays
 {
     public const string RoutesAsset = "solutions/losing/routes";
 
-    public static readonly string[] Ways = ["boss", "saw", "spikes", "subtrap", "block", "blast", "weight"];
+    public static readonly string[] Ways = ["boss", "saw", "spikes", "subtrap", "block", "blast", "weight", "latch", "chest", "dud"];
 
     /// <summary>The text asset of a losing replay ("solutions/losing/saw").</summary>
     public static string Asset(string name) => "solutions/losing/" + name;

@@ -12,6 +12,8 @@ public static class BossArt
 {
     public const int LevelsPerChapter = 16;
 
+    private static readonly Color _horn = Color.FromHex("#f3e3c3");
+
     private enum Headgear
     {
         ShortHorns,
@@ -85,7 +87,6 @@ public static class BossArt
     /// <summary>What stands behind the body: horns and ears rise from behind the head.</summary>
     private static IEnumerable<VectorShape> Behind(Headgear headgear, Color body)
     {
-        var horn = Color.FromHex("#f3e3c3");
         switch (headgear)
         {
             case Headgear.ShortHorns:
@@ -101,7 +102,7 @@ public static class BossArt
                 yield return Poly(Palette.Ink, 196, 80, 238, 2, 216, 6, 156, 60);
                 break;
             case Headgear.OneHorn:
-                yield return Poly(horn, 108, 62, 128, 0, 148, 62);
+                yield return Poly(_horn, 108, 62, 128, 0, 148, 62);
                 break;
         }
     }
@@ -109,12 +110,11 @@ public static class BossArt
     /// <summary>What sits over the body's top: curled horns, spikes, a crown.</summary>
     private static IEnumerable<VectorShape> Front(Headgear headgear)
     {
-        var horn = Color.FromHex("#f3e3c3");
         switch (headgear)
         {
             case Headgear.RamHorns:
-                yield return VectorShape.Ring(new System.Numerics.Vector2(50, 98), 26, 20, horn).WithOutline(Palette.Ink, Outline);
-                yield return VectorShape.Ring(new System.Numerics.Vector2(206, 98), 26, 20, horn).WithOutline(Palette.Ink, Outline);
+                yield return VectorShape.Ring(new(50, 98), 26, 20, _horn).WithOutline(Palette.Ink, Outline);
+                yield return VectorShape.Ring(new(206, 98), 26, 20, _horn).WithOutline(Palette.Ink, Outline);
                 break;
             case Headgear.Spikes:
                 yield return Poly(Color.FromHex("#2c7f86"), 70, 80, 80, 22, 104, 66);

@@ -159,7 +159,7 @@ internal static class DogArt
             Dot(eyeX, eyeY + 3, eye == Palette.Ink ? 11 : 7, eye),
             Dot(eyeX + 3, eyeY + 6, 3, Palette.White),
             Stroke(5, Palette.Ink, eyeX - 16, eyeY - 14, eyeX + 12, eyeY - 20), // brow raised at its inner end
-            VectorShape.Ellipse(new System.Numerics.Vector2(eyeX - 4, eyeY + 24), new System.Numerics.Vector2(6, 9), Palette.Sky).WithOutline(Palette.Blue, 2f),
+            VectorShape.Ellipse(new(eyeX - 4, eyeY + 24), new(6, 9), Palette.Sky).WithOutline(Palette.Blue, 2f),
             Stroke(5, Palette.Ink, 264, 162, 278, 154, 292, 162),
         ]
         :

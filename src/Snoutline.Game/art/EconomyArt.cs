@@ -128,9 +128,9 @@ public static class EconomyArt
         var mid = y + (h / 2f);
         return
         [
-            Poly(Palette.Red, x, y, x + w, y, x + w, mid - 14, x + w - 12, mid, x + w, mid + 14, x + w, y + h, x, y + h, x, mid + 14, x + 12, mid, x, mid - 14).WithOutline(Palette.Ink, Outline),
-            Stroke(5, Palette.Cream, x + (w * 0.72f), y + 10, x + (w * 0.72f), y + h - 10),
-            Circle(x + (w * 0.38f), mid, h * 0.26f, Palette.Gold).WithOutline(Palette.Ink, 3),
+            Poly(Palette.Gold, x, y, x + w, y, x + w, mid - 14, x + w - 12, mid, x + w, mid + 14, x + w, y + h, x, y + h, x, mid + 14, x + 12, mid, x, mid - 14).WithOutline(Palette.Ink, Outline),
+            Stroke(5, Palette.Ink.WithAlpha(0.5f), x + (w * 0.72f), y + 10, x + (w * 0.72f), y + h - 10),
+            Circle(x + (w * 0.38f), mid, h * 0.26f, Palette.Red).WithOutline(Palette.Ink, 3),
             Dot(x + (w * 0.38f), mid, h * 0.08f, Palette.White),
         ];
     }

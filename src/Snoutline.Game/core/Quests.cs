@@ -14,16 +14,17 @@ namespace Snoutline.Game.Core;
 /// </summary>
 public sealed class Quests : Behaviour, IUpdate
 {
-    /// <summary>Ten minutes of play advance the minutes quests by ten.</summary>
-    public const float PlaySecondsPerStep = 600f;
-
-    public const int PlayMinutesPerStep = 10;
+    /// <summary>
+    /// Every minute played advances the minutes quests by one, so ten minutes count ten and a
+    /// short session is not lost: at most the last minute's seconds go with a quit.
+    /// </summary>
+    public const float PlaySecondsPerStep = 60f;
 
     public List<CategoryQuests> quests = [];
     public QuestsData? questsGlobal;
     public QuestsData? questsFireBase;
 
-    /// <summary>Seconds played since the minutes quests last moved.</summary>
+    /// <summary>Seconds played since the minutes quests last moved, under a minute.</summary>
     public float playedSeconds;
 
     private bool _paused;
@@ -174,7 +175,7 @@ public sealed class Quests : Behaviour, IUpdate
         return false;
     }
 
-    /// <summary>Counts the time actually played: ten minutes of it move the minutes quests by ten.</summary>
+    /// <summary>Counts the time actually played, not paused: a minute of it moves the minutes quests by one.</summary>
     public void Update()
     {
         if (!IsStarted || _paused)
@@ -185,7 +186,7 @@ public sealed class Quests : Behaviour, IUpdate
         if (playedSeconds >= PlaySecondsPerStep)
         {
             playedSeconds -= PlaySecondsPerStep;
-            UpdateQuests(TypeQuests.LoginNMinutes, PlayMinutesPerStep);
+            UpdateQuests(TypeQuests.LoginNMinutes, 1);
         }
     }
 

@@ -10,11 +10,13 @@ public sealed class ViewFlash : Behaviour, IUpdate
     public const float Seconds = 0.18f;
     public const float Strength = 0.7f;
 
-    private ShapeRenderer? _cover;
-    private float _left;
-
     /// <summary>Over every level picture and effect; the screens stay above it.</summary>
     public const int Order = 60;
+
+    private static readonly Color _light = Color.FromHex("#fff6da");
+
+    private ShapeRenderer? _cover;
+    private float _left;
 
     protected override void Awake()
     {
@@ -50,6 +52,6 @@ public sealed class ViewFlash : Behaviour, IUpdate
             return;
         }
         _cover.GameObject.SetActive(_left > 0f);
-        _cover.FillColor = Color.FromHex("#fff6da").WithAlpha(Alpha);
+        _cover.FillColor = _light.WithAlpha(Alpha);
     }
 }

@@ -170,14 +170,16 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
         }
     }
 
-    /// <summary>The saw: the stroke is lost, and the tip resolves around the saw at once.</summary>
+    /// <summary>
+    /// The saw: the stroke is lost and the nose's return shows it. The saw is no bomb, so the
+    /// tip's blast is not called: it would blow away a boss beside the saw, or forget the loss.
+    /// </summary>
     public void Trap3()
     {
         var game = Game;
         game.isColliderModel = true;
         game.isLose = true;
         game.isTrapBoom = false;
-        _CB?.Invoke(Transform, 0f);
     }
 
     /// <summary>The spikes: the stroke is lost; the nose's return shows it.</summary>

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Core;
+using Snoutline.Game.House;
 
 namespace Snoutline.Game.Screens;
 
 /// <summary>
 /// The level's name on a ribbon as the level starts: it grows in, stays a moment and fades out.
-/// It catches no presses, so the first stroke can start at once.
+/// It catches no presses, so the first stroke can start at once; the stroke fades it out, and a
+/// screen opened over the level takes it away.
 /// </summary>
 public sealed class LevelNameCard : Behaviour, IUpdate
 {
@@ -51,13 +54,38 @@ public sealed class LevelNameCard : Behaviour, IUpdate
             return;
         }
         _shown += Time.DeltaTime;
-        if (_shown >= ShowSeconds)
+        if (Scene.House().Find<UtilityGame>() is { isMove: true })
+        {
+            // The player is under way: the name fades out now rather than sit over the stroke.
+            _shown = MathF.Max(_shown, ShowSeconds - FadeSeconds);
+        }
+        if (_shown >= ShowSeconds || CoveredByAScreen())
         {
             _shown = -1f;
             GameObject.SetActive(false);
             return;
         }
         Pose();
+    }
+
+    /// <summary>A popup or screen over the level (a notice, the settings) takes the name away: it would only sit behind it.</summary>
+    private bool CoveredByAScreen()
+    {
+        var screen = Transform.Parent;
+        var screens = screen?.Parent;
+        if (screen == null || screens == null || screen.GameObject.GetComponent<Canvas>() is not { } own)
+        {
+            return false;
+        }
+        for (var i = 0; i < screens.ChildCount; i++)
+        {
+            var other = screens.GetChild(i);
+            if (other != screen && other.GameObject.ActiveSelf && other.GameObject.GetComponent<Canvas>() is { } canvas && canvas.SortingOrder > own.SortingOrder)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Pose()

@@ -26,7 +26,8 @@ public static class NoticeTemplates
 
     public static Template NotifyPopup() => new("NotifyPopup", root =>
     {
-        Place(root, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(900, 170));
+        // Below the in-level tutorial hint, which sits under the top strip.
+        Place(root, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(900, 170));
         Layer(root, NoticeLayer);
         root.AddComponent<NotifyPopup>();
 

@@ -27,8 +27,9 @@ public sealed class ContentCheckTests
         copy.Edit("levels/level009.json", level => level["objects"]!.AsArray().Add(JsonNode.Parse("""{"type":"boss","name":"High","x":0,"y":6}""")));
         copy.Edit("levels/level005.json", level => level["objects"]!.AsArray().Add(JsonNode.Parse("""{"type":"trap","kind":"Trap1","name":"Low","x":0,"y":-6}""")));
         copy.Edit("levels/level006.json", level => level.Remove("pet"));
-        var levels = Directory.GetFiles(Path.Combine(copy.Root, "levels"), "level*.json").Length;
-        copy.Delete("levels/level040.json");
+        // A gap just before the last level, past every level the losing replays play.
+        var gap = Directory.GetFiles(Path.Combine(copy.Root, "levels"), "level*.json").Length - 1;
+        copy.Delete($"levels/level{gap:000}.json");
         copy.Delete("solutions/level007.json");
         copy.Edit("solutions/level008.json", solution => solution["level"] = 9);
         copy.Delete("solutions/losing/saw.json");
@@ -36,6 +37,8 @@ public sealed class ContentCheckTests
         copy.Write("levels/level1.json", "{}");
         copy.Write("catalogues/themes.json", """{"items": 3}""");
         copy.Write("Config/quests.json", "[1, 2]");
+        copy.Write("economy/wheel.json", "{\"itemShops\": []}");
+        copy.Edit("Config/shop.json", shop => shop["itemsStageDatas"]![0]!["itemShops"]![0]!["idProduct"] = "BG99");
 
         var problems = ContentCheck.Files(copy.Root, new GameStateFixture().Services).Select(p => p.ToString()).ToList();
 
@@ -46,13 +49,15 @@ public sealed class ContentCheckTests
                 "levels/level005.json: object 8 (trap Trap1 \"Low\") at y -6 is below the floor (y -5.5), under the bottom banner",
                 "levels/level006.json: the level has no dog (\"pet\") and cannot be played",
                 "levels/level009.json: object 6 (boss \"High\") at y 6 is above the ceiling (y 5.4), under the top bar",
-                $"levels/level041.json: never played, nor the {levels - 41} level files after it: level 40 is missing, and levels are numbered from 1 without gaps",
+                $"levels/level{gap + 1:000}.json: never played: level {gap} is missing, and levels are numbered from 1 without gaps",
                 "levels/level007.json: the level has no recorded solution (solutions/level007.json)",
                 "solutions/level008.json: recorded for level 9, not 8",
-                "solutions/level040.json: a solution for level 40, which has no level file",
+                $"solutions/level{gap:000}.json: a solution for level {gap}, which has no level file",
                 "solutions/losing/routes.json: replay \"saw\": its recording solutions/losing/saw.json is missing",
                 "solutions/losing/stray.json: a recording no replay in solutions/losing/routes.json names",
                 "catalogues/themes.json: \"items\" must be an array",
+                "economy/wheel.json: the wheel has 8 slots, not 0",
+                "Config/shop.json: \"Themes\" offer \"BG99\": \"BG99\" is no theme",
                 "Config/quests.json: Expected a JSON object for QuestsData, found Array.",
             ],
             problems);

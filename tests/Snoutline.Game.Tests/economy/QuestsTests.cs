@@ -71,21 +71,22 @@ public class QuestsTests
     }
 
     [Fact]
-    public void Ten_minutes_of_play_count_ten_once_not_every_frame_after()
+    public void Ten_minutes_of_play_count_ten_and_paused_time_counts_nothing()
     {
         using var fixture = new EconomyFixture();
         var login = Quest(fixture.Quests, "daily_login_10");
-        fixture.Quests.playedSeconds = Quests.PlaySecondsPerStep - 0.05f;
 
-        fixture.Step(10);
+        fixture.Menu.Host.StepSeconds(10 * 60f + 0.5f);
         Assert.Equal(10, login.currentQuest);
-        fixture.Step(60);
+        fixture.Step(60); // not every frame after the tenth minute
         Assert.Equal(10, login.currentQuest);
 
         fixture.Menu.Scene.RaiseApplicationPause(true);
-        fixture.Quests.playedSeconds = Quests.PlaySecondsPerStep - 0.05f;
-        fixture.Step(10); // paused: not played
+        fixture.Menu.Host.StepSeconds(120f);
         Assert.Equal(10, login.currentQuest);
+        fixture.Menu.Scene.RaiseApplicationPause(false);
+        fixture.Menu.Host.StepSeconds(60f);
+        Assert.Equal(11, login.currentQuest);
     }
 
     [Fact]

@@ -89,6 +89,11 @@ public class ShopTests
         Assert.Equal(tickets + 5, fixture.Menu.Bag.Find("ticket_wheel")!.totalItem);
         Assert.Contains(nameof(TypeItemModel3D.BG3), fixture.Game.myBackground);
         Assert.Equal(1000 - 500 - 300 + 300, fixture.Game.currentMyGold);
+        // A theme owned is not sold again.
+        var theme = Tile(fixture, "Themes", 0);
+        Assert.Equal((false, true, ItemOfShop.Owned), (theme.Transform.Find("BtnBuy")!.GameObject.ActiveSelf, theme.Transform.Find("Cost")!.GameObject.ActiveSelf, theme.Transform.Find("Cost")!.GameObject.GetComponent<Label>()!.Text));
+        theme.BuyBtn();
+        Assert.False(fixture.Menu.IsShown(Dialog));
         Assert.Equal(30 - 10, fixture.Game.currentMyGem);
         Assert.Equal(fixture.Game.currentMyGold.ToString(CultureInfo.InvariantCulture), fixture.Text(Shop, "TopShop/Top/StatusBar_Group/Stats_Gold/Text_Value"));
 

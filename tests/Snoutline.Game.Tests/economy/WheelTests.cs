@@ -29,7 +29,7 @@ public class WheelTests
 
     /// <summary>Waits out the turning and the second before the tiles; true when the panel can be closed.</summary>
     private static bool Settle(EconomyFixture fixture, FortuneWheelSpinnerPopup wheel) =>
-        fixture.StepUntil(() => !wheel.isStop && wheel.closeButton!.Interactable, 60 * 12);
+        fixture.StepUntil(() => !wheel.isStop && wheel.infoResultWheel!.ActiveSelf && wheel.closeButton!.Interactable, 60 * 12);
 
     [Theory]
     [InlineData(1, 0)]
@@ -128,6 +128,57 @@ public class WheelTests
         var saved = new SaveOrLoadFile(fixture.Menu.Services).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
         Assert.Equal((fixture.Game.currentMyGold, fixture.Game.currentMyGem), (saved.currentMyGold, saved.currentMyGem));
         Assert.Equal(fixture.Game.myBackground, saved.myBackground);
+    }
+
+    [Fact]
+    public void A_game_closed_while_the_wheel_turns_still_pays_the_spin_it_counted()
+    {
+        var fixture = new EconomyFixture();
+        var wheel = OpenDaily(fixture, 60); // 50 gold
+        var gold = fixture.Game.currentMyGold;
+        wheel.ClickSpin();
+        fixture.Step(60);
+
+        using var again = fixture.Restart();
+
+        Assert.Equal(gold + 50, again.Game.currentMyGold);
+        Assert.Equal(1, again.Game.countFreeSpinDay);
+    }
+
+    [Fact]
+    public void The_wheel_rests_a_second_where_it_stopped_before_the_result_shows()
+    {
+        using var fixture = new EconomyFixture();
+        var wheel = OpenDaily(fixture, 1);
+        wheel.ClickSpin();
+        Assert.True(fixture.StepUntil(() => !wheel.isStop, 60 * 10));
+
+        Assert.False(wheel.infoResultWheel!.ActiveSelf);
+        Assert.True(wheel.IsBusy); // nothing starts in the meantime
+        wheel.ClickSpinAds();
+        fixture.Step(30);
+        Assert.False(wheel.infoResultWheel.ActiveSelf);
+        fixture.Step(31);
+        Assert.True(wheel.infoResultWheel.ActiveSelf);
+        Assert.Equal(1, fixture.Game.countFreeSpinDay);
+    }
+
+    [Fact]
+    public void Esc_leaves_a_turning_wheel_alone_and_closes_it_at_rest()
+    {
+        using var fixture = new EconomyFixture();
+        var wheel = OpenDaily(fixture);
+        wheel.ClickSpin();
+
+        fixture.Menu.Scene.Input.BackPressed = true;
+        fixture.Step(2);
+        Assert.True(fixture.Menu.IsShown(Wheel));
+
+        Assert.True(Settle(fixture, wheel));
+        wheel.CloseInfoResults();
+        fixture.Menu.Scene.Input.BackPressed = true;
+        fixture.Step(2);
+        Assert.False(fixture.Menu.IsShown(Wheel));
     }
 
     [Fact]
@@ -260,7 +311,8 @@ public class WheelTests
     {
         using var fixture = new EconomyFixture();
         var stack = Tickets(1);
-        fixture.Menu.Manager.FortuneWheel(stack, null, false);
+        ItemShop? handedBack = null;
+        fixture.Menu.Manager.FortuneWheel(stack, back => handedBack = back, false);
         var wheel = fixture.Screen<FortuneWheelSpinnerPopup>(Wheel);
 
         fixture.Tap(Wheel, "Popup/TicketFooter/TapBtn");
@@ -273,6 +325,9 @@ public class WheelTests
         wheel.ClickSpin();
         Assert.False(wheel.isStop);
         Assert.Equal(0, stack.totalItem);
+
+        fixture.Tap(Wheel, "Popup/BtnClose"); // closed, not sent back: the opener still hears of the stack
+        Assert.Same(stack, handedBack);
     }
 
     private static ItemQuests Quest(EconomyFixture fixture, string id) =>

@@ -46,7 +46,7 @@ public class EconomyRoadTests
         var wheel = _road.Showing<FortuneWheelSpinnerPopup>();
         _road.Press(wheel, spinButton);
         Assert.True(wheel.isStop, "the wheel did not start");
-        Assert.True(_road.StepUntil(() => !wheel.isStop && wheel.closeButton!.Interactable, 60 * 12), "the wheel never stopped");
+        Assert.True(_road.StepUntil(() => !wheel.isStop && wheel.infoResultWheel!.ActiveSelf && wheel.closeButton!.Interactable, 60 * 12), "the wheel never stopped");
         _road.Press(wheel.Transform.Find("InfoResultWheel/Board/BtnClose")!);
         return wheel;
     }

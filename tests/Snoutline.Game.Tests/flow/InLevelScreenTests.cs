@@ -139,8 +139,44 @@ public class InLevelScreenTests
             Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60), $"level {level}: no name");
             Assert.Equal(catalogue.Levels[level - 1].File.Title, card.label!.Text);
             Assert.NotEqual("", card.label.Text);
-            _host.StepSeconds(LevelNameCard.ShowSeconds + 0.1f);
+            _host.StepSeconds(1f);
+            Assert.True(card.GameObject.ActiveInHierarchy, $"level {level}: the name went at once");
+            _host.StepSeconds(LevelNameCard.ShowSeconds - 1f + 0.1f);
             Assert.False(card.GameObject.ActiveInHierarchy, $"level {level}: the name stays");
         }
+
+        // The first stroke fades it out.
+        _game.selectLevelGame = 3;
+        _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
+        Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60));
+        _host.Step(30);
+        _game.isMove = true;
+        _host.StepSeconds(LevelNameCard.FadeSeconds + 0.05f);
+        Assert.False(card.GameObject.ActiveInHierarchy, "the name stays over the stroke");
+        _game.isMove = false;
+
+        // A notice opened over the level at its start takes the name away.
+        _game.selectLevelGame = 4;
+        _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
+        Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60));
+        _host.Scene.House().Find<ManagerForPopUps>()!.NotifyExtraPopup();
+        _host.Step(2);
+        Assert.False(card.GameObject.ActiveInHierarchy, "the name shows under the notice");
+    }
+
+    [Fact]
+    public void A_short_notice_shows_clear_of_the_tutorial_hint()
+    {
+        _host.Step(2);
+        var hint = Screen.tutorialTotal!;
+        hint.SetActive(true);
+        var manager = _host.Scene.House().Find<ManagerForPopUps>()!;
+        manager.NotifyPopup("Not enough gold!");
+        _host.Step(30);
+        Snoutline.Engine.UI.Canvas.ForceUpdateCanvases(_host.Scene);
+        var notice = manager.CanvasRoot!.Transform.Find("NotifyPopup")!;
+        Assert.True(notice.GameObject.ActiveSelf);
+        var (a, b) = (Snoutline.Engine.UI.RectTransform.Of(hint).ScreenRect, Snoutline.Engine.UI.RectTransform.Of(notice.GameObject).ScreenRect);
+        Assert.False(a.Overlaps(b), $"the hint {a} and the notice {b} overlap");
     }
 }

@@ -31,7 +31,7 @@ public sealed class TrapReplayTests
     }
 
     [Fact]
-    public void Every_trap_kind_is_in_at_least_two_levels_and_every_way_to_lose_has_a_replay()
+    public void Every_trap_kind_is_in_at_least_eight_levels_and_every_way_to_lose_has_a_replay()
     {
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
@@ -44,7 +44,7 @@ public sealed class TrapReplayTests
             ])
         {
             var levels = catalogue.Levels.Count(l => l.File.Objects.Any(o => o.Type == "trap" && o.Kind == kind));
-            Assert.True(levels >= 2, $"{kind} is in {levels} level(s)");
+            Assert.True(levels >= 8, $"{kind} is in {levels} level(s)");
         }
         Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Order());
     }
@@ -103,18 +103,22 @@ public sealed class TrapReplayTests
         }, recording.Frames + 10), "no result was reached");
         Assert.False(play.Session.Runner.LastOutcome!.Won);
 
-        (TypeTags, TypeItemModel3D)? expected = route.Way switch
+        (TypeTags, TypeItemModel3D)[] expected = route.Way switch
         {
-            "boss" => (TypeTags.Boss, TypeItemModel3D.Default),
-            "saw" => (TypeTags.SubTrap, TypeItemModel3D.Trap3),
-            "spikes" => (TypeTags.Trap, TypeItemModel3D.Trap4),
-            "subtrap" => (TypeTags.SubTrap, TypeItemModel3D.Default),
-            "block" => (TypeTags.Trap, TypeItemModel3D.Trap5),
-            "blast" => (TypeTags.Trap, TypeItemModel3D.Trap1),
-            "weight" => (TypeTags.Trap, TypeItemModel3D.Trap2),
-            _ => null,
+            "boss" => [(TypeTags.Boss, TypeItemModel3D.Default)],
+            "saw" => [(TypeTags.SubTrap, TypeItemModel3D.Trap3)],
+            "spikes" => [(TypeTags.Trap, TypeItemModel3D.Trap4)],
+            "subtrap" => [(TypeTags.SubTrap, TypeItemModel3D.Default)],
+            "block" => [(TypeTags.Trap, TypeItemModel3D.Trap5)],
+            "blast" => [(TypeTags.Trap, TypeItemModel3D.Trap1)],
+            "weight" => [(TypeTags.Trap, TypeItemModel3D.Trap2)],
+            // Roads that lose nothing by themselves, and then the way that loses.
+            "latch" => [(TypeTags.Trap, TypeItemModel3D.TrapLatchBlue), (TypeTags.SubTrap, TypeItemModel3D.Trap3)],
+            "chest" => [(TypeTags.Trap, TypeItemModel3D.TrapReward), (TypeTags.Boss, TypeItemModel3D.Default)],
+            "dud" => [(TypeTags.Trap, TypeItemModel3D.Trap1), (TypeTags.Trap, TypeItemModel3D.Trap4)],
+            _ => [],
         };
-        Assert.Equal([expected!.Value], touched);
+        Assert.Equal(expected.Order(), touched.Order());
         Assert.Equal(route.Way is "blast" or "weight", figureGone);
         Assert.Equal(route.Way == "block", blockFell);
     }

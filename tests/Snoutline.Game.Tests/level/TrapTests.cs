@@ -9,6 +9,8 @@ using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Sound;
 using Snoutline.Game.Nose;
 
+using Snoutline.Game.Tests.Nose;
+
 namespace Snoutline.Game.Tests.Level;
 
 public sealed class TrapTests
@@ -64,6 +66,28 @@ public sealed class TrapTests
         }
         // Nobody hands the explosions back: they went back to the pool by themselves.
         Assert.All(explosions, e => Assert.Contains(e, t.Play.Host.Scene.House().Find<PoolingManager>()!.poolDictionary[e.Name]));
+    }
+
+    /// <summary>The saw's own collider sits inside its blade; touched, it cuts like the blade and is no bomb.</summary>
+    [Theory]
+    [InlineData(true)] // a boss beside the saw, within a bomb's blast
+    [InlineData(false)] // no boss in the level
+    public void Touching_the_saw_itself_loses_and_blows_nobody_away(bool boss)
+    {
+        var objects = new List<string> { Trap("Trap3", "Saw", 0f, 0f), Food(-2.8f, 4f) };
+        if (boss)
+        {
+            objects.Add(Boss("Grumble", 1.2f, 0f));
+        }
+        var t = new TrapPlay(string.Join(",", objects));
+        t.Play.Stroke(LevelPlay.Hold(Vector2.UnitY, 20), release: false); // the nose is out, away from the saw
+
+        var bossObject = t.Scene.FindWithTag(nameof(TypeTags.Boss));
+        t.Touch("Saw");
+        var gone = t.RunWatching(6f, bossObject);
+
+        Assert.False(t.Outcome?.Won, "touching the saw must lose the level");
+        Assert.Empty(gone);
     }
 
     [Theory]

@@ -35,14 +35,7 @@ public static class EconomyContent
     /// <summary>The shop's sections, with today's advert counts of the saved shop file where there is one.</summary>
     public static List<ItemsStageData> LoadShop(GameServices services)
     {
-        var data = Read<ShopData>(services.Assets.Load(ShopAsset), ShopAsset);
-        foreach (var section in data.itemsStageDatas)
-        {
-            foreach (var offer in section.itemShops)
-            {
-                Check(offer, $"{ShopAsset}.json: \"{section.titleStage}\" offer \"{offer.idProduct}\"");
-            }
-        }
+        var data = ReadShop(services.Assets);
         if (services.Storage.Exists(ShopFile) && new SaveOrLoadFile(services).LoadShopFile(ShopFile) is { } saved)
         {
             foreach (var section in data.itemsStageDatas)
@@ -60,8 +53,26 @@ public static class EconomyContent
         return [.. data.itemsStageDatas];
     }
 
+    /// <summary>The shop's sections as the content has them; a bad offer throws with the file, the section and the offer.</summary>
+    public static ShopData ReadShop(TextAssets assets)
+    {
+        var data = Read<ShopData>(assets.Load(ShopAsset), ShopAsset);
+        foreach (var section in data.itemsStageDatas)
+        {
+            foreach (var offer in section.itemShops)
+            {
+                Check(offer, $"{ShopAsset}.json: \"{section.titleStage}\" offer \"{offer.idProduct}\"");
+            }
+        }
+        return data;
+    }
+
     public static void SaveShop(GameServices services, IEnumerable<ItemsStageData> sections) =>
         new SaveOrLoadFile(services).SaveShopFile(sections, ShopFile);
+
+    /// <summary>The name of a background, as the owned themes list it ("BG6").</summary>
+    public static bool IsTheme(string id) =>
+        id.StartsWith("BG", StringComparison.Ordinal) && Enum.TryParse<TypeItemModel3D>(id, out var kind) && kind.ToString() == id;
 
     private static ItemShop? Find(ShopData data, string id)
     {
@@ -84,7 +95,7 @@ public static class EconomyContent
         {
             throw new InvalidDataException($"{where}: the count must be above 0");
         }
-        if (item.typeShop == TypeItemShop.theme && !Enum.TryParse<TypeItemModel3D>(item.idProduct, out _))
+        if (item.typeShop == TypeItemShop.theme && !IsTheme(item.idProduct))
         {
             throw new InvalidDataException($"{where}: \"{item.idProduct}\" is no theme");
         }

@@ -9,6 +9,7 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Sound;
 using Snoutline.Game.Vocabulary;
 
@@ -57,6 +58,10 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
 
     private bool _slotsSet;
 
+    /// <summary>The wheel has stopped and its result is about to show.</summary>
+    private bool _resultPending;
+    private int _pendingCount;
+
     /// <summary>Where a draw comes from; the game's random numbers unless a test picks the draws.</summary>
     public Func<int>? drawSource;
 
@@ -65,7 +70,7 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
     private GameObject? Popup => Transform.Find("Popup")?.GameObject;
 
     /// <summary>The wheel turns, or its result panel is still open.</summary>
-    public bool IsBusy => isStop || infoResultWheel is { ActiveSelf: true };
+    public bool IsBusy => isStop || _resultPending || infoResultWheel is { ActiveSelf: true };
 
     public int TicketCount => ticketWheel?.totalItem ?? 0;
 
@@ -221,6 +226,11 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             return;
         }
         Sound?.TapVibration();
+        // Closed over the bag, the bag still hears of the stack, so its tiles show what is left.
+        if (!isDailySpin && ticketWheel != null)
+        {
+            CallBack?.Invoke(ticketWheel);
+        }
         GameObject.SetActive(false);
     }
 
@@ -276,25 +286,63 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         {
             Turn(-0.5f); // the pointer must not rest on a border
         }
-        isStop = false;
-        speedCurrent = speedBase;
+        var count = Settle();
         Sound?.StopSound();
         if (isDailySpin)
         {
             DebugLog.Log("Test free spin!");
-            ShowSingleResult();
-            RefreshDailyFooter();
-            return;
         }
-        var spent = isMultiple ? totalUseWheel : 1;
-        if (isMultiple)
+        if (count == 1)
         {
-            ShowResults(totalUseWheel);
+            ShowSingleResult();
         }
         else
         {
-            ShowSingleResult();
+            ShowResults(count);
         }
+    }
+
+    /// <summary>
+    /// A wheel put away while it turns or before its result shows (the game closing, a screen
+    /// taken down) still pays what it drew: the spin was counted when it began.
+    /// </summary>
+    protected override void OnDisable() => FinishNow();
+
+    protected override void OnApplicationQuit() => FinishNow();
+
+    private void FinishNow()
+    {
+        if (isStop)
+        {
+            _pendingCount = Settle();
+            _resultPending = true;
+        }
+        if (!_resultPending)
+        {
+            return;
+        }
+        _resultPending = false;
+        for (var i = 0; i < _pendingCount; i++)
+        {
+            if (i > 0)
+            {
+                Draw();
+            }
+            RewardGrant.Grant(Scene, itemList[indexRandom]);
+        }
+    }
+
+    /// <summary>The wheel is at rest: the tickets are spent and the footer follows; returns the number of results.</summary>
+    private int Settle()
+    {
+        isStop = false;
+        speedCurrent = speedBase;
+        if (isDailySpin)
+        {
+            RefreshDailyFooter();
+            return _pendingCount = 1;
+        }
+        var spent = isMultiple ? totalUseWheel : 1;
         numberUseItems += spent;
         if (ticketWheel != null)
         {
@@ -304,6 +352,7 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         // The stack is the bag's own record: the bag is written at once, like every other spend.
         Scene.House().Find<BagStock>()?.Save();
         RefreshTicketFooter();
+        return _pendingCount = spent;
     }
 
     /// <summary>The wheel's angle in [0, 360).</summary>
@@ -334,8 +383,8 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         {
             one.GetChild(0).GameObject.Destroy();
         }
-        OpenPanel(single: true);
-        StartSequence(MakeTiles(one, 1, isDailySpin ? DailyTileScale : 1f));
+        _resultPending = true;
+        StartSequence(MakeTiles(one, 1, isDailySpin ? DailyTileScale : 1f, single: true));
     }
 
     private void ShowResults(int count)
@@ -348,8 +397,8 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
                 content.GetChild(i).GameObject.Destroy();
             }
         }
-        OpenPanel(single: false);
-        StartSequence(MakeTiles(content, count, 1f));
+        _resultPending = true;
+        StartSequence(MakeTiles(content, count, 1f, single: false));
     }
 
     private void OpenPanel(bool single)
@@ -363,10 +412,15 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         infoResultWheel?.Transform.Find("Contain")?.GameObject.SetActive(!single);
     }
 
-    /// <summary>The first tile is the slot the wheel shows; the others are drawn without turning it.</summary>
-    private IEnumerator<Wait> MakeTiles(Transform? parent, int count, float scale)
+    /// <summary>
+    /// The wheel rests for a second, so the player sees where it stopped; then the panel shows its
+    /// tiles. The first tile is the slot the wheel shows; the others are drawn without turning it.
+    /// </summary>
+    private IEnumerator<Wait> MakeTiles(Transform? parent, int count, float scale, bool single)
     {
         yield return Wait.ForSeconds(ResultDelaySeconds);
+        OpenPanel(single);
+        _resultPending = false;
         for (var i = 0; ; i++)
         {
             MakeTile(parent, itemList[indexRandom], scale);
@@ -389,7 +443,13 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             var tile = Item.Instantiate(Scene, parent);
             tile.Transform.LocalScale = new Vector3(scale);
             tile.Name = reward.idProduct;
-            WheelTile.Fill(tile, reward);
+            tile.GetComponent<ItemBag>()?.Init(reward, null);
+            if (tile.GetComponent<Button>() is { } button)
+            {
+                // A won reward is shown, not opened, and shown in its own colours.
+                button.DisabledColor = Snoutline.Engine.Rendering.Color.White;
+                button.Interactable = false;
+            }
         }
         RewardGrant.Grant(Scene, reward);
     }

@@ -18,6 +18,7 @@ namespace Snoutline.Game.Screens.Economy;
 public sealed class ItemOfShop : Behaviour
 {
     public const string NetworkError = "Network error. Please try again!";
+    public const string Owned = "Owned";
 
     public bool isAds = true;
     public ItemShop? itemShop;
@@ -43,19 +44,30 @@ public sealed class ItemOfShop : Behaviour
         var pack = offer.typeShop is TypeItemShop.gold or TypeItemShop.gem;
         Transform.Find("Chest/NameCharacter")?.GameObject.SetActive(pack);
         Parts.SetText(GameObject, "Chest/NameCharacter", offer.title);
-        // An offer given only for adverts has no price to show.
-        var priced = offer.cost > 0f;
-        Show("GoldCost", priced && offer.typeCurrency == TypeCurrency.gold);
-        Show("GemCost", priced && offer.typeCurrency == TypeCurrency.gem);
-        Show("Cost", false);
         Parts.SetText(GameObject, offer.typeCurrency == TypeCurrency.gem ? "GemCost/Text_Cost" : "GoldCost/Text_Cost", offer.cost.ToString(CultureInfo.InvariantCulture));
+        RefreshPrice();
         RefreshAdverts();
+    }
+
+    /// <summary>A theme the player owns is not sold again: its tile says so in place of the price.</summary>
+    public bool IsOwned => itemShop is { typeShop: TypeItemShop.theme } theme
+        && Scene.House().Find<UtilityGame>()?.myBackground.Contains(theme.idProduct) == true;
+
+    public void RefreshPrice()
+    {
+        // An offer given only for adverts has no price to show.
+        var priced = itemShop is { cost: > 0f } && !IsOwned;
+        Show("BtnBuy", priced);
+        Show("GoldCost", priced && itemShop!.typeCurrency == TypeCurrency.gold);
+        Show("GemCost", priced && itemShop!.typeCurrency == TypeCurrency.gem);
+        Show("Cost", IsOwned);
+        Parts.SetText(GameObject, "Cost", IsOwned ? Owned : "");
     }
 
     /// <summary>The tile's buy button: the confirmation dialog, with the tile held until it answers.</summary>
     public void BuyBtn()
     {
-        if (itemShop == null || itemShop.cost <= 0f || Screens is not { } screens)
+        if (itemShop == null || itemShop.cost <= 0f || IsOwned || Screens is not { } screens)
         {
             return;
         }

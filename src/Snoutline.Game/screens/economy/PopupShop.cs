@@ -25,6 +25,7 @@ public sealed class PopupShop : Behaviour
     public float sectionHeight = 470f;
 
     private bool _built;
+    private readonly List<ItemOfShop> _tiles = [];
 
     protected override void OnEnable()
     {
@@ -63,6 +64,15 @@ public sealed class PopupShop : Behaviour
         var game = Scene.House().Find<UtilityGame>();
         Parts.SetNumber(topShop, "StatusBar_Group/Stats_Gold/Text_Value", game?.currentMyGold ?? 0);
         Parts.SetNumber(topShop, "StatusBar_Group/Stats_Gem/Text_Value", game?.currentMyGem ?? 0);
+        if (contentView != null)
+        {
+            _tiles.Clear();
+            contentView.GetComponentsInChildren(_tiles, includeInactive: true);
+            foreach (var tile in _tiles)
+            {
+                tile.RefreshPrice();
+            }
+        }
     }
 
     private void Build()

@@ -45,7 +45,7 @@ public static class RewardGrant
     /// <summary>A theme already owned is paid out as the gold a theme costs.</summary>
     private static void GrantTheme(UtilityGame game, string theme)
     {
-        if (!Enum.TryParse<TypeItemModel3D>(theme, out _))
+        if (!EconomyContent.IsTheme(theme))
         {
             DebugLog.Log($"Rewards: \"{theme}\" is no theme; nothing is granted.");
             return;

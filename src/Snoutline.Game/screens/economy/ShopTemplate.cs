@@ -21,8 +21,8 @@ public static class ShopTemplate
     /// <summary>Above the gift, below the reward popup and the notices.</summary>
     public const int BuyLayer = 16;
 
-    public static readonly Vector2 OfferSize = new(310, 380);
-    public const float SectionHeight = 480f;
+    public static readonly Vector2 OfferSize = new(300, 320);
+    public const float SectionHeight = 400f;
 
     public static Template Create(IReadOnlyList<ItemsStageData> sections) => new("PopupShop", root =>
     {
@@ -41,11 +41,12 @@ public static class ShopTemplate
         RectTransform.Of(group).AnchoredPosition = new Vector2(70, 0);
         shop.topShop = group;
         QuietButton(top, "BtnHome", UiArt.ButtonRound, TopLeft, new Vector2(96, -96), new Vector2(136, 136), "", 0, shop.ClosePopUp, MenuArt.IconHome);
-        var title = Node(top, "Title", Top, new Vector2(0, -250), new Vector2(440, 150));
+        var title = Node(top, "Title", Top, new Vector2(0, -232), new Vector2(420, 120));
         Picture(title, UiArt.Header, ImageType.Sliced);
-        Caption(Node(title, "Text", Centre, new Vector2(0, 6), new Vector2(380, 100)), "Shop", 70);
+        Caption(Node(title, "Text", Centre, new Vector2(0, 5), new Vector2(360, 84)), "Shop", 60);
 
-        var view = Node(root, "Scroll", Top, new Vector2(0, -340 - 780), new Vector2(1040, 1560));
+        // Every section fits the window; the list still scrolls should the content grow.
+        var view = Node(root, "Scroll", Top, new Vector2(0, -300 - 810), new Vector2(1040, 1620));
         Plain(view, Color.Clear);
         var content = Node(view, "Content", Top, Vector2.Zero, new Vector2(1040, SectionHeight * sections.Count));
         RectTransform.Of(content).Pivot = Top;
@@ -58,11 +59,11 @@ public static class ShopTemplate
     {
         RectTransform.Of(root).SizeDelta = new Vector2(1040, SectionHeight);
         root.AddComponent(new ItemsStage { itemOfShop = Offer() });
-        var heading = Node(root, "TitleStage", Top, new Vector2(0, -40), new Vector2(560, 80));
-        var ribbon = Node(heading, "IconTitle", Centre, Vector2.Zero, new Vector2(560, 80));
+        var heading = Node(root, "TitleStage", Top, new Vector2(0, -36), new Vector2(520, 70));
+        var ribbon = Node(heading, "IconTitle", Centre, Vector2.Zero, new Vector2(520, 70));
         Picture(ribbon, UiArt.Header, ImageType.Sliced);
-        Caption(Node(ribbon, "NameStage", Centre, new Vector2(0, 4), new Vector2(500, 60)), "", 44);
-        var row = Node(root, "ContentItem", Top, new Vector2(0, -90 - (OfferSize.Y / 2f)), new Vector2(1000, OfferSize.Y));
+        Caption(Node(ribbon, "NameStage", Centre, new Vector2(0, 4), new Vector2(470, 54)), "", 40);
+        var row = Node(root, "ContentItem", Top, new Vector2(0, -80 - (OfferSize.Y / 2f)), new Vector2(1000, OfferSize.Y));
         row.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
     });
 
@@ -71,20 +72,21 @@ public static class ShopTemplate
         RectTransform.Of(root).SizeDelta = OfferSize;
         Picture(root, UiArt.PanelInner, ImageType.Sliced);
         var offer = root.AddComponent<ItemOfShop>();
-        var name = Text(Node(root, "Text_Name", Top, new Vector2(0, -40), new Vector2(280, 50)), "", 38, Palette.Ink);
+        var name = Text(Node(root, "Text_Name", Top, new Vector2(0, -38), new Vector2(270, 44)), "", 36, Palette.Ink);
         name.ShrinkToFit = true;
-        var chest = Node(root, "Chest", Centre, new Vector2(0, 14), new Vector2(200, 150));
+        var chest = Node(root, "Chest", Centre, new Vector2(0, 22), new Vector2(180, 130));
         Picture(chest, UiArt.Gold).PreserveAspect = true;
-        Caption(Node(chest, "Text_Count", Bottom, new Vector2(60, -6), new Vector2(140, 50)), "x1", 40);
-        var pack = Caption(Node(chest, "NameCharacter", Top, new Vector2(0, -20), new Vector2(200, 44)), "", 36);
+        // The count sits on the picture's lower corner, clear of the price below.
+        Caption(Node(chest, "Text_Count", Bottom, new Vector2(56, 20), new Vector2(120, 44)), "x1", 36);
+        var pack = Caption(Node(chest, "NameCharacter", Top, new Vector2(0, -14), new Vector2(200, 40)), "", 32);
         pack.Color = Palette.Gold;
 
-        QuietButton(root, "BtnBuy", UiArt.ButtonGreen, Bottom, new Vector2(0, 66), new Vector2(250, 104), "", 0, offer.BuyBtn);
+        QuietButton(root, "BtnBuy", UiArt.ButtonGreen, Bottom, new Vector2(0, 58), new Vector2(240, 96), "", 0, offer.BuyBtn);
         Price(root, "GoldCost", UiArt.Gold);
         Price(root, "GemCost", UiArt.Gem);
-        Caption(Node(root, "Cost", Bottom, new Vector2(0, 72), new Vector2(220, 70)), "", 40).GameObject.SetActive(false);
+        Caption(Node(root, "Cost", Bottom, new Vector2(0, 58), new Vector2(240, 80)), "", 44).GameObject.SetActive(false);
 
-        var advert = WideButton(root, "DailySpinBtn", UiArt.ButtonBlue, Bottom, new Vector2(0, 66), new Vector2(250, 104), UiArt.IconVideo, "", 0, offer.RewardAds);
+        var advert = WideButton(root, "DailySpinBtn", UiArt.ButtonBlue, Bottom, new Vector2(0, 58), new Vector2(240, 96), UiArt.IconVideo, "", 0, offer.RewardAds);
         Caption(Node(advert.GameObject, "Text_Count", Centre, new Vector2(40, 4), new Vector2(130, 60)), "0/1", 40);
         advert.GameObject.SetActive(false);
     });
@@ -92,7 +94,7 @@ public static class ShopTemplate
     /// <summary>A price over the buy button: the currency's coin and the amount.</summary>
     private static void Price(GameObject root, string name, string currency)
     {
-        var price = Node(root, name, Bottom, new Vector2(0, 72), new Vector2(220, 70));
+        var price = Node(root, name, Bottom, new Vector2(0, 64), new Vector2(220, 66));
         Picture(Node(price, "Icon", Centre, new Vector2(-70, 0), new Vector2(60, 60)), currency).PreserveAspect = true;
         var text = Caption(Node(price, "Text_Cost", Centre, new Vector2(30, 0), new Vector2(140, 60)), "0", 44);
         text.Wrap = false;

@@ -4,6 +4,7 @@ using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Collections;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 
@@ -19,14 +20,13 @@ public static class WheelTemplate
     /// <summary>Above the bag and the inventory it is opened from.</summary>
     public const int WheelLayer = 13;
 
-    public static readonly Vector2 TileSize = new(180, 180);
     private const float SlotRadius = 250f;
 
     public static Template Create(IReadOnlyList<ItemShop> slots) => new("FortuneWheelSpinnerPopup", root =>
     {
         var popup = Popup(root, WheelLayer, new Vector2(980, 1280), "Lucky Wheel", new Vector2(0, 200));
         root.AddComponent<HidesRectangleAdvert>();
-        var wheel = root.AddComponent(new FortuneWheelSpinnerPopup { isAds = true, Item = Tile() });
+        var wheel = root.AddComponent(new FortuneWheelSpinnerPopup { isAds = true, Item = BagTemplates.BagTile() });
         foreach (var slot in slots)
         {
             wheel.itemList.Add(new ItemShop(slot));
@@ -49,19 +49,6 @@ public static class WheelTemplate
         TicketFooter(popup, wheel);
         ResultPanel(root, wheel);
     }, active: false);
-
-    /// <summary>The result tile: the reward's picture on a card, its count and its name.</summary>
-    public static Template Tile() => new("Item", root =>
-    {
-        RectTransform.Of(root).SizeDelta = TileSize;
-        Picture(root, UiArt.PanelInner, ImageType.Sliced);
-        root.AddComponent(new Button { Interactable = false, DisabledColor = Color.White });
-        var icon = Picture(Node(root, "Icon", Centre, new Vector2(0, 16), new Vector2(112, 112)), UiArt.Gold);
-        icon.PreserveAspect = true;
-        Caption(Node(root, "Count", Bottom, new Vector2(0, 30), new Vector2(170, 50)), "x1", 38).Color = Palette.Gold;
-        var name = Text(Node(root, "Name", Top, new Vector2(0, -18), new Vector2(170, 30)), "", 24, Palette.DarkBrown);
-        name.ShrinkToFit = true;
-    });
 
     /// <summary>Slot number i + 1 sits i × 45 degrees clockwise from the top, facing out.</summary>
     private static void Slot(GameObject spin, int i)
@@ -109,20 +96,20 @@ public static class WheelTemplate
     {
         var panel = Fill(root, "InfoResultWheel");
         Plain(panel, Dim);
-        var board = Node(panel, "Board", Centre, new Vector2(0, 200), new Vector2(940, 900));
+        var board = Node(panel, "Board", Centre, new Vector2(0, 200), new Vector2(1040, 900));
         Picture(board, UiArt.Panel, ImageType.Sliced);
         var header = Node(board, "Header", Top, new Vector2(0, -6), new Vector2(600, 150));
         Picture(header, UiArt.Header, ImageType.Sliced);
         Caption(Node(header, "Title", Centre, new Vector2(0, 6), new Vector2(540, 100)), "You won!", 62);
         Picture(Node(board, "Rays", Centre, new Vector2(0, 30), new Vector2(620, 620)), MenuArt.Rays);
         // The tiles sit directly under the panel, over the board.
-        Node(panel, "ItemOne", Centre, new Vector2(0, 230), TileSize);
-        var contain = Node(panel, "Contain", Centre, new Vector2(0, 230), new Vector2(880, 400));
-        var content = Node(contain, "Content", Centre, Vector2.Zero, new Vector2(5 * 164, 2 * 184));
+        Node(panel, "ItemOne", Centre, new Vector2(0, 230), BagTemplates.BagTileSize);
+        var contain = Node(panel, "Contain", Centre, new Vector2(0, 230), new Vector2(1000, 440));
+        var content = Node(contain, "Content", Centre, Vector2.Zero, new Vector2((5 * BagTemplates.BagTileSize.X) + (4 * 8), (2 * BagTemplates.BagTileSize.Y) + 8));
         content.AddComponent(new GridLayoutGroup
         {
-            CellSize = new Vector2(150, 170),
-            Spacing = new Vector2(14, 14),
+            CellSize = BagTemplates.BagTileSize,
+            Spacing = new Vector2(8, 8),
             Constraint = GridConstraint.FixedColumnCount,
             ConstraintCount = 5,
             ChildAlignment = TextAnchor.MiddleCenter,

@@ -26,7 +26,8 @@ public static class SettingsTemplates
     /// <summary>The settings popup: vibration, sound, music and screen-shake switches and the way to the volume panel.</summary>
     public static Template PopupSetting() => new("PopupSetting", root =>
     {
-        var popup = Popup(root, SettingLayer, new Vector2(900, 1050), "Settings");
+        // Taller by its fourth row, growing downwards: the top stays clear of the in-level strip.
+        var popup = Popup(root, SettingLayer, new Vector2(900, 1050), "Settings", PopupCentre - new Vector2(0, 75));
         var setting = root.AddComponent<SettingGame>();
         CloseButton(popup, setting.ClosePopUp);
 
