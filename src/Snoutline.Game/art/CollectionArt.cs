@@ -23,7 +23,12 @@ public static class CollectionArt
     {
         yield return Slot(SlotBrown, Color.FromHex("#e3b98a"), Color.FromHex("#c8935e"));
         yield return Slot(SlotGreen, Color.FromHex("#d6f2b8"), Color.FromHex("#a9d987"));
-        yield return new VectorSprite(Focus, 128, 128, [VectorShape.Ring(new Vector2(64, 64), 56, 10, Palette.Gold).WithOutline(Palette.Ink, 4)]);
+        // A square band hugging the tile's rim: a round ring cut across the count at the foot of the tile.
+        yield return new VectorSprite(Focus, 128, 128,
+        [
+            VectorShape.RoundedRect(new Vector2(6, 6), new Vector2(116, 116), 24, Color.Clear).WithOutline(Palette.Ink, 10),
+            VectorShape.RoundedRect(new Vector2(6, 6), new Vector2(116, 116), 24, Color.Clear).WithOutline(Palette.Gold, 6),
+        ]);
         yield return new VectorSprite(UsedMark, 128, 128,
         [
             Circle(64, 64, 52, Palette.Grass),

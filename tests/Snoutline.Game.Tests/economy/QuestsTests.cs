@@ -116,6 +116,24 @@ public class QuestsTests
     }
 
     [Fact]
+    public void Opened_from_home_the_gold_counter_lies_on_the_homes_and_the_gems_clear_its_buttons()
+    {
+        using var fixture = new EconomyFixture();
+        fixture.Menu.State.isTutorial = false;
+        fixture.Menu.Manager.Home(true);
+        fixture.Menu.Manager.QuestsPopup(null);
+        fixture.Step();
+        Canvas.ForceUpdateCanvases(fixture.Menu.Scene);
+        Rect Of(string screen, string path) => RectTransform.Of(fixture.Part(screen, path)).ScreenRect;
+
+        var gold = Of(Popup, "Top/StatusBar_Group/Stats_Gold");
+        Assert.Equal(Of("Home", "Top/Gold"), gold);
+        var gems = Of(Popup, "Top/StatusBar_Group/Stats_Gem");
+        Assert.False(gems.Overlaps(gold));
+        Assert.False(gems.Overlaps(Of("Home", "Top/BtnSetting")), "the gems cover the settings button");
+    }
+
+    [Fact]
     public void Opening_twice_keeps_one_tab_per_category_and_one_tile_per_quest_and_a_tab_shows_its_category()
     {
         using var fixture = new EconomyFixture();

@@ -140,6 +140,28 @@ public class ShopTests
         Assert.Equal("0/1", later.Transform.Find("DailySpinBtn/Text_Count")!.GameObject.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData("Gold", 0, "BtnBuy")]
+    [InlineData("Free gems", 1, "DailySpinBtn")]
+    public void A_packs_name_kind_picture_and_button_do_not_overlap(string section, int index, string button)
+    {
+        using var fixture = new EconomyFixture();
+        fixture.Menu.Manager.PopupShop(null);
+        var tile = Tile(fixture, section, index);
+        Canvas.ForceUpdateCanvases(fixture.Menu.Scene);
+        string[] parts = ["Text_Name", "Chest/NameCharacter", "Chest", button];
+        var rects = parts.Select(p => (p, RectTransform.Of(tile.Transform.Find(p)!.GameObject).ScreenRect)).ToList();
+        Assert.True(tile.Transform.Find("Chest/NameCharacter")!.GameObject.ActiveSelf);
+
+        foreach (var (a, ra) in rects)
+        {
+            foreach (var (b, rb) in rects.Where(r => string.CompareOrdinal(r.p, a) > 0))
+            {
+                Assert.False(ra.Overlaps(rb), a + " overlaps " + b);
+            }
+        }
+    }
+
     [Fact]
     public void The_shop_sells_themes_tickets_and_gold_and_gives_gems_for_adverts()
     {

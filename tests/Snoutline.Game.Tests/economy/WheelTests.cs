@@ -68,7 +68,8 @@ public class WheelTests
 
         Assert.True(Settle(fixture, wheel));
         Assert.Equal(2, wheel.indexRandom);
-        Assert.InRange(wheel.Angle, wheel.listAngle[1], wheel.listAngle[2]);
+        // By the time the result shows, the pointer is over the slot's middle, not on its border.
+        Assert.Equal(wheel.listAngle[2] - (FortuneWheelSpinnerPopup.SectorDegrees / 2f), wheel.Angle, 1);
         var tile = wheel.infoResultWheel!.Transform.Find("ItemOne")!.GetChild(0);
         Assert.Equal("gold_50", tile.Name);
         Assert.Equal(FortuneWheelSpinnerPopup.DailyTileScale, tile.LocalScale.X);
@@ -105,6 +106,7 @@ public class WheelTests
 
         wheel.ClickSpin();
         Assert.True(Settle(fixture, wheel));
+        Assert.Equal(wheel.listAngle[wheel.indexRandom] - (FortuneWheelSpinnerPopup.SectorDegrees / 2f), wheel.Angle, 1);
 
         switch (kind)
         {

@@ -33,6 +33,13 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
     public const float SlowSeconds = 2f;
     public const float ResultDelaySeconds = 1f;
 
+    /// <summary>Each sector's width; the first one's lower half lies past 0 degrees, on the drawn slot all the same.</summary>
+    public const float SectorDegrees = 45f;
+
+    // The glide covers its 20 degrees or so in about half a second, well inside the result delay.
+    private const float GlideShare = 0.12f;
+    private const float GlideMinStep = 0.25f;
+
     public GameObject? spin;
     public GameObject? infoResultWheel;
     public List<ItemShop> itemList = [];
@@ -61,6 +68,9 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
     /// <summary>The wheel has stopped and its result is about to show.</summary>
     private bool _resultPending;
     private int _pendingCount;
+
+    /// <summary>Where the stopped wheel glides to: the middle of the drawn slot, or null when it rests.</summary>
+    private float? _restAngle;
 
     /// <summary>Where a draw comes from; the game's random numbers unless a test picks the draws.</summary>
     public Func<int>? drawSource;
@@ -267,8 +277,13 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
 
     public void Update()
     {
-        if (!isStop || spin == null)
+        if (spin == null)
         {
+            return;
+        }
+        if (!isStop)
+        {
+            GlideToRest();
             return;
         }
         var z = Turn(speedCurrent);
@@ -286,6 +301,8 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         {
             Turn(-0.5f); // the pointer must not rest on a border
         }
+        // The wheel stops anywhere in the slot, often just inside a border, which reads as a tie; it glides to the middle.
+        _restAngle = listAngle[indexRandom] - (SectorDegrees / 2f);
         var count = Settle();
         Sound?.StopSound();
         if (isDailySpin)
@@ -480,6 +497,23 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
             character?.SetActive(!currency);
             Parts.SetText(slot.GameObject, "Text_Reward", "x" + entry.totalItem.ToString(CultureInfo.InvariantCulture) + " " + entry.name);
         }
+    }
+
+    /// <summary>Eases the stopped wheel until the pointer is over the middle of the slot (back a little when it stopped low in it).</summary>
+    private void GlideToRest()
+    {
+        if (_restAngle is not { } rest)
+        {
+            return;
+        }
+        var left = Angle - rest;
+        var distance = Math.Abs(left);
+        if (distance <= 0.01f) // the angle read back from the rotation is not exact
+        {
+            _restAngle = null;
+            return;
+        }
+        Turn(-Math.Sign(left) * Math.Min(distance, Math.Max(GlideMinStep, distance * GlideShare)));
     }
 
     private float Turn(float degrees)

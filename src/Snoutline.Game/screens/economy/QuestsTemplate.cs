@@ -2,6 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
+using Snoutline.Game.Screens.Home;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 
@@ -17,13 +18,21 @@ public static class QuestsTemplate
 
     public static readonly Vector2 TileSize = new(880, 190);
 
+    private const float _groupDrop = 80;
+    private const float _statSpread = 250;
+
+    /// <summary>The gold counter's centre from the top left corner of the 1080 wide canvas.</summary>
+    private static readonly Vector2 _goldFromTopLeft = new(540 - _statSpread, -_groupDrop);
+
     public static Template Create() => new("QuestsPopup", root =>
     {
-        var popup = Popup(root, QuestsLayer, new Vector2(980, 1420), "Quests", new Vector2(0, 60));
+        var popup = Popup(root, QuestsLayer, new Vector2(980, 1420), "Quests", new Vector2(0, 30)); // the title clears the counters above
         root.AddComponent<HidesRectangleAdvert>();
         var quests = root.AddComponent(new QuestsPopup { itemQuestsPrefebs = Tile(), tabPrefab = Tab() });
         CloseButton(popup, quests.ClosePopUp);
-        Balances(root);
+        // The quests open over the home screen: the gold counter lies on the home's own, the gems
+        // beside it, clear of the settings button.
+        RectTransform.Of(Balances(root)).AnchoredPosition = HomeTemplate.GoldCounterPosition - _goldFromTopLeft;
 
         var tabs = Node(popup, "TapMenu", Top, new Vector2(0, -210), new Vector2(880, 100));
         tabs.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildAlignment = TextAnchor.MiddleCenter });
@@ -39,18 +48,18 @@ public static class QuestsTemplate
     public static GameObject Balances(GameObject root)
     {
         var top = Fill(root, "Top");
-        var group = Node(top, "StatusBar_Group", Top, new Vector2(0, -80), new Vector2(1000, 110));
-        Stat(group, "Stats_Gold", new Vector2(-250, 0), UiArt.Gold);
-        Stat(group, "Stats_Gem", new Vector2(250, 0), UiArt.Gem);
+        var group = Node(top, "StatusBar_Group", Top, new Vector2(0, -_groupDrop), new Vector2(1000, 110));
+        Stat(group, "Stats_Gold", new Vector2(-_statSpread, 0), UiArt.Gold);
+        Stat(group, "Stats_Gem", new Vector2(_statSpread, 0), UiArt.Gem);
         return top;
     }
 
     private static void Stat(GameObject group, string name, Vector2 position, string icon)
     {
-        var field = Node(group, name, Centre, position, new Vector2(320, 100));
+        var field = Node(group, name, Centre, position, StatSize);
         Picture(field, UiArt.Field, ImageType.Sliced);
         Picture(Node(field, "Icon", new Vector2(0f, 0.5f), new Vector2(46, 2), new Vector2(84, 84)), icon).PreserveAspect = true;
-        var label = Text(Node(field, "Text_Value", Centre, new Vector2(36, 0), new Vector2(200, 76)), "0", 50, Palette.DarkBrown);
+        var label = Text(Node(field, "Text_Value", Centre, new Vector2(36, 0), new Vector2(190, 76)), "0", 50, Palette.DarkBrown);
         label.Wrap = false;
     }
 

@@ -74,11 +74,12 @@ public static class ShopTemplate
         var offer = root.AddComponent<ItemOfShop>();
         var name = Text(Node(root, "Text_Name", Top, new Vector2(0, -38), new Vector2(270, 44)), "", 36, Palette.Ink);
         name.ShrinkToFit = true;
-        var chest = Node(root, "Chest", Centre, new Vector2(0, 22), new Vector2(180, 130));
+        var chest = Node(root, "Chest", Centre, new Vector2(0, 4), new Vector2(180, 112));
         Picture(chest, UiArt.Gold).PreserveAspect = true;
         // The count sits on the picture's lower corner, clear of the price below.
         Caption(Node(chest, "Text_Count", Bottom, new Vector2(56, 20), new Vector2(120, 44)), "x1", 36);
-        var pack = Caption(Node(chest, "NameCharacter", Top, new Vector2(0, -14), new Vector2(200, 40)), "", 32);
+        // A pack's kind goes between the name and the picture, clear of both.
+        var pack = Caption(Node(chest, "NameCharacter", Top, new Vector2(0, 17), new Vector2(200, 34)), "", 30);
         pack.Color = Palette.Gold;
 
         QuietButton(root, "BtnBuy", UiArt.ButtonGreen, Bottom, new Vector2(0, 58), new Vector2(240, 96), "", 0, offer.BuyBtn);

@@ -29,6 +29,9 @@ public static class HomeTemplate
     ];
 
     private static readonly Vector2 _giftPosition = new(-104, -270);
+
+    /// <summary>Where the gold counter sits from the top left corner; the quests lay theirs over it.</summary>
+    public static readonly Vector2 GoldCounterPosition = new(196, -96);
     private static readonly Vector2 _giftSize = new(160, 160);
 
     /// <summary>
@@ -43,7 +46,7 @@ public static class HomeTemplate
         var home = root.AddComponent(new Home { images = [.. Thoughts] });
 
         var top = Fill(root, "Top");
-        home.txtGold = GoldCounter(top, TopLeft, new Vector2(196, -96));
+        home.txtGold = GoldCounter(top, TopLeft, GoldCounterPosition);
         QuietButton(top, "BtnSetting", UiArt.ButtonRound, TopRight, new Vector2(-96, -96), new Vector2(136, 136), "", 0, home.SettingBtn, MenuArt.IconSettings);
         GiftButton(top, home.GiveUp);
 

@@ -65,10 +65,13 @@ internal static class MenuKit
         return button;
     }
 
+    /// <summary>The size of a gold or gem counter, on every screen alike.</summary>
+    public static readonly Vector2 StatSize = new(300, 104);
+
     /// <summary>The gold counter of the menus: a coin on a light field with the amount beside it.</summary>
     public static Label GoldCounter(GameObject parent, Vector2 anchor, Vector2 position)
     {
-        var field = Node(parent, "Gold", anchor, position, new Vector2(300, 104));
+        var field = Node(parent, "Gold", anchor, position, StatSize);
         Picture(field, UiArt.Field, ImageType.Sliced);
         Picture(Node(field, "Coin", new Vector2(0f, 0.5f), new Vector2(44, 2), new Vector2(84, 84)), UiArt.Gold);
         var label = Text(Node(field, "Text", Centre, new Vector2(36, 0), new Vector2(190, 76)), "0", 52, Palette.DarkBrown);

@@ -78,7 +78,7 @@ public static class ListLevelTemplate
             PressedColor = new Color(225, 225, 225),
             DisabledColor = Color.White, // the locked picture already says it
         });
-        var number = Caption(Node(root, "TxtNum", Centre, new Vector2(-4, 4), new Vector2(112, 100)), "1", 70);
+        var number = Caption(Node(root, "TxtNum", Centre, new Vector2(-8, 2), new Vector2(104, 100)), "1", 70);
         number.ShrinkToFit = true; // three digits keep clear of the tile's edges and its corner badge
         var stage = root.AddComponent(new StageLvl
         {
