@@ -33,6 +33,25 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void A_second_start_loads_the_pictures_the_first_painted_and_draws_the_same_frame()
+    {
+        using var temp = new TempFolder();
+        var data = temp["data"];
+
+        var first = RunGame("--frames", "5", "--screenshot", temp["first.png"], "--data-dir", data);
+        var cached = Directory.GetFiles(Path.Combine(data, "cache", "pictures"));
+        var second = RunGame("--frames", "5", "--screenshot", temp["second.png"], "--data-dir", data);
+
+        Assert.True(first.ExitCode == 0 && second.ExitCode == 0, $"snoutline failed:\n{first.Output}\n{second.Output}");
+        Assert.NotEmpty(cached);
+        Assert.All(cached, file => Assert.EndsWith(".png", file, StringComparison.Ordinal));
+        var log = File.ReadAllText(Path.Combine(data, "snoutline.log"));
+        Assert.Contains($"Pictures: {cached.Length} painted, 0 loaded from the cache.", log, StringComparison.Ordinal);
+        Assert.Contains($"Pictures: 0 painted, {cached.Length} loaded from the cache.", log, StringComparison.Ordinal);
+        Assert.Equal(PngImage.Read(temp["first.png"]).Pixels, PngImage.Read(temp["second.png"]).Pixels);
+    }
+
+    [Fact]
     public void A_wider_window_is_letterboxed_and_a_relative_screenshot_lands_in_the_current_folder()
     {
         using var temp = new TempFolder();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snoutline.Desktop.Hosting;
+using Snoutline.Desktop.Rendering;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Ads;
@@ -19,11 +20,11 @@ public sealed class AdLayer : IDisposable
     private Vector2 _pointer = new(float.NaN, float.NaN);
 
     /// <param name="service">The service the game shows adverts through; null when it is not the local one.</param>
-    /// <param name="fontPath">The TTF the game's text is drawn with; null for raylib's built-in font.</param>
-    public AdLayer(LocalAdService? service, string? fontPath)
+    /// <param name="font">The font the game's text is drawn with, shared; null for raylib's built-in font.</param>
+    internal AdLayer(LocalAdService? service, GameFont? font)
     {
         _service = service;
-        _renderer = new AdOverlayRenderer(fontPath);
+        _renderer = new AdOverlayRenderer(font);
     }
 
     public LocalAdService? Service => _service;

@@ -41,7 +41,7 @@ public sealed class AdOverlayRenderer : IDisposable
         new(new Color(190, 240, 140, 255), new Color(66, 170, 86, 255), new Color(150, 84, 220, 255), new Color(180, 120, 240, 255)),
     ];
 
-    private readonly string? _fontPath;
+    private readonly GameFont? _sharedFont;
     private GameFont? _font;
     private FontTextMeasurer? _measurer;
 
@@ -60,8 +60,8 @@ public sealed class AdOverlayRenderer : IDisposable
     private int _shownSeconds = -1;
     private int _shownState = -1;
 
-    /// <param name="fontPath">The TTF the game draws its text with; null for raylib's built-in font.</param>
-    public AdOverlayRenderer(string? fontPath) => _fontPath = fontPath;
+    /// <param name="font">The font the game draws its text with, shared (not disposed here); null for raylib's built-in font.</param>
+    internal AdOverlayRenderer(GameFont? font) => _sharedFont = font;
 
     /// <summary>The full-screen advert. <paramref name="pointer"/> (window pixels) lights up what it is over.</summary>
     public void DrawFullScreen(AdShowing showing, in AdOverlayLayout layout, Vector2 pointer)
@@ -134,7 +134,10 @@ public sealed class AdOverlayRenderer : IDisposable
 
     public void Dispose()
     {
-        _font?.Dispose();
+        if (_font != _sharedFont)
+        {
+            _font?.Dispose();
+        }
         _font = null;
     }
 
@@ -306,7 +309,7 @@ public sealed class AdOverlayRenderer : IDisposable
         {
             return;
         }
-        _font = GameFont.Load(_fontPath);
+        _font = _sharedFont ?? GameFont.Load(null);
         _measurer = new FontTextMeasurer(_font.Font);
     }
 

@@ -101,11 +101,38 @@ public static class DesktopApp
             var scene = new Scene();
             GameHouse.Open(scene, services.Game);
             scene.Input.ScreenSize = ContentViewport.Fit(options.WindowWidth, options.WindowHeight).Size;
+            if (windowed)
+            {
+                // The window will play the sounds: they synthesise in the background while it
+                // opens. Headless runs make each only when it is first used.
+                scene.SetService(Snoutline.Game.Sound.GameSounds.CreateLibrary(inBackground: true));
+            }
             prepare?.Invoke(scene);
             // The gallery shows every screen over a level.
-            var session = SnoutlineGame.Build(scene, options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game, Console.WriteLine);
+            var game = options.GalleryFolder != null ? plan.Game with { Level = options.Level ?? 1 } : plan.Game;
+            // A window is opened while the game is built on a worker: the game's objects need no
+            // window, and opening one (the display, the GL context, the font) takes about as long.
+            // Nothing touches the scene until the window's GameReady has waited for the build.
+            var overlap = windowed && options.GalleryFolder == null;
+            var building = overlap
+                ? Task.Run(() => SnoutlineGame.Build(scene, game, Console.WriteLine))
+                : Task.FromResult(SnoutlineGame.Build(scene, game, Console.WriteLine));
+            GameSession? built = null;
+            Snoutline.Game.Core.UtilityGame? gameState = null; // taken while it lives: quitting destroys it
+            GameSession Session() => built ?? throw new InvalidOperationException("The game is not built yet.");
+            void FinishBuilding()
+            {
+                built = building.GetAwaiter().GetResult();
+                gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
+                EventLogFlusher.AddTo(scene, services);
+                if (screenAwake != null)
+                {
+                    ScreenAwakeOnPause.AddTo(scene, screenAwake);
+                }
+            }
             if (options.GalleryFolder != null)
             {
+                building.GetAwaiter().GetResult();
                 var galleryNotes = new List<string>();
                 var galleryFont = FontLocator.Find(settings.FontPath, environment, galleryNotes);
                 galleryNotes.ForEach(DebugLog.Log);
@@ -119,14 +146,12 @@ public static class DesktopApp
                 });
                 return written > 0 ? ExitOk : ExitFailure;
             }
-            EventLogFlusher.AddTo(scene, services);
-            if (screenAwake != null)
+            if (!overlap)
             {
-                ScreenAwakeOnPause.AddTo(scene, screenAwake);
+                FinishBuilding();
             }
-            var gameState = scene.House().Find<Snoutline.Game.Core.UtilityGame>()!;
-            Func<bool>? stopWhen = plan.IsReplay ? () => session.Runner.LastOutcome != null
-                : session.Autoplay is { } autoplay ? () => autoplay.Done || autoplay.Stalled : null;
+            Func<bool>? stopWhen = plan.IsReplay ? () => Session().Runner.LastOutcome != null
+                : plan.Game.AutoplayLevels != null ? () => Session().Autoplay is { } autoplay && (autoplay.Done || autoplay.Stalled) : null;
 
             int frames;
             if (options.Headless)
@@ -161,6 +186,7 @@ public static class DesktopApp
                     PictureCacheFolder = DataFolder.PictureCache(dataFolder),
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
+                    GameReady = FinishBuilding,
                 });
                 using var signals = new StopSignals(host.RequestStop);
                 host.Run();
@@ -170,9 +196,10 @@ public static class DesktopApp
                     Console.WriteLine(host.Stats.Report());
                 }
             }
+            var session = Session();
             if (session.Autoplay is { } played)
             {
-                Console.WriteLine(Autoplay.Summary(gameState)); // the state as the run left it
+                Console.WriteLine(Autoplay.Summary(gameState!)); // the state as the run left it
                 return played.Done ? ExitOk : ExitFailure;
             }
             if (plan.IsReplay)

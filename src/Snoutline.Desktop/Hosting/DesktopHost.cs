@@ -42,12 +42,10 @@ public sealed class DesktopHost
     public void Run()
     {
         RaylibLog.Install(_settings.Verbose);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (_scene.Time.VSyncCount > 0 && !_settings.Uncapped)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        SetConfigFlags(flags);
+        // No multisampling: pictures are anti-aliased when they are painted and the nose has its
+        // own soft edge, and 4× samples would double the cost of every pixel drawn. Vertical
+        // sync is set by the frame pacing before the first frame, once the game is built.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
         if (!IsWindowReady())
         {
@@ -61,9 +59,10 @@ public sealed class DesktopHost
             SetWindowMinSize(90, 160);
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
-            // Disposed before the window closes: its font belongs to the window's GL context.
-            using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, _settings.FontPath);
-            using var pauseOverlay = new PauseOverlay(_settings.FontPath);
+            _settings.GameReady?.Invoke();
+            // Disposed before the window closes, with the renderer whose font it shares.
+            using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, renderer.Font);
+            var pauseOverlay = new PauseOverlay(renderer.Font);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
             shot = Loop(renderer, audio, ads, pauseOverlay);

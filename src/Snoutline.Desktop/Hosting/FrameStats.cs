@@ -23,6 +23,7 @@ public sealed class FrameStats
     private readonly float[] _present = new float[Capacity];
     private readonly float[] _frame = new float[Capacity];
     private long _measuredBytes;
+    private int _allocatingFrames;
     private int _measured;
 
     public int Frames { get; private set; }
@@ -33,8 +34,11 @@ public sealed class FrameStats
     /// <summary>Milliseconds from the process start to the end of the first drawn frame.</summary>
     public double FirstFrameMilliseconds { get; internal set; } = double.NaN;
 
-    /// <summary>Managed bytes allocated per measured frame on the frame's thread, on average.</summary>
+    /// <summary>Managed bytes allocated per measured frame on the frame's thread, on average (one-off work included).</summary>
     public double BytesPerFrame => _measured == 0 ? 0 : _measuredBytes / (double)_measured;
+
+    /// <summary>Measured frames that allocated anything: where something happened (a screen opened, a picture painted).</summary>
+    public int AllocatingFrames => _allocatingFrames;
 
     /// <summary>One frame's figures, in stopwatch ticks and bytes.</summary>
     internal void Add(long updateTicks, long drawTicks, long presentTicks, long frameTicks, long allocatedBytes)
@@ -50,6 +54,10 @@ public sealed class FrameStats
         _present[slot] = Milliseconds(presentTicks);
         _frame[slot] = Milliseconds(frameTicks);
         _measuredBytes += allocatedBytes;
+        if (allocatedBytes > 0)
+        {
+            _allocatingFrames++;
+        }
         _measured++;
     }
 
@@ -89,7 +97,7 @@ public sealed class FrameStats
             text.Append(culture, $"first frame drawn: {FirstFrameMilliseconds:0} ms after start\n");
         }
         text.Append(culture, $"peak resident memory: {PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB\n");
-        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes");
+        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything");
         return text.ToString();
     }
 

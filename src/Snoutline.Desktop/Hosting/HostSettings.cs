@@ -26,6 +26,12 @@ public sealed record HostSettings
     /// <summary>No frame cap and no vertical sync: frames come as fast as they can be drawn.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// Called once the window, the renderer and the audio are open, before the scene is first
+    /// touched: the game may be built on another thread meanwhile, and this waits for it.
+    /// </summary>
+    public Action? GameReady { get; init; }
+
     /// <summary>Ends the loop after a frame when it holds (a replay that reached its result).</summary>
     public Func<bool>? StopWhen { get; init; }
 }

@@ -8,23 +8,18 @@ using static Raylib_cs.Raylib;
 namespace Snoutline.Desktop.Hosting;
 
 /// <summary>What the window shows over the still game while it is paused: a dimmed frame and a card saying so, in the look of the game's popups.</summary>
-internal sealed class PauseOverlay(string? fontPath) : IDisposable
+internal sealed class PauseOverlay(GameFont font)
 {
     private const int DesktopOptionsWidth = Snoutline.Desktop.Options.DesktopOptions.DefaultWindowWidth;
     private static readonly Color _dim = new(20, 12, 28, 150);
     private static readonly Color _shadow = new(10, 6, 14, 120);
     private readonly NativeText _title = new("Paused");
     private readonly NativeText _hint = new("Click or press a key to play");
-    private GameFont? _font;
-    private FontTextMeasurer? _measurer;
+    private readonly GameFont _font = font;
+    private readonly FontTextMeasurer _measurer = new(font.Font);
 
     public void Draw(ContentViewport viewport, int windowWidth, int windowHeight)
     {
-        if (_font == null)
-        {
-            _font = GameFont.Load(fontPath);
-            _measurer = new FontTextMeasurer(_font.Font);
-        }
         DrawRectangle(0, 0, windowWidth, windowHeight, _dim);
         // Drawn as the game's own popups are: a cream panel outlined in ink under a pink ribbon,
         // in units of a 540-pixel-wide screen.
@@ -57,11 +52,10 @@ internal sealed class PauseOverlay(string? fontPath) : IDisposable
         DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness, outline);
     }
 
-    public void Dispose() => _font?.Dispose();
 
     private unsafe void Centred(NativeText text, float centreX, float top, float size, Color colour, Color? outline)
     {
-        var width = _measurer!.MeasureWidth(text.Text, size);
+        var width = _measurer.MeasureWidth(text.Text, size);
         var at = new Vector2(MathF.Round(centreX - (width / 2f)), MathF.Round(top));
         fixed (byte* bytes = text.Bytes)
         {
@@ -72,10 +66,10 @@ internal sealed class PauseOverlay(string? fontPath) : IDisposable
                 for (var k = 0; k < 8; k++)
                 {
                     var angle = k * MathF.PI / 4f;
-                    DrawTextEx(_font!.Font, (sbyte*)bytes, at + (reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle))), size, 0f, edge);
+                    DrawTextEx(_font.Font, (sbyte*)bytes, at + (reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle))), size, 0f, edge);
                 }
             }
-            DrawTextEx(_font!.Font, (sbyte*)bytes, at, size, 0f, colour);
+            DrawTextEx(_font.Font, (sbyte*)bytes, at, size, 0f, colour);
         }
     }
 }

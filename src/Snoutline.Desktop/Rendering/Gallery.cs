@@ -54,7 +54,6 @@ public static class Gallery
         Directory.CreateDirectory(directory);
 
         RaylibLog.Install(settings.Verbose);
-        SetConfigFlags(ConfigFlags.Msaa4xHint);
         InitWindow(settings.WindowWidth, settings.WindowHeight, HostSettings.Title);
         if (!IsWindowReady())
         {

@@ -5,16 +5,28 @@ using static Raylib_cs.Raylib;
 namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
-/// The font text is drawn with: a TTF loaded once at a large size with smooth filtering, so it
-/// stays crisp when scaled down or up, or raylib's built-in font when there is no TTF.
+/// The font text is drawn with: a TTF loaded once at about the largest size text is drawn at
+/// in the window, with smooth filtering and mipmaps for small text, or raylib's built-in font
+/// when there is no TTF.
 /// </summary>
 internal sealed class GameFont : IDisposable
 {
-    /// <summary>Glyph height the atlas is rendered at; text is scaled from it.</summary>
+    /// <summary>Glyph height the atlas is rendered at for a full-size (1080 × 1920) window; text is scaled from it.</summary>
     public const int LoadSize = 128;
 
-    /// <summary>Empty pixels around each glyph in the atlas; still 2 pixels at the eighth-size mipmap.</summary>
-    public const int GlyphPadding = 16;
+    /// <summary>The smallest atlas glyph height, for the smallest windows.</summary>
+    public const int MinLoadSize = 48;
+
+    /// <summary>
+    /// The glyph height for a window whose content is <paramref name="contentHeight"/> pixels
+    /// tall: the largest labels are about the atlas's height there, so it is drawn at about its
+    /// own size, and an atlas four times smaller than the full-size one serves the usual window.
+    /// </summary>
+    public static int LoadSizeFor(int contentHeight)
+    {
+        var wanted = (int)MathF.Ceiling(LoadSize * contentHeight / 1920f / 16f) * 16;
+        return Math.Clamp(wanted, MinLoadSize, LoadSize);
+    }
 
     private readonly bool _owned;
 
@@ -48,11 +60,11 @@ internal sealed class GameFont : IDisposable
         return [.. list];
     }
 
-    public static GameFont Load(string? path)
+    public static GameFont Load(string? path, int loadSize = LoadSize)
     {
         if (path != null)
         {
-            if (TryLoadTtf(path, out var font))
+            if (TryLoadTtf(path, loadSize, out var font))
             {
                 return new GameFont(font, owned: true, path);
             }
@@ -62,10 +74,11 @@ internal sealed class GameFont : IDisposable
     }
 
     /// <summary>
-    /// LoadFontEx with a wider gap between glyphs in the atlas: small text samples the small
-    /// mipmaps, and with raylib's 4 pixels there the neighbouring glyph bleeds in as a faint bar.
+    /// LoadFontEx with a wider gap between glyphs in the atlas (an eighth of the glyph height, so
+    /// still 2 pixels at the eighth-size mipmap): small text samples the small mipmaps, and with
+    /// raylib's 4 pixels there the neighbouring glyph bleeds in as a faint bar.
     /// </summary>
-    private static unsafe bool TryLoadTtf(string path, out Font font)
+    private static unsafe bool TryLoadTtf(string path, int loadSize, out Font font)
     {
         font = default;
         byte[] data;
@@ -86,19 +99,23 @@ internal sealed class GameFont : IDisposable
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
         {
-            glyphs = LoadFontData(bytes, data.Length, LoadSize, points, codepoints.Length, FontType.Default);
+            glyphs = LoadFontData(bytes, data.Length, loadSize, points, codepoints.Length, FontType.Default);
         }
         if (glyphs == null)
         {
             return false;
         }
         Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        var padding = Math.Max(4, loadSize / 8);
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, loadSize, padding, 0);
+        // The mipmaps are made here, on the image: a software GL driver takes 25 times longer
+        // to make them from the texture (about 100 ms for this atlas).
+        ImageMipmaps(&atlas);
         font = new Font
         {
-            BaseSize = LoadSize,
+            BaseSize = loadSize,
             GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
+            GlyphPadding = padding,
             Glyphs = glyphs,
             Recs = recs,
             Texture = LoadTextureFromImage(atlas),
@@ -110,7 +127,6 @@ internal sealed class GameFont : IDisposable
             font = default;
             return false;
         }
-        GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }

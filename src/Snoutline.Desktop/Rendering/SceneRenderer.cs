@@ -33,15 +33,21 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="pictureCacheFolder">Where rasterised pictures are kept between runs; null paints them every run.</param>
     public SceneRenderer(string? fontPath, string? pictureCacheFolder)
     {
-        _font = GameFont.Load(fontPath);
+        // Called with the window open: the atlas is sized to the text drawn in it.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        _font = GameFont.Load(fontPath, GameFont.LoadSizeFor(ContentViewport.Fit(GetScreenWidth(), GetScreenHeight()).Height));
+        var fontMilliseconds = clock.Elapsed.TotalMilliseconds;
         _shapes = new ShapeDrawer(_scratch);
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
         _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes), pictureCacheFolder);
         _ui = new UiRenderer(_sprites, _font, _blend);
         TextMeasurer = new FontTextMeasurer(_font.Font);
-        DebugLog.Log($"Text is drawn with {_font.Description}.");
+        DebugLog.Log($"Text is drawn with {_font.Description} ({_font.Font.BaseSize}-pixel glyphs, made in {fontMilliseconds:0} ms).");
     }
+
+    /// <summary>The font text is drawn with; the adverts and the pause overlay share it.</summary>
+    internal GameFont Font => _font;
 
     /// <summary>Measures text with the font the renderer draws it with.</summary>
     public FontTextMeasurer TextMeasurer { get; }
@@ -79,10 +85,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the scene into the window. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, ContentViewport viewport, int windowWidth, int windowHeight)
     {
-        ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.DisableBackfaceCulling();
+        // The clear is the content's background; the bars drawn last cover it beside the content,
+        // so no full-window rectangle is drawn over the clear.
         var camera = Camera.Main(scene);
-        DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, (camera?.BackgroundColor ?? _noCameraBackground).ToRay());
+        ClearBackground((camera?.BackgroundColor ?? _noCameraBackground).ToRay());
+        Rlgl.DisableBackfaceCulling();
         if (camera == null)
         {
             if (!_loggedNoCamera)
@@ -134,6 +141,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        DebugLog.Log($"Pictures: {_sprites.Made.Painted} painted, {_sprites.Made.Loaded} loaded from the cache.");
         _lines.Dispose();
         _sprites.Dispose();
         _font.Dispose();

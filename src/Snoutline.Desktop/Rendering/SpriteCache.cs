@@ -22,7 +22,13 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     public const int MaxTextureSize = 4096;
 
     /// <summary>Raised whenever the painting changes, so pictures cached by an older painter are not used.</summary>
-    public const int PainterVersion = 1;
+    public const int PainterVersion = 2;
+
+    /// <summary>
+    /// A picture is painted at this many times its size each way and averaged down, so its
+    /// edges come out anti-aliased (render targets have no multisampling of their own).
+    /// </summary>
+    public const int Supersample = 2;
 
     /// <summary>A texture is painted again, larger, once it is drawn this much larger than it is.</summary>
     public const float RegrowFactor = 1.25f;
@@ -155,20 +161,61 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
 
     private Image Paint(VectorSprite sprite, float scale, int width, int height)
     {
-        var target = LoadRenderTexture(width, height);
+        var factor = Math.Max(width, height) * Supersample <= MaxTextureSize ? Supersample : 1;
+        var target = LoadRenderTexture(width * factor, height * factor);
         BeginTextureMode(target);
         ClearBackground(new RayColor(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling(); // the painter's triangles come in either winding
         // Colour blends as usual, alpha accumulates: the texture ends up premultiplied, which
-        // keeps bilinear filtering and mipmaps free of dark fringes.
+        // keeps averaging, bilinear filtering and mipmaps free of dark fringes.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
-        _painter.Paint(sprite, scale);
+        _painter.Paint(sprite, scale * factor);
         EndBlendMode();
         EndTextureMode();
         // Read back as stored, upside down, so a cached picture and a painted one draw alike.
-        var image = LoadImageFromTexture(target.Texture);
+        var painted = LoadImageFromTexture(target.Texture);
         UnloadRenderTexture(target);
+        if (factor == 1)
+        {
+            return painted;
+        }
+        var image = Downsample(painted, factor, width, height);
+        UnloadImage(painted);
+        return image;
+    }
+
+    /// <summary>Averages each <paramref name="factor"/> × <paramref name="factor"/> block of a premultiplied RGBA picture into one pixel.</summary>
+    private static unsafe Image Downsample(Image source, int factor, int width, int height)
+    {
+        ImageFormat(ref source, PixelFormat.UncompressedR8G8B8A8);
+        var image = GenImageColor(width, height, new RayColor(0, 0, 0, 0));
+        var from = (byte*)source.Data;
+        var to = (byte*)image.Data;
+        var samples = factor * factor;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (var dy = 0; dy < factor; dy++)
+                {
+                    var row = from + ((((y * factor) + dy) * source.Width) + (x * factor)) * 4;
+                    for (var dx = 0; dx < factor * 4; dx += 4)
+                    {
+                        r += row[dx];
+                        g += row[dx + 1];
+                        b += row[dx + 2];
+                        a += row[dx + 3];
+                    }
+                }
+                var at = to + (((y * width) + x) * 4);
+                at[0] = (byte)((r + (samples / 2)) / samples);
+                at[1] = (byte)((g + (samples / 2)) / samples);
+                at[2] = (byte)((b + (samples / 2)) / samples);
+                at[3] = (byte)((a + (samples / 2)) / samples);
+            }
+        }
         return image;
     }
 
@@ -197,7 +244,8 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     /// <summary>Writes the picture beside its final name, then moves it there, so a cut-off write never leaves half a file.</summary>
     private void Store(Image image, string file)
     {
-        var partial = file + ".part";
+        // raylib picks the format by the extension, so the partial file ends in .png too.
+        var partial = Path.ChangeExtension(file, ".part.png");
         try
         {
             Directory.CreateDirectory(_cacheFolder!);

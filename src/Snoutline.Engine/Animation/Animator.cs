@@ -137,8 +137,11 @@ public sealed class Animator : Behaviour, IUpdate
         }
         // Looping clips fire their events on every pass.
         var passStart = clip.Loop ? MathF.Floor(from / clip.Length) * clip.Length : 0f;
-        foreach (var e in clip.Events)
+        // By index: a foreach over the interface would box its enumerator every frame.
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var at = passStart + e.Time;
             if (at < from || at >= to)
             {

@@ -3,12 +3,12 @@ namespace Snoutline.Engine.Audio;
 /// <summary>
 /// A sound held in memory: mono PCM samples in [-1, 1] at a sample rate, named by its
 /// resource path ("Sound/Effects/Boom"). Clips are immutable once made. A clip can be made from
-/// a recipe that renders in the background: its samples and length are there when first asked
-/// for, so start-up does not wait for every sound to be synthesised.
+/// a recipe, rendered when its samples or length are first asked for, or started at once in
+/// the background, so start-up does not wait for every sound to be synthesised.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Task<float[]>? _rendering;
+    private readonly Lazy<float[]>? _recipe;
     private float[]? _samples;
     private float _length;
 
@@ -23,13 +23,19 @@ public sealed class AudioClip
     }
 
     /// <param name="name">The resource path the clip is looked up by.</param>
-    /// <param name="render">Makes the mono samples; it runs at once on a worker thread and must not touch anything shared.</param>
+    /// <param name="render">Makes the mono samples, once; it must not touch anything shared.</param>
     /// <param name="sampleRate">Samples per second.</param>
-    public AudioClip(string name, Func<float[]> render, int sampleRate)
+    /// <param name="inBackground">Start rendering now on a worker thread (a window that will play the sounds) rather than on first use (a headless run, which only times them).</param>
+    public AudioClip(string name, Func<float[]> render, int sampleRate, bool inBackground)
         : this(name, sampleRate)
     {
         ArgumentNullException.ThrowIfNull(render);
-        _rendering = Task.Run(render);
+        _recipe = new Lazy<float[]>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (inBackground)
+        {
+            var recipe = _recipe;
+            _ = Task.Run(() => recipe.Value);
+        }
     }
 
     private AudioClip(string name, int sampleRate)
@@ -72,7 +78,7 @@ public sealed class AudioClip
         if (_samples == null)
         {
             // A recipe that threw rethrows here, where the clip is first used.
-            Accept(_rendering!.GetAwaiter().GetResult());
+            Accept(_recipe!.Value);
         }
         return _samples!;
     }

@@ -14,14 +14,17 @@ namespace Snoutline.Engine.Physics;
 // colliders; after the step the counts that crossed zero become messages, delivered last.
 public sealed partial class PhysicsWorld
 {
+    private const int PairCapacity = 32;
+
     private readonly Dictionary<ColliderPairKey, ContactPair> _pairs = [];
     private readonly List<ContactPair> _changed = [];
     private readonly List<ContactMessage> _messages = [];
-    private List<ContactPair> _syntheticPrevious = [];
-    private List<ContactPair> _syntheticCurrent = [];
+    // Sized for a level's worth of touching pairs, so the first touches do not grow them.
+    private List<ContactPair> _syntheticPrevious = new(PairCapacity);
+    private List<ContactPair> _syntheticCurrent = new(PairCapacity);
     // Ended pairs wait here until the kinematic pass has let go of them, then are used again.
-    private readonly List<ContactPair> _retiredPairs = [];
-    private readonly Stack<ContactPair> _freePairs = [];
+    private readonly List<ContactPair> _retiredPairs = new(PairCapacity);
+    private readonly Stack<ContactPair> _freePairs = new(PairCapacity);
     private int _syntheticStamp;
     private BroadPhaseQueryCallback _syntheticCallback = null!;
     private Fixture? _kinematicFixture;

@@ -37,7 +37,7 @@ public sealed class SequenceRunner
         }
     }
 
-    /// <summary>Sequences started so far: a frame that starts one has made its state (the routine is an object).</summary>
+    /// <summary>Routines started so far, sequences and the routines they wait for: a frame that starts one has made its state (a routine is an object).</summary>
     public long Started { get; private set; }
 
     internal SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine)
@@ -188,6 +188,7 @@ public sealed class SequenceRunner
             {
                 case WaitKind.Child when wait.Child != null:
                     s.Push(wait.Child);
+                    Started++;
                     continue;
                 case WaitKind.GameSeconds:
                     s.Waiting = WaitKind.GameSeconds;

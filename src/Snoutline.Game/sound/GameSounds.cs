@@ -38,8 +38,8 @@ public static class GameSounds
     /// <summary>Milliseconds the last <see cref="CreateLibrary"/> took to set its recipes going.</summary>
     public static double LastBuildMilliseconds { get; private set; }
 
-    /// <summary>A new library of every sound, each synthesising in the background.</summary>
-    public static AudioLibrary CreateLibrary()
+    /// <summary>A new library of every sound, synthesised when first used or, <paramref name="inBackground"/>, starting now.</summary>
+    public static AudioLibrary CreateLibrary(bool inBackground = false)
     {
         var clock = Stopwatch.StartNew();
         var effects = Enum.GetValues<ChoiceAudioForGame>();
@@ -56,12 +56,12 @@ public static class GameSounds
         paths[^1] = MusicPlay;
         recipes[^1] = () => Mixed(MusicComposer.Render(Tunes.Play), SoundMix.Music, loop: true);
 
-        // Each recipe is pure and independent, so they render side by side in the background
+        // Each recipe is pure and independent, so in the background they render side by side
         // while the game starts; a clip waits for its own only when it is first played or timed.
         var library = new AudioLibrary();
         for (var i = 0; i < paths.Length; i++)
         {
-            library.Add(new AudioClip(paths[i], recipes[i], Synth.Rate));
+            library.Add(new AudioClip(paths[i], recipes[i], Synth.Rate, inBackground));
         }
         LastBuildMilliseconds = clock.Elapsed.TotalMilliseconds;
         return library;

@@ -19,7 +19,7 @@ public static class SoundSetUp
         {
             library = GameSounds.CreateLibrary();
             scene.SetService(library);
-            DebugLog.Log($"Sounds: {library.Count} clips synthesising in the background (set going in {GameSounds.LastBuildMilliseconds:F0} ms).");
+            DebugLog.Log($"Sounds: {library.Count} clips, each synthesised when first used.");
         }
         if (scene.GetService<AudioMixer>() == null)
         {

@@ -26,6 +26,9 @@ public sealed class MainThreadDispatcher : IMainThreadDispatcher, IInputSystem
     /// <summary>Actions waiting for the next drain.</summary>
     public int Pending => _queue.Count;
 
+    /// <summary>Actions run so far: a frame that ran one brought an outside result in.</summary>
+    public long Ran { get; private set; }
+
     public int InputOrder => DrainOrder;
 
     /// <summary>The scene's dispatcher, made (and added as an input system) on first use.</summary>
@@ -56,6 +59,7 @@ public sealed class MainThreadDispatcher : IMainThreadDispatcher, IInputSystem
         while (ran < MaxPerFrame && _queue.TryDequeue(out var action))
         {
             ran++;
+            Ran++;
             try
             {
                 action();

@@ -11,7 +11,7 @@ public class VoiceMixerTests
     private const int Rate = AudioOutput.SampleRate;
 
     // Synthesising takes a moment and the sounds never change, so the tests share them.
-    private static readonly Lazy<AudioLibrary> _library = new(GameSounds.CreateLibrary);
+    private static readonly Lazy<AudioLibrary> _library = new(() => GameSounds.CreateLibrary());
 
     private readonly HeadlessHost _host = new();
     private readonly VoiceMixer _mixer = new(Rate);

@@ -15,6 +15,7 @@ using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Screens.Settings;
+using Snoutline.Game.Startup;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Nose;
 
@@ -27,9 +28,11 @@ namespace Snoutline.Game.Tests.Flow;
 /// path has run. A frame in which something happens carries the state of what happened and is
 /// left out: the thumb lands or lifts (and the frame after, which makes or lets go of the nose),
 /// a sequence starts (its routine is an object), objects are made or destroyed (a blast), the
-/// level ends, or an analytics or attribution record is sent.
+/// level ends, an outside result arrives (the remote configuration, whenever its thread gets to
+/// it), or an analytics or attribution record is sent.
 /// What Aether allocates is counted apart (see <see cref="PhysicsWorld.LibraryAllocatedBytes"/>).
 /// </summary>
+[Collection(Alone.Name)]
 public class AllocationTests
 {
     /// <summary>Long enough for every periodic timer to fire (advert loads and retries take 1.5 s).</summary>
@@ -49,8 +52,8 @@ public class AllocationTests
     {
         Launch();
         Assert.True(StepUntil(() => Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
-        // Sounds synthesise in the background; the first frame to play one still being made
-        // waits for it. Here every one is waited for now, so no measured frame does.
+        // A sound is synthesised when it is first played; here every one is made now, so no
+        // measured frame makes one.
         foreach (var clip in _host.Scene.GetService<AudioLibrary>()!.All)
         {
             Assert.True(clip.SampleCount > 0);
@@ -129,12 +132,15 @@ public class AllocationTests
         var started = _host.Scene.Sequences.Started;
         var outcome = _session.Runner.LastOutcome;
         var objects = _host.Scene.Objects.Count;
+        var dispatcher = MainThreadDispatcher.Of(_host.Scene);
+        var arrived = dispatcher.Ran;
         var before = GC.GetAllocatedBytesForCurrentThread() - PhysicsWorld.Of(_host.Scene).LibraryAllocatedBytes;
         Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - PhysicsWorld.Of(_host.Scene).LibraryAllocatedBytes - before;
         var touchChanged = input.TouchHeld != held;
         var eventful = touchChanged || _touchChangedLastFrame || RecordsSent() != sent
-            || _host.Scene.Sequences.Started != started || _host.Scene.Objects.Count != objects || _session.Runner.LastOutcome != outcome;
+            || _host.Scene.Sequences.Started != started || _host.Scene.Objects.Count != objects || _session.Runner.LastOutcome != outcome
+            || dispatcher.Ran != arrived;
         _touchChangedLastFrame = touchChanged;
         return eventful ? 0 : bytes;
     }

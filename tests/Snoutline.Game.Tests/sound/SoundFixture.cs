@@ -14,7 +14,7 @@ namespace Snoutline.Game.Tests.Sound;
 internal sealed class SoundFixture : IDisposable
 {
     // Synthesising takes a moment and the library never changes, so tests share one.
-    private static readonly Lazy<AudioLibrary> _library = new(GameSounds.CreateLibrary);
+    private static readonly Lazy<AudioLibrary> _library = new(() => GameSounds.CreateLibrary());
 
     public SoundFixture(Action<UtilityGame>? beforeFirstFrame = null)
     {
