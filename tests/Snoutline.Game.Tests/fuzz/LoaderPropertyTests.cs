@@ -96,7 +96,7 @@ public sealed class LoaderPropertyTests(ITestOutputHelper output) : IDisposable
                 Assert.InRange(item.Rotation, -LevelFile.MaxDegrees, LevelFile.MaxDegrees);
                 Assert.InRange(item.Swing, -LevelFile.MaxDegrees, LevelFile.MaxDegrees);
                 Assert.InRange(item.Size.X, LevelFile.MinLength, LevelFile.MaxLength * 2);
-                Assert.InRange(item.Size.Y, 0.25f, LevelFile.MaxLength);
+                Assert.InRange(item.Size.Y, LevelFile.MinLength, LevelFile.MaxLength);
                 if (item.Block is { } block)
                 {
                     Inside(block);
