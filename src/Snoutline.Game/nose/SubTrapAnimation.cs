@@ -89,15 +89,7 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
             game.isLose = true;
         }
-        if (Scene.House().Need<MapBase>().GetCountBoss() <= 0)
-        {
-            game.isTrapBoom = false;
-            game.isColliderModel = true;
-        }
-        else
-        {
-            game.InitVariableGame();
-        }
+        TrapEffects.SettleAfterSmash(Scene, game);
         yield return Wait.For(TrapEffects.ResultEnding(Scene, dogNose));
     }
 }

@@ -263,15 +263,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
             game.isLose = false;
-            if (Scene.House().Need<MapBase>().GetCountBoss() <= 0)
-            {
-                game.isTrapBoom = false;
-                game.isColliderModel = true;
-            }
-            else
-            {
-                game.InitVariableGame();
-            }
+            TrapEffects.SettleAfterSmash(Scene, game);
         }
         else if (target.CompareTag(nameof(TypeTags.Player)))
         {

@@ -91,6 +91,20 @@ public static class TrapEffects
         }
     }
 
+    /// <summary>After a smash: with no boss left the stroke's result is decided; otherwise the stroke starts clean.</summary>
+    public static void SettleAfterSmash(Scene scene, UtilityGame game)
+    {
+        if (scene.House().Need<MapBase>().GetCountBoss() <= 0)
+        {
+            game.isTrapBoom = false;
+            game.isColliderModel = true;
+        }
+        else
+        {
+            game.InitVariableGame();
+        }
+    }
+
     /// <summary>The tip that set a trap off: its animator off and reset, its noodles and tongue hidden.</summary>
     public static void CleanUpTip(DogNose? tip)
     {
