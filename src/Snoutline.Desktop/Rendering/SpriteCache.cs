@@ -48,6 +48,8 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     private readonly string? _cacheFolder = cacheFolder;
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    /// <summary>The size each let-go picture had, so it comes back from the same cache file instead of being painted at a new size.</summary>
+    private readonly Dictionary<string, float> _letGoSizes = new(256, StringComparer.Ordinal);
     private bool _cacheUsable = cacheFolder != null;
     private int _frame;
 
@@ -72,6 +74,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
             if (_frame - entry.LastUsed > IdleFrames)
             {
                 UnloadTexture(entry.Texture);
+                _letGoSizes[path] = entry.PaintedFor;
                 // Removing the current entry while enumerating is safe for a Dictionary.
                 _textures.Remove(path);
                 LetGo++;
@@ -114,7 +117,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
                 : $"No picture \"{path}\" in the sprite library; it is drawn as a magenta placeholder.");
             return false;
         }
-        var entry = Rasterise(sprite, onScreenPixels);
+        var entry = Rasterise(sprite, _letGoSizes.TryGetValue(path, out var had) && onScreenPixels <= had * RegrowFactor ? had : onScreenPixels);
         entry.LastUsed = _frame;
         _textures.Add(path, entry);
         texture = entry.Texture;
@@ -180,7 +183,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         if (file != null && TryLoad(file, width, height, out var cached))
         {
             Made = (Made.Painted, Made.Loaded + 1);
-            return new Entry(sprite, Smooth(cached), Math.Max(width, height));
+            return new Entry(sprite, Smooth(cached), Math.Max(width, height), onScreenPixels);
         }
         var image = Paint(sprite, scale, width, height);
         if (file != null)
@@ -190,7 +193,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         Made = (Made.Painted + 1, Made.Loaded);
-        return new Entry(sprite, Smooth(texture), Math.Max(width, height));
+        return new Entry(sprite, Smooth(texture), Math.Max(width, height), onScreenPixels);
     }
 
     private Image Paint(VectorSprite sprite, float scale, int width, int height)
@@ -315,13 +318,16 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
 
     private static void Write(BinaryWriter writer, EngineColor c) => writer.Write((c.R << 24) | (c.G << 16) | (c.B << 8) | c.A);
 
-    private sealed class Entry(VectorSprite sprite, Texture2D texture, int largest)
+    private sealed class Entry(VectorSprite sprite, Texture2D texture, int largest, float paintedFor)
     {
         public VectorSprite Sprite { get; } = sprite;
 
         public Texture2D Texture = texture;
 
         public int Largest { get; } = largest;
+
+        /// <summary>The on-screen size the texture was made for: its cache file is found again from it.</summary>
+        public float PaintedFor { get; } = paintedFor;
 
         public bool Mipmapped { get; set; }
 
