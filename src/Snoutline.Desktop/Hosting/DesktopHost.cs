@@ -42,8 +42,6 @@ public sealed class DesktopHost
     public void Run()
     {
         RaylibLog.Install(_settings.Verbose);
-        // Before raylib and the GL driver allocate: pictures let go over many levels give their memory back.
-        Snoutline.Desktop.Platform.NativeHeap.GiveBackLargeBlocks();
         // No multisampling: pictures are anti-aliased when they are painted and the nose has its
         // own soft edge, and 4× samples would double the cost of every pixel drawn. Vertical
         // sync is set by the frame pacing before the first frame, once the game is built.

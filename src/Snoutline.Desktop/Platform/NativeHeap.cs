@@ -3,35 +3,31 @@ using System.Runtime.InteropServices;
 namespace Snoutline.Desktop.Platform;
 
 /// <summary>
-/// The C heap the window's libraries (raylib, the GL driver) allocate from. glibc raises the
-/// size it serves from fresh pages each time such a block is freed, so textures freed and
-/// made again over many levels end up in a heap that never shrinks; a fixed threshold gives
-/// every large block back to the system when it is freed.
+/// The C heap the window's libraries (raylib, the GL driver) allocate from. glibc keeps what
+/// is freed for the next allocation, so textures freed after a level stay counted against the
+/// game; trimming hands the free pages back to the system.
 /// </summary>
 internal static partial class NativeHeap
 {
-    /// <summary>Blocks of this many bytes or more get pages of their own (glibc's starting value).</summary>
-    public const int LargeBlockBytes = 128 * 1024;
+    private static bool _unavailable = !OperatingSystem.IsLinux();
 
-    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD in malloc.h
-
-    /// <summary>Call before the window opens; does nothing where the C library is not glibc.</summary>
-    public static void GiveBackLargeBlocks()
+    /// <summary>Gives the heap's free pages back; does nothing where the C library is not glibc. Takes a moment: call it after letting go of something large, not every frame.</summary>
+    public static void GiveBackFreePages()
     {
-        if (!OperatingSystem.IsLinux())
+        if (_unavailable)
         {
             return;
         }
         try
         {
-            _ = MallOpt(MmapThreshold, LargeBlockBytes);
+            _ = MallocTrim(0);
         }
         catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
         {
-            // Another C library: it keeps its own policy.
+            _unavailable = true; // another C library, with its own policy
         }
     }
 
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int MallOpt(int parameter, int value);
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }

@@ -69,6 +69,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         {
             return;
         }
+        var letGo = LetGo;
         foreach (var (path, entry) in _textures)
         {
             if (_frame - entry.LastUsed > IdleFrames)
@@ -79,6 +80,10 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
                 _textures.Remove(path);
                 LetGo++;
             }
+        }
+        if (LetGo > letGo)
+        {
+            Snoutline.Desktop.Platform.NativeHeap.GiveBackFreePages();
         }
     }
 
