@@ -78,7 +78,7 @@ public class ScreenAwakeTests
     public async Task Without_a_screensaver_to_ask_it_says_so_once_and_the_game_goes_on(string? address)
     {
         using var log = new LogCapture();
-        var screen = new ScreenAwake(new DBusScreenSaver(address));
+        var screen = new ScreenAwake(new DBusScreenSaver(() => address));
 
         screen.KeepAwake();
         await screen.Settled;

@@ -46,9 +46,30 @@ public class WindowSmokeTests
         Assert.NotEmpty(cached);
         Assert.All(cached, file => Assert.EndsWith(".png", file, StringComparison.Ordinal));
         var log = File.ReadAllText(Path.Combine(data, "snoutline.log"));
-        Assert.Contains($"Pictures: {cached.Length} painted, 0 loaded from the cache.", log, StringComparison.Ordinal);
-        Assert.Contains($"Pictures: 0 painted, {cached.Length} loaded from the cache.", log, StringComparison.Ordinal);
+        Assert.Contains($"Pictures: {cached.Length} painted, 0 loaded from the cache, 0 let go", log, StringComparison.Ordinal);
+        Assert.Contains($"Pictures: 0 painted, {cached.Length} loaded from the cache, 0 let go", log, StringComparison.Ordinal);
         Assert.Equal(PngImage.Read(temp["first.png"]).Pixels, PngImage.Read(temp["second.png"]).Pixels);
+    }
+
+    [Fact]
+    public void Pictures_that_go_undrawn_are_let_go_and_loaded_back_from_the_cache_when_drawn_again()
+    {
+        using var temp = new TempFolder();
+        var data = temp["data"];
+
+        // Two levels: the launch screens' pictures go undrawn while a level is played, and are drawn again after it.
+        var (exitCode, output) = RunGame("--autoplay", "2", "--uncapped", "--data-dir", data);
+
+        Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
+        var cached = Directory.GetFiles(Path.Combine(data, "cache", "pictures")).Length;
+        var made = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(Path.Combine(data, "snoutline.log")),
+            @"Pictures: (\d+) painted, (\d+) loaded from the cache, (\d+) let go");
+        Assert.True(made.Success, "no picture count in the log");
+        var (painted, loaded, letGo) = (int.Parse(made.Groups[1].Value), int.Parse(made.Groups[2].Value), int.Parse(made.Groups[3].Value));
+        Assert.True(letGo > 0, "no picture was let go");
+        Assert.True(loaded > 0, "no picture let go was loaded back from the cache");
+        // Each picture was painted once, at most once per size it was drawn at; the rest came from the folder.
+        Assert.True(painted <= cached, $"{painted} painted for {cached} cached pictures");
     }
 
     [Fact]

@@ -13,6 +13,9 @@ internal static unsafe class RaylibLog
     public static void Install(bool verbose)
     {
         _minimumLevel = (int)(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // raylib drops what is below the level itself, so opening the window does not call
+        // back into the runtime for every line it would have logged.
+        Raylib.SetTraceLogLevel((TraceLogLevel)_minimumLevel);
         Raylib.SetTraceLogCallback(&Write);
     }
 

@@ -6,8 +6,10 @@ namespace Snoutline.Desktop.Platform;
 /// The freedesktop screensaver on the session bus (org.freedesktop.ScreenSaver, which GNOME,
 /// KDE and most other desktops provide). The connection stays open while the screen is kept
 /// on: the desktop drops a request whose sender leaves. Every call gives up after two seconds.
+/// The address is looked up on the first call, in the background, so the bus library is not
+/// loaded on the way to the first frame.
 /// </summary>
-public sealed class DBusScreenSaver(string? address) : IScreenSaverBus
+public sealed class DBusScreenSaver(Func<string?> address) : IScreenSaverBus
 {
     private const string Service = "org.freedesktop.ScreenSaver";
     private const string ObjectPath = "/org/freedesktop/ScreenSaver";
@@ -16,7 +18,7 @@ public sealed class DBusScreenSaver(string? address) : IScreenSaverBus
     private DBusConnection? _connection;
 
     /// <summary>The session bus named by the environment (null when there is none).</summary>
-    public static DBusScreenSaver Session() => new(DBusAddress.Session);
+    public static DBusScreenSaver Session() => new(static () => DBusAddress.Session);
 
     public async Task<uint> InhibitAsync(string application, string reason)
     {
@@ -57,11 +59,12 @@ public sealed class DBusScreenSaver(string? address) : IScreenSaverBus
         {
             return _connection;
         }
-        if (string.IsNullOrEmpty(address))
+        var at = address();
+        if (string.IsNullOrEmpty(at))
         {
             throw new ScreenSaverUnavailableException("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
         }
-        var connection = new DBusConnection(address);
+        var connection = new DBusConnection(at);
         try
         {
             await connection.ConnectAsync().AsTask().WaitAsync(_timeout).ConfigureAwait(false);

@@ -58,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Rasterises pictures that are about to appear for the first time. Call before BeginDrawing: it switches render targets.</summary>
     public void Prepare(Scene scene, ContentViewport viewport)
     {
+        _sprites.NextFrame();
         if (TryGetView(scene, viewport, out var view))
         {
             PrepareWorld(scene, view);
@@ -141,7 +142,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        DebugLog.Log($"Pictures: {_sprites.Made.Painted} painted, {_sprites.Made.Loaded} loaded from the cache.");
+        DebugLog.Log($"Pictures: {_sprites.Made.Painted} painted, {_sprites.Made.Loaded} loaded from the cache, {_sprites.LetGo} let go after going undrawn.");
         _lines.Dispose();
         _sprites.Dispose();
         _font.Dispose();

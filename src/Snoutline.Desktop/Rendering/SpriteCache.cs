@@ -15,7 +15,9 @@ namespace Snoutline.Desktop.Rendering;
 /// into a framebuffer once, read back into a plain texture (the framebuffer and its depth
 /// buffer are freed at once) and kept as a PNG in the cache folder, named by a hash of its
 /// recipe and size, so the next start loads it instead of painting it; a changed recipe gets
-/// a new name. Contents are premultiplied by alpha and upside down, as framebuffers store them.
+/// a new name. A texture not drawn for <see cref="IdleFrames"/> frames is let go, so memory
+/// stays flat over many levels; it is loaded from the cache folder again when it is next drawn.
+/// Contents are premultiplied by alpha and upside down, as framebuffers store them.
 /// </summary>
 internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFolder) : IDisposable
 {
@@ -33,6 +35,12 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     /// <summary>A texture is painted again, larger, once it is drawn this much larger than it is.</summary>
     public const float RegrowFactor = 1.25f;
 
+    /// <summary>A texture not drawn for this many frames (10 s at 60 frames a second) is let go.</summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>Idle textures are looked for once every this many frames.</summary>
+    private const int SweepEvery = 60;
+
     /// <summary>The colour a picture missing from the library is drawn in, loud enough to be noticed.</summary>
     public static readonly EngineColor MissingPicture = new(255, 0, 255);
 
@@ -41,11 +49,35 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private bool _cacheUsable = cacheFolder != null;
+    private int _frame;
 
     public int Count => _textures.Count;
 
     /// <summary>Pictures painted this run, and pictures loaded from the cache folder.</summary>
     public (int Painted, int Loaded) Made { get; private set; }
+
+    /// <summary>Textures let go this run after going undrawn.</summary>
+    public int LetGo { get; private set; }
+
+    /// <summary>Call once a frame, before the frame's pictures are asked for: lets go of the textures that have gone undrawn.</summary>
+    public void NextFrame()
+    {
+        _frame++;
+        if (_frame % SweepEvery != 0)
+        {
+            return;
+        }
+        foreach (var (path, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > IdleFrames)
+            {
+                UnloadTexture(entry.Texture);
+                // Removing the current entry while enumerating is safe for a Dictionary.
+                _textures.Remove(path);
+                LetGo++;
+            }
+        }
+    }
 
     /// <summary>The picture's texture, rasterising it now if it is new or drawn larger; false (logged once) when the library has no such picture.</summary>
     public bool TryGet(string path, SpriteLibrary? library, float onScreenPixels, out Texture2D texture)
@@ -64,6 +96,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
                 SetTextureFilter(found.Texture, TextureFilter.Trilinear);
                 found.Mipmapped = true;
             }
+            found.LastUsed = _frame;
             texture = found.Texture;
             return true;
         }
@@ -82,6 +115,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
             return false;
         }
         var entry = Rasterise(sprite, onScreenPixels);
+        entry.LastUsed = _frame;
         _textures.Add(path, entry);
         texture = entry.Texture;
         return true;
@@ -290,5 +324,8 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         public int Largest { get; } = largest;
 
         public bool Mipmapped { get; set; }
+
+        /// <summary>The frame the texture was last asked for.</summary>
+        public int LastUsed { get; set; }
     }
 }
