@@ -15,8 +15,8 @@ namespace Snoutline.Game.Core;
 public sealed class Quests : Behaviour, IUpdate
 {
     /// <summary>
-    /// Every minute played advances the minutes quests by one, so ten minutes count ten and a
-    /// short session is not lost: at most the last minute's seconds go with a quit.
+    /// Every minute played advances the minutes quests by one, so ten minutes count ten; the
+    /// seconds towards the next minute are saved with the quests, so short sessions add up.
     /// </summary>
     public const float PlaySecondsPerStep = 60f;
 
@@ -68,7 +68,9 @@ public sealed class Quests : Behaviour, IUpdate
     public void Init()
     {
         var store = new SaveOrLoadFile(Scene.House().Services);
-        quests = [.. store.LoadQuestsFile(VariablesStatic.questsNameFile)?.categoryQuests ?? []];
+        var saved = store.LoadQuestsFile(VariablesStatic.questsNameFile);
+        quests = [.. saved?.categoryQuests ?? []];
+        playedSeconds = PartMinute(saved);
         questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
         ResetQuests();
         IsStarted = true;
@@ -89,6 +91,7 @@ public sealed class Quests : Behaviour, IUpdate
         var saved = store.LoadQuestsFile(VariablesStatic.questsNameFile);
         questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
         quests = [.. saved?.categoryQuests ?? []];
+        playedSeconds = PartMinute(saved);
         if (remoteText.Length > 0)
         {
             try
@@ -133,7 +136,7 @@ public sealed class Quests : Behaviour, IUpdate
     {
         if (IsStarted)
         {
-            new SaveOrLoadFile(Scene.House().Services).SaveQuestsFile(quests, VariablesStatic.questsNameFile);
+            new SaveOrLoadFile(Scene.House().Services).SaveQuestsFile(quests, VariablesStatic.questsNameFile, playedSeconds);
         }
     }
 
@@ -189,6 +192,10 @@ public sealed class Quests : Behaviour, IUpdate
             UpdateQuests(TypeQuests.LoginNMinutes, 1);
         }
     }
+
+    /// <summary>The saved part-minute; a hand-edited or damaged one starts a fresh minute.</summary>
+    private static float PartMinute(QuestsData? saved) =>
+        saved?.playedSeconds is >= 0f and < PlaySecondsPerStep and var seconds ? seconds : 0f;
 
     /// <summary>Renews the categories whose day or week is over; a category never stamped is issued now.</summary>
     public void ResetQuests()

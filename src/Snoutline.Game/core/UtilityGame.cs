@@ -207,7 +207,12 @@ public sealed class UtilityGame : Behaviour
     }
 
     /// <summary>Adds gold (a negative amount takes it); the purse stays between 0 and the largest whole number instead of wrapping.</summary>
-    public void AddGold(int amount) => currentMyGold = (int)Math.Clamp((long)currentMyGold + amount, 0, int.MaxValue);
+    public void AddGold(int amount) => currentMyGold = Saturated(currentMyGold, amount);
+
+    /// <summary>Adds gems (a negative amount takes them), kept in range as gold is.</summary>
+    public void AddGem(int amount) => currentMyGem = Saturated(currentMyGem, amount);
+
+    private static int Saturated(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
 
     /// <summary>
     /// Brings saved values the game cannot show back into it, once the catalogue is known: a level

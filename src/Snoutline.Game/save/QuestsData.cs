@@ -6,6 +6,9 @@ public sealed class QuestsData
     public string version = "";
     public CategoryQuests[] categoryQuests = [];
 
+    /// <summary>Seconds played towards the next minute of the minutes quests, kept over a quit.</summary>
+    public float playedSeconds;
+
     public QuestsData()
     {
     }

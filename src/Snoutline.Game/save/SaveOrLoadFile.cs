@@ -90,9 +90,9 @@ public sealed class SaveOrLoadFile(GameServices services)
 
     public ShopData? LoadShopFile(string nameFile) => Load<ShopData>(nameFile, false);
 
-    /// <summary>Writes the categories with the store's own version "01", whatever they came with.</summary>
-    public string? SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile) =>
-        Save(nameFile, false, () => new QuestsData("01", categoryQuests));
+    /// <summary>Writes the categories with the store's own version "01", whatever they came with, and the part-minute played.</summary>
+    public string? SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile, float playedSeconds = 0f) =>
+        Save(nameFile, false, () => new QuestsData("01", categoryQuests) { playedSeconds = playedSeconds });
 
     public void DeleteQuestsFile(string nameFile)
     {

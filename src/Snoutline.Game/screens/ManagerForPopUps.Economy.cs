@@ -12,8 +12,11 @@ public sealed partial class ManagerForPopUps
     public ScreenSlot<PopupShop> popupShop = new();
     public ScreenSlot<BuyItemShopPopup> buyItemShopPopup = new();
 
-    /// <summary>The wheel, prepared for its mode before it shows: daily, or spending the given ticket stack.</summary>
-    public void FortuneWheel(ItemShop? ticketWheel, Action<ItemShop>? callBack, bool isDailySpin)
+    /// <summary>
+    /// The wheel, prepared for its mode before it shows: daily, or spending the given ticket stack,
+    /// <paramref name="chosen"/> tickets at a time when the player chose how many (0: the stack decides).
+    /// </summary>
+    public void FortuneWheel(ItemShop? ticketWheel, Action<ItemShop>? callBack, bool isDailySpin, int chosen = 0)
     {
         const string name = "FortuneWheelSpinnerPopup";
         var target = Child(name) is { } child ? Stored(fortuneWheel, child) : Create(fortuneWheel, name);
@@ -23,7 +26,7 @@ public sealed partial class ManagerForPopUps
         }
         Store(fortuneWheel, target);
         // Prepared while hidden, so its first showing is already in the right mode.
-        fortuneWheel.screen?.Init(ticketWheel, callBack, isDailySpin);
+        fortuneWheel.screen?.Init(ticketWheel, callBack, isDailySpin, chosen);
         target.SetActive(true);
     }
 

@@ -1,5 +1,6 @@
 using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
+using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Tests.Menus;
@@ -87,6 +88,36 @@ public class QuestsTests
         fixture.Menu.Scene.RaiseApplicationPause(false);
         fixture.Menu.Host.StepSeconds(60f);
         Assert.Equal(11, login.currentQuest);
+    }
+
+    [Fact]
+    public void The_part_minute_played_before_a_quit_counts_on_after_the_restart()
+    {
+        var fixture = new EconomyFixture();
+        var before = Quest(fixture.Quests, "daily_login_10").currentQuest;
+        fixture.Menu.Host.StepSeconds(40f);
+
+        using var again = fixture.Restart();
+        again.Menu.Host.StepSeconds(25f);
+
+        Assert.Equal(before + 1, Quest(again.Quests, "daily_login_10").currentQuest);
+    }
+
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(1e9f)]
+    public void A_damaged_part_minute_in_the_quests_file_counts_as_a_fresh_minute(float saved)
+    {
+        var storage = new MemoryFileStorage();
+        using (var first = new EconomyFixture(storage: storage))
+        {
+            first.Quests.playedSeconds = saved;
+            first.Quests.SaveQuests();
+        }
+
+        using var again = new EconomyFixture(storage: storage);
+
+        Assert.Equal(0f, again.Quests.playedSeconds, 0.1f);
     }
 
     [Fact]

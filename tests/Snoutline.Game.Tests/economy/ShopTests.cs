@@ -104,6 +104,25 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_theme_offer_costs_the_tuned_theme_price_the_theme_list_charges()
+    {
+        using var fixture = new EconomyFixture(game => { game.currentMyGold = 1000; game.costTheme = 450f; });
+        fixture.Menu.Manager.PopupShop(null);
+        Assert.Equal("450", Tile(fixture, "Themes", 0).Transform.Find("GoldCost/Text_Cost")!.GameObject.GetComponent<Label>()!.Text);
+
+        // A price tuned after the shop was built is the one shown and charged when it opens again.
+        fixture.Screen<PopupShop>(Shop).ClosePopUp();
+        fixture.Game.costTheme = 200f;
+        fixture.Menu.Manager.PopupShop(null);
+        var tile = Tile(fixture, "Themes", 0);
+        Assert.Equal("200", tile.Transform.Find("GoldCost/Text_Cost")!.GameObject.GetComponent<Label>()!.Text);
+        tile.BuyBtn();
+        Assert.Equal("$ 200", fixture.Text(Dialog, "Popup/Footer/BGFooter/Button/IconCost/Text_Cost"));
+        fixture.Tap(Dialog, BuyButton);
+        Assert.Equal(800, fixture.Game.currentMyGold);
+    }
+
+    [Fact]
     public void A_gem_pack_is_given_for_a_paid_advert_only_and_as_often_a_day_as_its_allowance()
     {
         var fixture = new EconomyFixture();

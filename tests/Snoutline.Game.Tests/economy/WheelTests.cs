@@ -332,6 +332,41 @@ public class WheelTests
         Assert.Same(stack, handedBack);
     }
 
+    [Theory]
+    [InlineData(7, 3, "Open 3 items", 4)]
+    [InlineData(7, 1, "", 7)]
+    [InlineData(25, 25, "Open 10 items", 15)]
+    public void The_quantity_chosen_in_the_bag_is_what_the_wheel_offers_to_open(int stack, int chosen, string text, int left)
+    {
+        using var fixture = new EconomyFixture();
+        fixture.Menu.Bag.items = [Tickets(stack)];
+        fixture.Menu.Manager.BagPopup();
+        fixture.Step();
+        fixture.Tap("BagPopup", "Popup/Content/ticket_wheel");
+        for (var i = 1; i < chosen; i++)
+        {
+            fixture.Tap("InfoPopup", "Popup/Footer/NumberItemBar/BtnAdd");
+        }
+        fixture.Tap("InfoPopup", "Popup/Footer/BtnUse");
+        var wheel = fixture.Screen<FortuneWheelSpinnerPopup>(Wheel);
+        wheel.drawSource = () => 1; // gold every time
+
+        Assert.True(fixture.Menu.IsShown(Wheel));
+        Assert.Equal(text.Length > 0, fixture.Part(Wheel, "Popup/TicketFooter/TapMultiBtn").ActiveSelf);
+        if (text.Length == 0)
+        {
+            wheel.ClickSpinMulti(); // one chosen: no multi-spin
+            Assert.False(wheel.isStop);
+            return;
+        }
+        Assert.Equal(text, fixture.Text(Wheel, "Popup/TicketFooter/TapMultiBtn/Text"));
+        fixture.Tap(Wheel, "Popup/TicketFooter/TapMultiBtn");
+        Assert.True(Settle(fixture, wheel));
+        Assert.Equal(left, fixture.Menu.Bag.Find("ticket_wheel")!.totalItem);
+        // The choice holds while the wheel stays open, as far as the stack still pays.
+        Assert.Equal(Math.Min(Math.Min(chosen, left), 10), wheel.totalUseWheel);
+    }
+
     private static ItemQuests Quest(EconomyFixture fixture, string id) =>
         fixture.Quests.quests.SelectMany(c => c.questsList).Single(q => q.id == id);
 }

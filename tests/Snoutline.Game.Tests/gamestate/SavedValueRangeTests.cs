@@ -69,14 +69,19 @@ public class SavedValueRangeTests
         host.Quit();
     }
 
-    [Fact]
-    public void Gold_from_a_reward_past_the_largest_whole_number_stays_there()
+    [Theory]
+    [InlineData(TypeItemShop.gold)]
+    [InlineData(TypeItemShop.gem)]
+    public void Gold_or_gems_from_a_reward_past_the_largest_whole_number_stay_there(TypeItemShop kind)
     {
-        var (host, game) = Launch("""{"currentLevelGame":1,"currentMyGold":2147483000,"isTutorial":false}""");
+        var (host, game) = Launch("""{"currentLevelGame":1,"currentMyGold":2147483000,"currentMyGem":2147483000,"isTutorial":false}""");
 
-        Snoutline.Game.Screens.Economy.RewardGrant.Grant(host.Scene, new ItemShop { typeShop = TypeItemShop.gold, totalItem = 1000, idProduct = "gold" });
+        Snoutline.Game.Screens.Economy.RewardGrant.Grant(host.Scene, new ItemShop { typeShop = kind, totalItem = 1000, idProduct = kind.ToString() });
 
-        Assert.Equal(int.MaxValue, game.currentMyGold);
+        Assert.Equal(int.MaxValue, kind == TypeItemShop.gold ? game.currentMyGold : game.currentMyGem);
+        game.AddGem(-int.MaxValue);
+        game.AddGem(-5);
+        Assert.Equal(0, game.currentMyGem);
         host.Quit();
     }
 }

@@ -65,12 +65,15 @@ public sealed class BagPopup : Behaviour
         InitEnable();
     }
 
-    /// <summary>The lucky wheel in ticket mode, spending the bag's own stack; coming back brings the tiles up to date.</summary>
+    /// <summary>
+    /// The lucky wheel in ticket mode, spending the bag's own stack as many at a time as the
+    /// player chose (the item's count); coming back brings the tiles up to date.
+    /// </summary>
     public void GotoWheelLucky(ItemShop item)
     {
         if (Scene.House().Find<BagStock>()?.Find(item.idProduct) is { totalItem: > 0 } stack)
         {
-            Scene.House().Find<ManagerForPopUps>()?.FortuneWheel(stack, InitEnable, false);
+            Scene.House().Find<ManagerForPopUps>()?.FortuneWheel(stack, InitEnable, false, item.totalItem);
         }
     }
 

@@ -1,4 +1,5 @@
 using Snoutline.Game.Content;
+using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Save;
 using Snoutline.Game.Screens.Home;
@@ -29,5 +30,5 @@ public sealed class ThemePopup : CollectionScreen<ThemeCard>, IThemePopupScreen
 
     protected override List<ItemModelCurr> Entries(ListItemModelCurr catalogue) => catalogue.ThemeList;
 
-    protected override float Price(ItemModelCurr entry) => Game?.costTheme ?? entry.cost;
+    protected override float Price(ItemModelCurr entry) => ThemePrice.Of(Game, entry.cost);
 }

@@ -77,7 +77,7 @@ public sealed class BuyItemShopPopup : Behaviour
         }
         else
         {
-            game.currentMyGem -= price;
+            game.AddGem(-price);
         }
         isClick = true;
         if (Overlap != null)

@@ -53,13 +53,14 @@ public sealed partial class FortuneWheelSpinnerPopup
         footer.Transform.Find("Empty")?.GameObject.SetActive(n < 1);
         single?.SetActive(n >= 1);
         Parts.SetUsable(single, true);
-        multi?.SetActive(n >= 2);
+        var many = MultiSpinCount;
+        multi?.SetActive(many >= 2);
         Parts.SetUsable(multi, true);
         Parts.SetText(footer, "Count/Text", "x" + n.ToString(CultureInfo.InvariantCulture));
         Parts.SetPicture(footer, "Count/Icon", ticketWheel?.linkImage ?? ""); // a ticket, or a chest opened like one
-        if (n >= 2)
+        if (many >= 2)
         {
-            totalUseWheel = Math.Min(n, MaxMultiSpin);
+            totalUseWheel = many;
             Parts.SetText(multi, "Text", "Open " + totalUseWheel.ToString(CultureInfo.InvariantCulture) + " items");
         }
     }

@@ -63,6 +63,9 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
     public Action<ItemShop>? CallBack;
     public int numberUseItems;
 
+    /// <summary>How many tickets at a time the player chose to open (in the bag); 0 when the stack decides.</summary>
+    public int chosenSpins;
+
     private bool _slotsSet;
 
     /// <summary>The wheel has stopped and its result is about to show.</summary>
@@ -84,6 +87,9 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
 
     public int TicketCount => ticketWheel?.totalItem ?? 0;
 
+    /// <summary>Tickets one multi-spin opens: the chosen number as far as the stack pays, at most ten.</summary>
+    public int MultiSpinCount => Math.Min(chosenSpins > 0 ? Math.Min(chosenSpins, TicketCount) : TicketCount, MaxMultiSpin);
+
     protected override void Awake()
     {
         percents = [.. percentArray];
@@ -100,9 +106,10 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         }
     }
 
-    public void Init(ItemShop? _ticketWheel, Action<ItemShop>? _CallBack, bool isDailySpin)
+    public void Init(ItemShop? _ticketWheel, Action<ItemShop>? _CallBack, bool isDailySpin, int chosen = 0)
     {
         ticketWheel = _ticketWheel;
+        chosenSpins = Math.Max(chosen, 0);
         CallBack = _CallBack;
         this.isDailySpin = isDailySpin;
         var daily = Popup?.Transform.Find("Footer")?.GameObject;
@@ -208,11 +215,11 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
 
     public void ClickSpinMulti()
     {
-        if (IsBusy || isDailySpin || TicketCount < 2)
+        if (IsBusy || isDailySpin || MultiSpinCount < 2)
         {
             return;
         }
-        totalUseWheel = Math.Min(TicketCount, MaxMultiSpin);
+        totalUseWheel = MultiSpinCount;
         StartTurning(multiple: true);
     }
 

@@ -44,7 +44,6 @@ public sealed class ItemOfShop : Behaviour
         var pack = offer.typeShop is TypeItemShop.gold or TypeItemShop.gem;
         Transform.Find("Chest/NameCharacter")?.GameObject.SetActive(pack);
         Parts.SetText(GameObject, "Chest/NameCharacter", offer.title);
-        Parts.SetText(GameObject, offer.typeCurrency == TypeCurrency.gem ? "GemCost/Text_Cost" : "GoldCost/Text_Cost", offer.cost.ToString(CultureInfo.InvariantCulture));
         RefreshPrice();
         RefreshAdverts();
     }
@@ -55,6 +54,14 @@ public sealed class ItemOfShop : Behaviour
 
     public void RefreshPrice()
     {
+        if (itemShop is { typeShop: TypeItemShop.theme } theme)
+        {
+            theme.cost = ThemePrice.Of(Scene.House().Find<UtilityGame>(), theme.cost);
+        }
+        if (itemShop != null)
+        {
+            Parts.SetText(GameObject, itemShop.typeCurrency == TypeCurrency.gem ? "GemCost/Text_Cost" : "GoldCost/Text_Cost", itemShop.cost.ToString(CultureInfo.InvariantCulture));
+        }
         // An offer given only for adverts has no price to show.
         var priced = itemShop is { cost: > 0f } && !IsOwned;
         Show("BtnBuy", priced);
@@ -67,6 +74,8 @@ public sealed class ItemOfShop : Behaviour
     /// <summary>The tile's buy button: the confirmation dialog, with the tile held until it answers.</summary>
     public void BuyBtn()
     {
+        // The price may have been tuned since the tile was shown: the dialog charges what the tile now says.
+        RefreshPrice();
         if (itemShop == null || itemShop.cost <= 0f || IsOwned || Screens is not { } screens)
         {
             return;

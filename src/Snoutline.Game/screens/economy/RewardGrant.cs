@@ -29,7 +29,7 @@ public static class RewardGrant
                 game.AddGold(reward.totalItem);
                 break;
             case TypeItemShop.gem:
-                game.currentMyGem += reward.totalItem;
+                game.AddGem(reward.totalItem);
                 break;
             case TypeItemShop.theme:
                 GrantTheme(game, reward.idProduct);
