@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Raylib_cs;
+using Snoutline.Desktop.Platform;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -53,6 +54,12 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     private bool _cacheUsable = cacheFolder != null;
     private int _frame;
 
+    static SpriteCache()
+    {
+        // The first call looks the C library up, which allocates: done here, not in a frame.
+        NativeHeap.GiveBackFreePages();
+    }
+
     public int Count => _textures.Count;
 
     /// <summary>Pictures painted this run, and pictures loaded from the cache folder.</summary>
@@ -83,7 +90,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         }
         if (LetGo > letGo)
         {
-            Snoutline.Desktop.Platform.NativeHeap.GiveBackFreePages();
+            NativeHeap.GiveBackFreePages();
         }
     }
 
