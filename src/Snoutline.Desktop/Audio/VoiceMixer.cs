@@ -34,8 +34,6 @@ public sealed class VoiceMixer
         _rampStep = 1f / (FadeSeconds * sampleRate);
     }
 
-    public int SampleRate => _rate;
-
     /// <summary>While paused the whole mix fades out and holds where it is; it fades back in on resume.</summary>
     public bool Paused { get; set; }
 

@@ -28,17 +28,11 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
 
-    /// <summary>Frames that count towards the figures (after the warm-up).</summary>
-    public int Measured => _measured;
-
     /// <summary>Milliseconds from the process start to the end of the first drawn frame.</summary>
     public double FirstFrameMilliseconds { get; internal set; } = double.NaN;
 
     /// <summary>Managed bytes allocated per measured frame on the frame's thread, on average (one-off work included).</summary>
     public double BytesPerFrame => _measured == 0 ? 0 : _measuredBytes / (double)_measured;
-
-    /// <summary>Measured frames that allocated anything: where something happened (a screen opened, a picture painted).</summary>
-    public int AllocatingFrames => _allocatingFrames;
 
     /// <summary>One frame's figures, in stopwatch ticks and bytes.</summary>
     internal void Add(long updateTicks, long drawTicks, long presentTicks, long frameTicks, long allocatedBytes)

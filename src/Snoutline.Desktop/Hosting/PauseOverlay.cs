@@ -33,7 +33,7 @@ internal sealed class PauseOverlay(GameFont font)
         Outlined(ribbon, 0.5f, Palette.Pink.ToRay(), 5 * scale, ink);
         Centred(_title, centre.X, ribbon.Y + (12 * scale), 54 * scale, Palette.White.ToRay(), ink);
         // The pause sign: two rounded bars.
-        foreach (var side in (float[])[-1f, 1f])
+        for (var side = -1f; side <= 1f; side += 2f)
         {
             Outlined(Box(centre.X + (side * 24 * scale), card.Y + (118 * scale), 28, 78, scale), 0.5f, Palette.Pink.ToRay(), 4 * scale, ink);
         }
@@ -63,10 +63,9 @@ internal sealed class PauseOverlay(GameFont font)
             {
                 // The game's captions: white letters in an ink edge, drawn as eight offset copies.
                 var reach = MathF.Max(1f, size * TextDrawer.OutlineFraction);
-                for (var k = 0; k < 8; k++)
+                foreach (var direction in OutlineDirections.Eight)
                 {
-                    var angle = k * MathF.PI / 4f;
-                    DrawTextEx(_font.Font, (sbyte*)bytes, at + (reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle))), size, 0f, edge);
+                    DrawTextEx(_font.Font, (sbyte*)bytes, at + (reach * direction), size, 0f, edge);
                 }
             }
             DrawTextEx(_font.Font, (sbyte*)bytes, at, size, 0f, colour);

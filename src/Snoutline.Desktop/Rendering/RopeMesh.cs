@@ -52,9 +52,6 @@ internal sealed class RopeMesh
 
     public int SectionCount { get; private set; }
 
-    /// <summary>Points kept by the last thinning.</summary>
-    public int KeptPoints { get; private set; }
-
     public ReadOnlySpan<RopeVertex> Vertices => _vertices.AsSpan(0, SectionCount * SectionSize);
 
     /// <summary>
@@ -65,7 +62,6 @@ internal sealed class RopeMesh
     {
         SectionCount = 0;
         var n = Thin(points, radii, colors);
-        KeptPoints = n;
         if (n == 0)
         {
             return;

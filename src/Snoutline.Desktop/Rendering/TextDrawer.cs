@@ -19,8 +19,6 @@ internal sealed class TextDrawer(GameFont font)
     /// <summary>Outlines thicker than this many pixels take twice the copies, so their edge stays round.</summary>
     private const float ThickOutline = 3f;
 
-    private static readonly Vector2[] _eightDirections = Directions(8);
-    private static readonly Vector2[] _sixteenDirections = Directions(16);
 
     private readonly GameFont _font = font;
     private readonly ConditionalWeakTable<TextRenderer, TextBlock> _layouts = [];
@@ -70,7 +68,7 @@ internal sealed class TextDrawer(GameFont font)
                 if (outline > 0f)
                 {
                     var outlineColor = text.OutlineColor.ToRay();
-                    foreach (var direction in outline > ThickOutline ? _sixteenDirections : _eightDirections)
+                    foreach (var direction in outline > ThickOutline ? OutlineDirections.Sixteen : OutlineDirections.Eight)
                     {
                         DrawLine(font, chars, anchor, offset, direction * outline, rotation, upright, size, outlineColor);
                     }
@@ -94,14 +92,4 @@ internal sealed class TextDrawer(GameFont font)
         }
     }
 
-    private static Vector2[] Directions(int count)
-    {
-        var directions = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var (sin, cos) = MathF.SinCos(i * 2f * MathF.PI / count);
-            directions[i] = new Vector2(cos, sin);
-        }
-        return directions;
-    }
 }

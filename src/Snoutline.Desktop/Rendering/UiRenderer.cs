@@ -21,8 +21,6 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend 
 {
     private const int MaxPoints = 32;
 
-    private static readonly Vector2[] _eightDirections = Directions(8);
-    private static readonly Vector2[] _sixteenDirections = Directions(16);
 
     private readonly SpriteCache _sprites = sprites;
     private readonly GameFont _font = font;
@@ -314,7 +312,7 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend 
                 var chars = (sbyte*)(bytes + block.Start(line));
                 if (outline > 0f)
                 {
-                    foreach (var direction in outline > 3f ? _sixteenDirections : _eightDirections)
+                    foreach (var direction in outline > 3f ? OutlineDirections.Sixteen : OutlineDirections.Eight)
                     {
                         TextLine(font, chars, at + (direction * outline), origin, rotation, size, outlineColor, round: false);
                     }
@@ -348,16 +346,6 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend 
 
     private static Rect Offset(Rect rect, Vector2 offset) => rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y };
 
-    private static Vector2[] Directions(int count)
-    {
-        var directions = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var (sin, cos) = MathF.SinCos(i * 2f * MathF.PI / count);
-            directions[i] = new Vector2(cos, sin);
-        }
-        return directions;
-    }
 
     /// <summary>A turn of the screen about a point, clockwise in degrees.</summary>
     private readonly struct Turn

@@ -144,7 +144,7 @@ public static partial class ContentCheck
         }
     }
 
-    private static InputRecording? Recording(string root, string file, int level, List<ContentProblem> problems)
+    private static void Recording(string root, string file, int level, List<ContentProblem> problems)
     {
         try
         {
@@ -153,12 +153,10 @@ public static partial class ContentCheck
             {
                 problems.Add(new(file, $"recorded for level {recording.Level}, not {level}"));
             }
-            return recording;
         }
         catch (InvalidDataException ex)
         {
             problems.Add(ContentProblem.FromMessage(file, ex.Message));
-            return null;
         }
     }
 

@@ -94,8 +94,6 @@ public static class MenuArt
 
     private static VectorShape Outlined(VectorShape shape) => shape.WithOutline(Palette.Ink, Outline);
 
-    private static VectorShape OutlinedStroke(float width, Color color, params float[] xy) => Outlined(Stroke(width, color, xy));
-
     /// <summary>The points of a star about (cx, cy), its first point straight up (y down).</summary>
     private static float[] StarPoints(float cx, float cy, float outer, float inner, int points)
     {

@@ -39,4 +39,8 @@ internal static class Shapes
         }
         return VectorShape.Polyline(width, color, points);
     }
+
+    /// <summary>A line with the ink outline round it.</summary>
+    public static VectorShape OutlinedStroke(float width, Color color, params float[] xy) =>
+        Stroke(width, color, xy).WithOutline(Palette.Ink, Outline);
 }

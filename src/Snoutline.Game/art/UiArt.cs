@@ -199,9 +199,6 @@ public static class UiArt
         VectorShape.RoundedRect(new Vector2(52, 26), new Vector2(60, 14), 7, Palette.White.WithAlpha(0.5f)),
     ]);
 
-    private static VectorShape OutlinedStroke(float width, Color color, params float[] xy) =>
-        Stroke(width, color, xy).WithOutline(Palette.Ink, Outline);
-
     /// <summary>Two crossing bars with one outline: the first bar is drawn again over the second one's outline.</summary>
     private static IEnumerable<VectorShape> Crossing(float width, Color color, float[] first, float[] second)
     {

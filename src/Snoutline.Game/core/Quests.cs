@@ -67,13 +67,20 @@ public sealed class Quests : Behaviour, IUpdate
     /// <summary>The live categories from the quests file (made from the default copy when missing); then the due resets.</summary>
     public void Init()
     {
+        LoadSaved();
+        ResetQuests();
+        IsStarted = true;
+    }
+
+    /// <summary>Takes the saved progress and the quest book's default copy; returns the saved file (null when there is none).</summary>
+    private QuestsData? LoadSaved()
+    {
         var store = new SaveOrLoadFile(Scene.House().Services);
         var saved = store.LoadQuestsFile(VariablesStatic.questsNameFile);
         quests = [.. saved?.categoryQuests ?? []];
         playedSeconds = PartMinute(saved);
         questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
-        ResetQuests();
-        IsStarted = true;
+        return saved;
     }
 
     /// <summary>
@@ -87,11 +94,7 @@ public sealed class Quests : Behaviour, IUpdate
             Init();
             return;
         }
-        var store = new SaveOrLoadFile(Scene.House().Services);
-        var saved = store.LoadQuestsFile(VariablesStatic.questsNameFile);
-        questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
-        quests = [.. saved?.categoryQuests ?? []];
-        playedSeconds = PartMinute(saved);
+        var saved = LoadSaved();
         if (remoteText.Length > 0)
         {
             try

@@ -342,10 +342,9 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         }
         // A bomb sets isLose before it bursts; in a level without bosses a blast that reached
         // nobody must not turn that into a loss: play goes on.
-        if (Scene.House().Need<MapBase>().GetCountBoss() == 0 && (reached || game.typeTrap != TypeItemModel3D.Trap1))
+        if (reached || game.typeTrap != TypeItemModel3D.Trap1)
         {
-            game.isTrapBoom = false;
-            game.isColliderModel = true;
+            TrapEffects.SettleAfterSmash(Scene, game);
         }
         else
         {

@@ -14,35 +14,11 @@ public sealed partial class Home
     public GameObject? giftBadge;
 
     /// <summary>The wheel in daily mode, over the home screen.</summary>
-    public void WheelBtn()
-    {
-        if (!TakeClick())
-        {
-            return;
-        }
-        Screens?.FortuneWheel(null, null, true);
-        StartSequence(ReleaseAfter(0.2f));
-    }
+    public void WheelBtn() => OverHome(() => Screens?.FortuneWheel(null, null, true));
 
-    public void QuestsBtn()
-    {
-        if (!TakeClick())
-        {
-            return;
-        }
-        Screens?.QuestsPopup(RefreshBadges);
-        StartSequence(ReleaseAfter(0.2f));
-    }
+    public void QuestsBtn() => OverHome(() => Screens?.QuestsPopup(RefreshBadges));
 
-    public void ShopBtn()
-    {
-        if (!TakeClick())
-        {
-            return;
-        }
-        Screens?.PopupShop(null);
-        StartSequence(ReleaseAfter(0.2f));
-    }
+    public void ShopBtn() => OverHome(() => Screens?.PopupShop(null));
 
     public void RefreshBadges()
     {

@@ -184,24 +184,19 @@ public sealed partial class Home : Behaviour, IUpdate, IHomeScreen
         }, Release);
     }
 
-    public void SettingBtn()
-    {
-        if (!TakeClick())
-        {
-            return;
-        }
-        Screens?.ShowHiddenPopupSetting(true);
-        StartSequence(ReleaseAfter(0.2f));
-    }
+    public void SettingBtn() => OverHome(() => Screens?.ShowHiddenPopupSetting(true));
 
     /// <summary>The bag opens over the home screen, like the settings.</summary>
-    public void BagBtn()
+    public void BagBtn() => OverHome(() => Screens?.BagPopup());
+
+    /// <summary>A popup over the home screen: one press at a time, the next one taken after a moment.</summary>
+    private void OverHome(Action open)
     {
         if (!TakeClick())
         {
             return;
         }
-        Screens?.BagPopup();
+        open();
         StartSequence(ReleaseAfter(0.2f));
     }
 

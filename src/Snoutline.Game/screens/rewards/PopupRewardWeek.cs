@@ -20,9 +20,6 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
     /// <summary>Form of <see cref="UtilityGame.lastDayReceiveReward"/>, on the local clock.</summary>
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
 
-    /// <summary>Forms a stored claim is read in: the moment, or a bare day.</summary>
-    private static readonly string[] _readFormats = [DateFormat, "yyyy/MM/dd"];
-
     public const string ClaimButtonPath = "Popup/Btn_Rectangle00_n_Common_Orange";
 
     /// <summary>Seconds from a claim to the popup closing.</summary>
@@ -52,7 +49,7 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
         {
             return true;
         }
-        if (!DateTime.TryParseExact(lastDayReceiveReward, _readFormats, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var last))
+        if (!GiftDay.TryParseClaim(lastDayReceiveReward, out var last))
         {
             // A damaged date would shut the gift for good; one claim writes a good one again.
             DebugLog.Log($"Gift: the last claim \"{lastDayReceiveReward}\" is not a date; a claim is allowed.");
