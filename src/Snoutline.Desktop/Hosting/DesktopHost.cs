@@ -22,6 +22,7 @@ public sealed class DesktopHost
     private readonly DesktopInput _input = new();
     private readonly PauseTracker _pause = new();
     private readonly FramePacing _pacing;
+    private Snoutline.Game.Screens.GamePlay? _gamePlay;
     private volatile bool _stopRequested;
 
     /// <summary>One string per printable ASCII character, so typing allocates nothing.</summary>
@@ -112,6 +113,16 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>Whether the in-level screen shows; it is found once and then only asked, not searched for every frame.</summary>
+    private bool InLevel()
+    {
+        if (_gamePlay is not { IsDestroyed: false })
+        {
+            _gamePlay = _scene.FindObjectOfType<Snoutline.Game.Screens.GamePlay>();
+        }
+        return _gamePlay is { GameObject.ActiveInHierarchy: true };
+    }
+
     private static bool AnyPress()
     {
         var pressed = IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right) || GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
@@ -157,7 +168,7 @@ public sealed class DesktopHost
                 if (tickGame)
                 {
                     // The arrows steer the nose while a level is played; on the menus, or once the focus shows, they move the focus.
-                    var navigating = focus.Visible || _scene.FindObjectOfType<Snoutline.Game.Screens.GamePlay>() == null;
+                    var navigating = focus.Visible || !InLevel();
                     _input.Read(_scene.Input, viewport, navigating);
                     RouteTyping();
                     _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
