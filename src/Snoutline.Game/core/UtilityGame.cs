@@ -253,6 +253,9 @@ public sealed class UtilityGame : Behaviour
     }
 
     /// <summary>Owns a theme, once; if it waited for adverts it waits no more. "" (none) is no theme.</summary>
+    /// <summary>Whether the player owns the theme (bought, or unlocked by an advert).</summary>
+    public bool OwnsTheme(string theme) => myBackground.Contains(theme);
+
     public void OwnTheme(string theme)
     {
         if (theme.Length > 0 && !myBackground.Contains(theme))

@@ -21,7 +21,7 @@ public sealed class ThemeCard : CollectionCard
         {
             CardButtons.ShowOnly(Transform, CardButtons.Used);
         }
-        else if (game?.myBackground.Contains(ThemeName) == true)
+        else if (game?.OwnsTheme(ThemeName) == true)
         {
             CardButtons.ShowOnly(Transform, CardButtons.Use);
         }

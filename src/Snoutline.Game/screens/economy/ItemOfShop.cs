@@ -50,7 +50,7 @@ public sealed class ItemOfShop : Behaviour
 
     /// <summary>A theme the player owns is not sold again: its tile says so in place of the price.</summary>
     public bool IsOwned => itemShop is { typeShop: TypeItemShop.theme } theme
-        && Scene.House().Find<UtilityGame>()?.myBackground.Contains(theme.idProduct) == true;
+        && Scene.House().Find<UtilityGame>()?.OwnsTheme(theme.idProduct) == true;
 
     public void RefreshPrice()
     {
@@ -63,12 +63,13 @@ public sealed class ItemOfShop : Behaviour
             Parts.SetText(GameObject, itemShop.typeCurrency == TypeCurrency.gem ? "GemCost/Text_Cost" : "GoldCost/Text_Cost", itemShop.cost.ToString(CultureInfo.InvariantCulture));
         }
         // An offer given only for adverts has no price to show.
-        var priced = itemShop is { cost: > 0f } && !IsOwned;
+        var owned = IsOwned;
+        var priced = itemShop is { cost: > 0f } && !owned;
         Show("BtnBuy", priced);
         Show("GoldCost", priced && itemShop!.typeCurrency == TypeCurrency.gold);
         Show("GemCost", priced && itemShop!.typeCurrency == TypeCurrency.gem);
-        Show("Cost", IsOwned);
-        Parts.SetText(GameObject, "Cost", IsOwned ? Owned : "");
+        Show("Cost", owned);
+        Parts.SetText(GameObject, "Cost", owned ? Owned : "");
     }
 
     /// <summary>The tile's buy button: the confirmation dialog, with the tile held until it answers.</summary>

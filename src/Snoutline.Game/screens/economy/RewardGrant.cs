@@ -50,9 +50,9 @@ public static class RewardGrant
             DebugLog.Log($"Rewards: \"{theme}\" is no theme; nothing is granted.");
             return;
         }
-        if (game.myBackground.Contains(theme))
+        if (game.OwnsTheme(theme))
         {
-            game.AddGold((int)game.costTheme);
+            game.AddGold((int)ThemePrice.Of(game, game.costTheme));
             return;
         }
         game.OwnTheme(theme);
