@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>Replay the solutions with small seeded slips and print the share that still wins.</summary>
     public bool Tolerance { get; init; }
 
+    /// <summary>Search every level for simple strokes that win quicker than its solution, print them, quit.</summary>
+    public bool Shortcuts { get; init; }
+
     /// <summary>Seed of the tolerance slips.</summary>
     public int Seed { get; init; } = Snoutline.Game.App.Tolerance.DefaultSeed;
 
