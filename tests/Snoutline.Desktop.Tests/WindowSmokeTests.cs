@@ -33,6 +33,35 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void The_growing_nose_is_drawn_as_a_shaded_tube()
+    {
+        using var temp = new TempFolder();
+        // Level 1's stroke starts at frame 22: before it there is no nose, 48 frames on it is long.
+        var before = RunGame("--level", "1", "--play-solution", "--frames", "20", "--screenshot", temp["before.png"], "--data-dir", temp["data"]);
+        var during = RunGame("--level", "1", "--play-solution", "--frames", "70", "--screenshot", temp["during.png"], "--data-dir", temp["data"]);
+
+        // Stopped before its result, the solution's run ends with "no result" (exit code 1), but with its last frame written.
+        Assert.True(File.Exists(temp["before.png"]) && File.Exists(temp["during.png"]), $"snoutline failed:\n{before.Output}\n{during.Output}");
+        var (bodyBefore, shineBefore) = NoseShades(PngImage.Read(temp["before.png"]));
+        var (bodyDuring, shineDuring) = NoseShades(PngImage.Read(temp["during.png"]));
+        Assert.True(bodyDuring - bodyBefore > 300, $"{bodyBefore} then {bodyDuring} pixels of the nose's colour");
+        Assert.True(shineDuring - shineBefore > 100, $"{shineBefore} then {shineDuring} pixels of its highlight");
+
+        // The body runs from the nose's colour to a darker one; the highlight is it lightened.
+        static (int Body, int Shine) NoseShades(PngImage image)
+        {
+            var (body, shine) = (0, 0);
+            foreach (var pixel in image.Pixels)
+            {
+                var (r, g, b) = ((int)(pixel >> 24), (int)((pixel >> 16) & 0xFF), (int)((pixel >> 8) & 0xFF));
+                body += r is >= 205 and <= 240 && g is >= 135 and <= 170 && b is >= 95 and <= 130 ? 1 : 0;
+                shine += r >= 235 && g is >= 180 and <= 215 && b is >= 150 and <= 190 ? 1 : 0;
+            }
+            return (body, shine);
+        }
+    }
+
+    [Fact]
     public void A_second_start_loads_the_pictures_the_first_painted_and_draws_the_same_frame()
     {
         using var temp = new TempFolder();
