@@ -41,12 +41,22 @@ Action<Scene> prepare = args[0] switch
     "crowd" => scene => Crowd(scene.House().Services.Assets, level, count),
     _ => throw new ArgumentException($"unknown bench \"{args[0]}\""),
 };
-return DesktopApp.Run(options, prepare);
+var seen = new RendererCount();
+var exit = DesktopApp.Run(options, scene =>
+{
+    prepare(scene);
+    scene.CreateObject("BenchRendererCount").AddComponent(seen);
+});
+// bench/compare checks that the crowded level really was the one played.
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"renderers drawn: {seen.Most}"));
+return exit;
 
-// Each object again K-1 times, shifted a little, so there is K times as much to update and draw.
+// Each object again K-1 times, shifted a little, so there is K times as much to update and draw
+// (switches and latches, one of each colour a level, stay single).
 static void Crowd(TextAssets assets, int level, int times)
 {
-    var name = LevelCatalog.LevelAsset(level) + ".json";
+    // The name the game reads the level by, without the file's extension.
+    var name = LevelCatalog.LevelAsset(level);
     if (!assets.TryLoad(name, out var text))
     {
         throw new InvalidOperationException($"no {name}");
@@ -58,6 +68,11 @@ static void Crowd(TextAssets assets, int level, int times)
     {
         foreach (var original in originals)
         {
+            // A level holds at most one switch and one latch of each colour.
+            if (original!["kind"]?.GetValue<string>() is { } kind && (kind.StartsWith("TrapSwicth", StringComparison.Ordinal) || kind.StartsWith("TrapLatch", StringComparison.Ordinal)))
+            {
+                continue;
+            }
             var copy = original.DeepClone().AsObject();
             copy["x"] = (copy["x"]?.GetValue<double>() ?? 0) + (0.03 * k);
             copy["y"] = (copy["y"]?.GetValue<double>() ?? 0) + (0.03 * k);
