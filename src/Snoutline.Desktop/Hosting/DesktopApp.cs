@@ -19,6 +19,10 @@ public static class DesktopApp
     public static int Run(DesktopOptions options, Action<Scene>? prepare = null)
     {
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        if (options.IconsFolder != null)
+        {
+            return ExportIcons(options, environment);
+        }
         string dataFolder;
         try
         {
@@ -54,7 +58,10 @@ public static class DesktopApp
         }
         try
         {
-            DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
+            foreach (var line in StartupReport.Lines(dataFolder, content))
+            {
+                DebugLog.Log(line);
+            }
             var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Validate;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
@@ -175,6 +182,7 @@ public static class DesktopApp
                 {
                     DebugLog.Log(note);
                 }
+                DebugLog.Log($"Font: {font ?? "raylib's built-in font"}");
                 var host = new DesktopHost(scene, new HostSettings
                 {
                     WindowWidth = options.WindowWidth,
@@ -187,6 +195,8 @@ public static class DesktopApp
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                     GameReady = FinishBuilding,
+                    WindowStorage = options.WindowSizeGiven ? null : new DataFolderStorage(dataFolder),
+                    ScreenshotFolder = DataFolder.Screenshots(dataFolder),
                 });
                 using var signals = new StopSignals(host.RequestStop);
                 host.Run();
@@ -222,6 +232,25 @@ public static class DesktopApp
             {
                 DebugLog.RemoveSink(stderrLog);
             }
+        }
+    }
+
+    /// <summary>The packages' icon files; no data folder, saves or game are touched.</summary>
+    private static int ExportIcons(DesktopOptions options, Func<string, string?> environment)
+    {
+        if (DisplayCheck.Problem(environment) is { } problem)
+        {
+            Console.Error.WriteLine($"snoutline: no display to paint the icon in: {problem} (run it under xvfb-run)");
+            return ExitFailure;
+        }
+        try
+        {
+            return AppIcon.Export(Path.GetFullPath(options.IconsFolder!), Console.Out, options.Verbose) > 0 ? ExitOk : ExitFailure;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"snoutline: could not write the icons: {ex.Message}");
+            return ExitFailure;
         }
     }
 }
