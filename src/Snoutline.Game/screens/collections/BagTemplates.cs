@@ -83,8 +83,8 @@ public static class BagTemplates
         var top = Node(root, "Top", Top, new Vector2(0, -100), new Vector2(1080, 200));
         QuietButton(top, "BtnHome", UiArt.ButtonRound, new Vector2(0f, 0.5f), new Vector2(96, 4), new Vector2(136, 136), "", 0, inventory.GotoHome, MenuArt.IconHome);
         var status = Node(top, "StatusBar_Group", Centre, new Vector2(90, 4), new Vector2(760, 110));
-        Balance(status, "Stats_Gold", UiArt.Gold, new Vector2(-190, 0));
-        Balance(status, "Stats_Gem", UiArt.Gem, new Vector2(190, 0));
+        Balance(status, "Stats_Gold", UiArt.Gold, new Vector2(-190, 0), TypeCurrency.gold);
+        Balance(status, "Stats_Gem", UiArt.Gem, new Vector2(190, 0), TypeCurrency.gem);
         inventory.Top = top;
 
         var tabMenus = Node(root, "TabMenus", Top, new Vector2(0, -290), new Vector2(1000, 120));
@@ -166,13 +166,14 @@ public static class BagTemplates
         frame.SetActive(false);
     }
 
-    private static void Balance(GameObject status, string name, string icon, Vector2 position)
+    private static void Balance(GameObject status, string name, string icon, Vector2 position, TypeCurrency currency)
     {
         var field = Node(status, name, Centre, position, new Vector2(320, 100));
         Picture(field, UiArt.Field, ImageType.Sliced);
         Picture(Node(field, "Icon", new Vector2(0f, 0.5f), new Vector2(48, 2), new Vector2(80, 80)), icon);
         var value = Text(Node(field, "Text_Value", Centre, new Vector2(36, 0), new Vector2(210, 70)), "0", 50, Palette.DarkBrown);
         value.Wrap = false;
+        field.AddComponent(new BalanceLabel { label = value, currency = currency });
     }
 
     /// <summary>A tab's grid of tiles, as tall as its rows so the scroll area can move it.</summary>
