@@ -59,9 +59,7 @@ public static class BagTemplates
         Picture(root, UiArt.PanelInner, ImageType.Sliced, catchesPresses: true);
         var button = root.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
         var group = Node(root, "ItemImage", Centre, new Vector2(0, 20), new Vector2(170, 150));
-        Frame(group, ItemPicture.Cylinderle, new Vector2(100, 140));
-        Frame(group, ItemPicture.Rectangle, new Vector2(160, 106));
-        Frame(group, ItemPicture.Square, new Vector2(128, 128));
+        Frames(group, 1f);
         var count = Text(Node(root, "CountItem", Bottom, new Vector2(0, 30), new Vector2(170, 50)), "x 0", 40, Palette.DarkBrown);
         var tile = root.AddComponent(new ItemBag { itemImage = group, countItem = count });
         button.OnClick.AddListener(tile.InfoItemBtn);
@@ -135,7 +133,7 @@ public static class BagTemplates
         Picture(slot, v2 ? CollectionArt.SlotGreen : CollectionArt.SlotBrown, catchesPresses: true);
         var button = root.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
         var item = Node(slot, "Item", Centre, new Vector2(0, 10), new Vector2(130, 130));
-        Picture(item, CollectionArt.Bone).PreserveAspect = true;
+        Frames(item, 0.9f);
         var count = Caption(Node(root, "CountItem", Bottom, new Vector2(0, 28), new Vector2(160, 48)), "x 0", 40);
         var focus = Fill(root, "Focus", -8);
         Picture(focus, CollectionArt.Focus);
@@ -158,6 +156,14 @@ public static class BagTemplates
             button.OnClick.AddListener(tile.ClickItemShop);
         }
     });
+
+    /// <summary>A frame for each picture shape, the bag's sizes times <paramref name="scale"/>; the tile shows one.</summary>
+    private static void Frames(GameObject group, float scale)
+    {
+        Frame(group, ItemPicture.Cylinderle, new Vector2(100, 140) * scale);
+        Frame(group, ItemPicture.Rectangle, new Vector2(160, 106) * scale);
+        Frame(group, ItemPicture.Square, new Vector2(128, 128) * scale);
+    }
 
     private static void Frame(GameObject group, string name, Vector2 size)
     {
