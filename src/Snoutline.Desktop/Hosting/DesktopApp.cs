@@ -24,16 +24,26 @@ public static class DesktopApp
             return ExportIcons(options, environment);
         }
         string dataFolder;
+        ThrowawayFolder? throwaway = null;
         try
         {
-            dataFolder = DataFolder.Resolve(options.DataDirectory, environment);
-            DataFolder.Ensure(dataFolder, tightenExisting: options.DataDirectory == null);
+            if (options.UsesThrowawayData)
+            {
+                throwaway = ThrowawayFolder.Create();
+                dataFolder = throwaway.Path;
+            }
+            else
+            {
+                dataFolder = DataFolder.Resolve(options.DataDirectory, environment);
+                DataFolder.Ensure(dataFolder, tightenExisting: options.DataDirectory == null);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"snoutline: cannot use the data folder: {ex.Message}");
             return ExitFailure;
         }
+        using var runFolder = throwaway;
 
         var content = options.ContentFolder == null ? DirectoryTextAssetSource.FindContentRoot() : Path.GetFullPath(options.ContentFolder);
         if (options.ContentFolder != null && !Directory.Exists(content))
@@ -61,6 +71,10 @@ public static class DesktopApp
             foreach (var line in StartupReport.Lines(dataFolder, content))
             {
                 DebugLog.Log(line);
+            }
+            if (throwaway != null)
+            {
+                DebugLog.Log("The data folder is a throwaway one: the player's save is left alone.");
             }
             var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Validate;
             // Without a display raylib crashes the process instead of failing.
@@ -157,7 +171,8 @@ public static class DesktopApp
             {
                 FinishBuilding();
             }
-            Func<bool>? stopWhen = plan.IsReplay ? () => Session().Runner.LastOutcome != null
+            // A replay ends at its result, or with none once it has had its time after its last input.
+            Func<bool>? stopWhen = plan.IsReplay ? () => Session().Runner.LastOutcome != null || Session().Replay!.OutOfTime
                 : plan.Game.AutoplayLevels != null ? () => Session().Autoplay is { } autoplay && (autoplay.Done || autoplay.Stalled) : null;
 
             int frames;
@@ -196,7 +211,7 @@ public static class DesktopApp
                     StopWhen = stopWhen,
                     GameReady = FinishBuilding,
                     WindowStorage = options.WindowSizeGiven ? null : new DataFolderStorage(dataFolder),
-                    ScreenshotFolder = DataFolder.Screenshots(dataFolder),
+                    ScreenshotFolder = ScreenshotFolder(dataFolder, throwaway != null, environment),
                 });
                 using var signals = new StopSignals(host.RequestStop);
                 host.Run();
@@ -222,6 +237,10 @@ public static class DesktopApp
         catch (Exception ex)
         {
             DebugLog.Log($"Snoutline stopped on an error: {ex}");
+            if (throwaway != null)
+            {
+                throwaway.Keep = true; // its log holds the details
+            }
             Console.Error.WriteLine($"snoutline: {ex.Message} (details in {fileLog.FilePath})");
             return ExitFailure;
         }
@@ -232,6 +251,26 @@ public static class DesktopApp
             {
                 DebugLog.RemoveSink(stderrLog);
             }
+        }
+    }
+
+    /// <summary>F12's folder: the data folder's, and the player's own in a run with a throwaway folder, which would take them with it.</summary>
+    private static string? ScreenshotFolder(string dataFolder, bool throwaway, Func<string, string?> environment)
+    {
+        if (!throwaway)
+        {
+            return DataFolder.Screenshots(dataFolder);
+        }
+        try
+        {
+            var players = DataFolder.Resolve(null, environment);
+            DataFolder.Ensure(players, tightenExisting: true);
+            return DataFolder.Screenshots(players);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            DebugLog.Log($"F12's screenshots stay in the current folder: the data folder cannot be used ({ex.Message}).");
+            return null;
         }
     }
 
