@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Snoutline.Desktop.Options;
 
@@ -48,17 +49,30 @@ public class WindowSmokeTests
         Assert.True(bodyDuring - bodyBefore > 300, $"{bodyBefore} then {bodyDuring} pixels of the nose's colour");
         Assert.True(shineDuring - shineBefore > 100, $"{shineBefore} then {shineDuring} pixels of its highlight");
 
-        // The body runs from the nose's colour to a darker one; the highlight is it lightened.
+        // The body runs from the nose's colour to a darker one along it; the highlight is it lightened.
         static (int Body, int Shine) NoseShades(PngImage image)
         {
+            var nose = Snoutline.Game.Nose.DogTemplate.NoseLine();
+            var (start, end) = (Rgb(nose.StartColor), Rgb(nose.EndColor));
+            var white = new Vector3(255f);
             var (body, shine) = (0, 0);
             foreach (var pixel in image.Pixels)
             {
-                var (r, g, b) = ((int)(pixel >> 24), (int)((pixel >> 16) & 0xFF), (int)((pixel >> 8) & 0xFF));
-                body += r is >= 205 and <= 240 && g is >= 135 and <= 170 && b is >= 95 and <= 130 ? 1 : 0;
-                shine += r >= 235 && g is >= 180 and <= 215 && b is >= 150 and <= 190 ? 1 : 0;
+                var colour = new Vector3(pixel >> 24, (pixel >> 16) & 0xFF, (pixel >> 8) & 0xFF);
+                body += Near(colour, start, end) ? 1 : 0;
+                shine += Near(colour, Vector3.Lerp(start, white, 0.45f), Vector3.Lerp(end, white, 0.45f)) ? 1 : 0;
             }
             return (body, shine);
+        }
+
+        static Vector3 Rgb(Snoutline.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+        // Within a few steps of a colour between the two.
+        static bool Near(Vector3 colour, Vector3 from, Vector3 to)
+        {
+            var along = to - from;
+            var t = along.LengthSquared() > 0f ? Math.Clamp(Vector3.Dot(colour - from, along) / along.LengthSquared(), 0f, 1f) : 0f;
+            return Vector3.Distance(colour, from + (along * t)) <= 8f;
         }
     }
 
