@@ -107,6 +107,49 @@ public class WindowSmokeTests
         Assert.Contains("not a valid recording", output, StringComparison.Ordinal);
     }
 
+    /// <summary>A press and a release that change nothing in level 1: the level never ends.</summary>
+    private const string NoResultRecording = """{"format":1,"level":1,"frames":40,"strokes":[{"start":30,"axis":[[0,0]]}]}""";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_that_reaches_no_result_ends_after_its_time_with_exit_code_1(bool headless)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["nothing.json"], NoResultRecording);
+
+        var (exitCode, output) = headless
+            ? RunGame(null, needsDisplay: false, "--headless", "--replay", temp["nothing.json"], "--data-dir", temp["data"])
+            : RunGame("--replay", temp["nothing.json"], "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 1, $"snoutline exited with {exitCode}:\n{output}");
+        var line = output.Split('\n').Single(l => l.StartsWith("level 1:", StringComparison.Ordinal)).Trim();
+        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"^level 1: no result in (\d+) frames$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Ten seconds after the last input, counted from the level's start, plus the frames before the level was built.
+        Assert.InRange(frames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames + 600);
+    }
+
+    /// <summary>The player's save (here under a private XDG_DATA_HOME) is the same bytes after a run that only checks something.</summary>
+    [Theory]
+    [InlineData("--play-solution", "--level", "1")]
+    [InlineData("--autoplay", "1")]
+    public void Runs_that_only_check_or_show_leave_the_players_save_alone(params string[] run)
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["tmp"]);
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = temp["xdg"], ["TMPDIR"] = temp["tmp"] };
+        var (exitCode, output) = Finish(StartGame(null, needsDisplay: false, null, environment, "--headless", "--frames", "60"));
+        Assert.True(exitCode == 0, $"the player's first run exited with {exitCode}:\n{output}");
+        var save = Path.Combine(temp["xdg"], "snoutline", "playerconfig.json");
+        var before = File.ReadAllBytes(save);
+
+        (exitCode, output) = Finish(StartGame(null, needsDisplay: false, null, environment, ["--headless", .. run]));
+
+        Assert.True(exitCode == 0, $"snoutline {string.Join(' ', run)} exited with {exitCode}:\n{output}");
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp["tmp"])); // the throwaway folder went with the run
+    }
+
     [Fact]
     public void Autoplay_goes_from_launch_through_three_levels_and_keeps_the_progress()
     {
@@ -206,11 +249,19 @@ public class WindowSmokeTests
     }
 
     /// <summary>Starts the built program; <paramref name="display"/> replaces DISPLAY when given.</summary>
-    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args)
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args) =>
+        StartGame(workingDirectory, needsDisplay, display, null, args);
+
+    /// <summary>Starts the built program with <paramref name="environment"/> set on top of the tests' own.</summary>
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
         Assert.True(File.Exists(program), $"the built program is not at {program}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;

@@ -20,16 +20,26 @@ public static class DesktopApp
     {
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         string dataFolder;
+        ThrowawayFolder? throwaway = null;
         try
         {
-            dataFolder = DataFolder.Resolve(options.DataDirectory, environment);
-            DataFolder.Ensure(dataFolder, tightenExisting: options.DataDirectory == null);
+            if (options.UsesThrowawayData)
+            {
+                throwaway = ThrowawayFolder.Create();
+                dataFolder = throwaway.Path;
+            }
+            else
+            {
+                dataFolder = DataFolder.Resolve(options.DataDirectory, environment);
+                DataFolder.Ensure(dataFolder, tightenExisting: options.DataDirectory == null);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"snoutline: cannot use the data folder: {ex.Message}");
             return ExitFailure;
         }
+        using var runFolder = throwaway;
 
         var content = options.ContentFolder == null ? DirectoryTextAssetSource.FindContentRoot() : Path.GetFullPath(options.ContentFolder);
         if (options.ContentFolder != null && !Directory.Exists(content))
@@ -54,7 +64,8 @@ public static class DesktopApp
         }
         try
         {
-            DebugLog.Log($"Snoutline starting; data folder {dataFolder}.");
+            DebugLog.Log(throwaway != null ? $"Snoutline starting; a throwaway data folder {dataFolder}, the player's save is left alone."
+                : $"Snoutline starting; data folder {dataFolder}.");
             var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Validate;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
@@ -150,7 +161,8 @@ public static class DesktopApp
             {
                 FinishBuilding();
             }
-            Func<bool>? stopWhen = plan.IsReplay ? () => Session().Runner.LastOutcome != null
+            // A replay ends at its result, or with none once it has had its time after its last input.
+            Func<bool>? stopWhen = plan.IsReplay ? () => Session().Runner.LastOutcome != null || Session().Replay!.OutOfTime
                 : plan.Game.AutoplayLevels != null ? () => Session().Autoplay is { } autoplay && (autoplay.Done || autoplay.Stalled) : null;
 
             int frames;
@@ -212,6 +224,10 @@ public static class DesktopApp
         catch (Exception ex)
         {
             DebugLog.Log($"Snoutline stopped on an error: {ex}");
+            if (throwaway != null)
+            {
+                throwaway.Keep = true; // its log holds the details
+            }
             Console.Error.WriteLine($"snoutline: {ex.Message} (details in {fileLog.FilePath})");
             return ExitFailure;
         }

@@ -73,6 +73,14 @@ public sealed record DesktopOptions
     /// <summary>Check every content file and recording, print the problems and the tolerance table, quit.</summary>
     public bool Validate { get; init; }
 
+    /// <summary>
+    /// The run only checks or shows something (a level picked here, a replay, autoplay, the
+    /// content checks and authoring) and no data folder was named: it gets a throwaway one, so
+    /// the player's own save is left as it was.
+    /// </summary>
+    public bool UsesThrowawayData => DataDirectory == null
+        && (Level != null || PlaySolution || ReplayPath != null || Autoplay != null || Tolerance || Validate || AuthorSolutionsFolder != null || AuthorLosingFolder != null);
+
     /// <summary>Frames to run before quitting: the asked number, one for a bare screenshot, none (null) otherwise.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? 1 : null);
 }

@@ -28,7 +28,7 @@ public static class OptionTable
         DesktopOption.Parsed<int>("--seed", "N", $"seed of the --tolerance slips (default {Snoutline.Game.App.Tolerance.DefaultSeed})", "a whole number of at least 0",
             text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null, (o, v) => o with { Seed = v }),
         DesktopOption.Switch("--no-ads", "switch adverts off (every advert reports success at once)", o => o with { NoAds = true }),
-        DesktopOption.Parsed<NetworkMode>("--network", "auto|online|offline", "network reachability: the system's (auto, the default), always (online) or never (offline)",
+        DesktopOption.Parsed<NetworkMode>("--network", "auto|online|offline", "network reachability: that of the services in use (auto, the default: the system's only for a remote configuration address), always (online) or never (offline)",
             "auto, online or offline", ParseNetwork, (o, v) => o with { Network = v }),
         DesktopOption.Path("--gallery", "DIR", "draw every screen into PNG files in DIR, then quit", (o, v) => o with { GalleryFolder = v }),
         DesktopOption.Switch("--uncapped", "no frame cap and no vertical sync (to measure frames)", o => o with { Uncapped = true }),

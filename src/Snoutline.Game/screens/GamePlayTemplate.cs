@@ -34,7 +34,7 @@ public static class GamePlayTemplate
         var gold = Node(head, "Btn_MenuButton_Rectangle00_s_Dark", Centre, new Vector2(150, 0), new Vector2(180, 90));
         Picture(gold, UiArt.Field, ImageType.Sliced);
         Picture(Node(gold, "Coin", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(62, 62)), UiArt.Gold);
-        gold.AddComponent(new GoldLabel { label = Text(Node(gold, "Text", Centre, new Vector2(22, 0), new Vector2(110, 64)), "0", 40, Palette.DarkBrown) });
+        gold.AddComponent(new BalanceLabel { label = Text(Node(gold, "Text", Centre, new Vector2(22, 0), new Vector2(110, 64)), "0", 40, Palette.DarkBrown) });
 
         QuietButton(head, "Replay", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(120, 120), "", 0, play.RePlayBtn, GameIcons.Replay);
         QuietButton(head, "Hint", UiArt.ButtonRound, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(120, 120), "", 0, play.Hint, GameIcons.Bulb);
