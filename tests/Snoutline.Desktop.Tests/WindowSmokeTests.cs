@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Snoutline.Desktop.Options;
 
@@ -23,13 +24,142 @@ public class WindowSmokeTests
 
         Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
         var image = PngImage.Read(shot);
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        Assert.Equal((fitted.Width, fitted.Height), (image.Width, image.Height));
         var colours = image.Pixels.Distinct().Count();
         Assert.True(colours > 16, $"the frame has only {colours} distinct colours");
         // The camera's background fills the top corner: the content covers the whole 9:16 window.
         Assert.NotEqual(0x000000FFu, image[2, 2]);
         Assert.True(File.Exists(Path.Combine(data, "snoutline.log")), "no log in the data folder");
         Assert.Contains("Wrote the last frame", File.ReadAllText(Path.Combine(data, "snoutline.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_growing_nose_is_drawn_as_a_shaded_tube()
+    {
+        using var temp = new TempFolder();
+        // Level 1's stroke starts at frame 22: before it there is no nose, 48 frames on it is long.
+        var before = RunGame("--level", "1", "--play-solution", "--frames", "20", "--screenshot", temp["before.png"], "--data-dir", temp["data"]);
+        var during = RunGame("--level", "1", "--play-solution", "--frames", "70", "--screenshot", temp["during.png"], "--data-dir", temp["data"]);
+
+        // Stopped before its result, the solution's run ends with "no result" (exit code 1), but with its last frame written.
+        Assert.True(File.Exists(temp["before.png"]) && File.Exists(temp["during.png"]), $"snoutline failed:\n{before.Output}\n{during.Output}");
+        var (bodyBefore, shineBefore) = NoseShades(PngImage.Read(temp["before.png"]));
+        var (bodyDuring, shineDuring) = NoseShades(PngImage.Read(temp["during.png"]));
+        Assert.True(bodyDuring - bodyBefore > 300, $"{bodyBefore} then {bodyDuring} pixels of the nose's colour");
+        Assert.True(shineDuring - shineBefore > 100, $"{shineBefore} then {shineDuring} pixels of its highlight");
+
+        // The body runs from the nose's colour to a darker one along it; the highlight is it lightened.
+        static (int Body, int Shine) NoseShades(PngImage image)
+        {
+            var nose = Snoutline.Game.Nose.DogTemplate.NoseLine();
+            var (start, end) = (Rgb(nose.StartColor), Rgb(nose.EndColor));
+            var white = new Vector3(255f);
+            var (body, shine) = (0, 0);
+            foreach (var pixel in image.Pixels)
+            {
+                var colour = new Vector3(pixel >> 24, (pixel >> 16) & 0xFF, (pixel >> 8) & 0xFF);
+                body += Near(colour, start, end) ? 1 : 0;
+                shine += Near(colour, Vector3.Lerp(start, white, 0.45f), Vector3.Lerp(end, white, 0.45f)) ? 1 : 0;
+            }
+            return (body, shine);
+        }
+
+        static Vector3 Rgb(Snoutline.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+        // Within a few steps of a colour between the two.
+        static bool Near(Vector3 colour, Vector3 from, Vector3 to)
+        {
+            var along = to - from;
+            var t = along.LengthSquared() > 0f ? Math.Clamp(Vector3.Dot(colour - from, along) / along.LengthSquared(), 0f, 1f) : 0f;
+            return Vector3.Distance(colour, from + (along * t)) <= 8f;
+        }
+    }
+
+    [Fact]
+    public void The_window_comes_back_where_it_was_left_unless_that_is_off_every_monitor()
+    {
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        Directory.CreateDirectory(data);
+        var saved = Path.Combine(data, Snoutline.Desktop.Hosting.WindowPlacement.FileName);
+        File.WriteAllText(saved, """{"x":40,"y":30,"width":300,"height":500,"fullscreen":false}""");
+
+        var kept = RunGame("--frames", "3", "--screenshot", temp["kept.png"], "--data-dir", data);
+        File.WriteAllText(saved, """{"x":40000,"y":30,"width":300,"height":500,"fullscreen":false}""");
+        var refitted = RunGame("--frames", "3", "--screenshot", temp["refitted.png"], "--data-dir", data);
+
+        Assert.True(kept.ExitCode == 0 && refitted.ExitCode == 0, $"snoutline failed:\n{kept.Output}\n{refitted.Output}");
+        Assert.Equal((300, 500), (PngImage.Read(temp["kept.png"]).Width, PngImage.Read(temp["kept.png"]).Height));
+        var log = File.ReadAllText(Path.Combine(data, "snoutline.log"));
+        var fitted = FittedWindow(log);
+        Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(temp["refitted.png"]).Width, PngImage.Read(temp["refitted.png"]).Height));
+        Assert.Contains("\"width\":" + fitted.Width + ",", File.ReadAllText(saved), StringComparison.Ordinal); // kept for the next start
+    }
+
+    [Fact]
+    public void F12_writes_the_frame_into_the_data_folder_under_the_time_it_was_taken()
+    {
+        // Keys are typed into the window with xdotool (Debian package xdotool) on the tests' display.
+        var xdotool = FindOnPath("xdotool");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || xdotool == null)
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        var current = temp["current"];
+        Directory.CreateDirectory(current);
+        var screenshots = Snoutline.Desktop.Platform.DataFolder.Screenshots(data);
+
+        using var game = StartGame(current, needsDisplay: true, null, "--frames", "1200", "--data-dir", data);
+        string XDoTool(params string[] args)
+        {
+            using var tool = Process.Start(new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var output = tool.StandardOutput.ReadToEnd();
+            tool.WaitForExit();
+            return output.Trim();
+        }
+        var window = "";
+        for (var i = 0; i < 100 && window.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            window = XDoTool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Snoutline$").Split('\n')[0];
+        }
+        Assert.True(window.Length > 0, "the game's window never showed");
+        // A key pressed and let go before the loop's first frame would be read as never pressed.
+        var log = Path.Combine(data, "snoutline.log");
+        for (var i = 0; i < 100 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
+        {
+            Thread.Sleep(100);
+        }
+        XDoTool("windowfocus", window);
+        XDoTool("keydown", "F12");
+        Thread.Sleep(100);
+        XDoTool("keyup", "F12");
+        string[] taken = [];
+        for (var i = 0; i < 100 && taken.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
+        }
+        game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+
+        var shot = Assert.Single(taken);
+        Assert.Matches(@"snoutline-\d{8}-\d{6}-\d{3}\.png$", shot);
+        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
+        Assert.Empty(Directory.GetFiles(current)); // raylib's own screenshot000.png is not left behind
+    }
+
+    /// <summary>The window the game fits to the monitor its log names.</summary>
+    private static Snoutline.Desktop.Hosting.ScreenRect FittedWindow(string log)
+    {
+        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) monitor");
+        Assert.True(monitor.Success, "the log names no monitor the window was fitted to:\n" + log);
+        int Group(int i) => int.Parse(monitor.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return Snoutline.Desktop.Hosting.WindowPlacement.Fit(new(Group(3), Group(4), Group(1), Group(2)));
     }
 
     [Fact]
@@ -107,6 +237,49 @@ public class WindowSmokeTests
         Assert.Contains("not a valid recording", output, StringComparison.Ordinal);
     }
 
+    /// <summary>A press and a release that change nothing in level 1: the level never ends.</summary>
+    private const string NoResultRecording = """{"format":1,"level":1,"frames":40,"strokes":[{"start":30,"axis":[[0,0]]}]}""";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_that_reaches_no_result_ends_after_its_time_with_exit_code_1(bool headless)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["nothing.json"], NoResultRecording);
+
+        var (exitCode, output) = headless
+            ? RunGame(null, needsDisplay: false, "--headless", "--replay", temp["nothing.json"], "--data-dir", temp["data"])
+            : RunGame("--replay", temp["nothing.json"], "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 1, $"snoutline exited with {exitCode}:\n{output}");
+        var line = output.Split('\n').Single(l => l.StartsWith("level 1:", StringComparison.Ordinal)).Trim();
+        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"^level 1: no result in (\d+) frames$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Ten seconds after the last input, counted from the level's start, plus the frames before the level was built.
+        Assert.InRange(frames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames + 600);
+    }
+
+    /// <summary>The player's save (here under a private XDG_DATA_HOME) is the same bytes after a run that only checks something.</summary>
+    [Theory]
+    [InlineData("--play-solution", "--level", "1")]
+    [InlineData("--autoplay", "1")]
+    public void Runs_that_only_check_or_show_leave_the_players_save_alone(params string[] run)
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["tmp"]);
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = temp["xdg"], ["TMPDIR"] = temp["tmp"] };
+        var (exitCode, output) = Finish(StartGame(null, needsDisplay: false, null, environment, "--headless", "--frames", "60"));
+        Assert.True(exitCode == 0, $"the player's first run exited with {exitCode}:\n{output}");
+        var save = Path.Combine(temp["xdg"], "snoutline", "playerconfig.json");
+        var before = File.ReadAllBytes(save);
+
+        (exitCode, output) = Finish(StartGame(null, needsDisplay: false, null, environment, ["--headless", .. run]));
+
+        Assert.True(exitCode == 0, $"snoutline {string.Join(' ', run)} exited with {exitCode}:\n{output}");
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp["tmp"])); // the throwaway folder went with the run
+    }
+
     [Fact]
     public void Autoplay_goes_from_launch_through_three_levels_and_keeps_the_progress()
     {
@@ -162,7 +335,9 @@ public class WindowSmokeTests
 
         (exitCode, output) = RunGame(null, needsDisplay: false, "--version");
         Assert.Equal(0, exitCode);
-        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim());
+        Assert.Equal(Snoutline.Desktop.Hosting.StartupReport.Version, output.Trim());
+        // The release and the commits since it, then the commit: "0.1.0+5 (commit 0123456789ab)".
+        Assert.Matches(@"^\d+\.\d+\.\d+(\+\d+)? \(commit ([0-9a-f]{12}|unknown)\)$", output.Trim());
     }
 
     [Fact]
@@ -206,11 +381,19 @@ public class WindowSmokeTests
     }
 
     /// <summary>Starts the built program; <paramref name="display"/> replaces DISPLAY when given.</summary>
-    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args)
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args) =>
+        StartGame(workingDirectory, needsDisplay, display, null, args);
+
+    /// <summary>Starts the built program with <paramref name="environment"/> set on top of the tests' own.</summary>
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
         Assert.True(File.Exists(program), $"the built program is not at {program}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;

@@ -94,9 +94,16 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         }
     }
 
+    /// <summary>
+    /// Pixels of the window's picture per unit it is drawn in: 2 on a Retina screen, where the
+    /// window is measured in points, so pictures are painted for the pixels that show them.
+    /// </summary>
+    public float PixelDensity { get; set; } = 1f;
+
     /// <summary>The picture's texture, rasterising it now if it is new or drawn larger; false (logged once) when the library has no such picture.</summary>
     public bool TryGet(string path, SpriteLibrary? library, float onScreenPixels, out Texture2D texture)
     {
+        onScreenPixels *= PixelDensity;
         if (_textures.TryGetValue(path, out var found))
         {
             if (onScreenPixels > found.Largest * RegrowFactor && found.Largest < MaxTextureSize)
@@ -134,6 +141,27 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         _textures.Add(path, entry);
         texture = entry.Texture;
         return true;
+    }
+
+    /// <summary>
+    /// The picture painted into a square of <paramref name="size"/> pixels, the right way up and
+    /// with straight (not premultiplied) alpha, as an icon file or a window icon wants it.
+    /// </summary>
+    public unsafe Image PaintStraight(VectorSprite sprite, int size)
+    {
+        var image = Paint(sprite, size / (float)Math.Max(sprite.Width, sprite.Height), size, size);
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (byte*)image.Data;
+        for (var i = 0; i < size * size * 4; i += 4)
+        {
+            var alpha = pixels[i + 3];
+            for (var c = 0; c < 3 && alpha is > 0 and < 255; c++)
+            {
+                pixels[i + c] = (byte)Math.Min(255, ((pixels[i + c] * 255) + (alpha / 2)) / alpha);
+            }
+        }
+        return image;
     }
 
     /// <summary>Scale from the picture's pixel space to its texture: its size on screen, within the texture limit.</summary>

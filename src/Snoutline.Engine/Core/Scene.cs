@@ -30,6 +30,7 @@ public sealed class Scene
     private readonly List<IFrameSystem> _frameSystems = [];
     private readonly Dictionary<Type, object> _services = [];
     private bool _objectsRemoved;
+    private uint _particleSeeds;
 
     public Scene()
     {
@@ -50,6 +51,14 @@ public sealed class Scene
 
     /// <summary>Exceptions caught from hooks and sequences so far.</summary>
     public int ExceptionCount { get; private set; }
+
+    /// <summary>A fresh seed for a particle system of this scene, in the order they wake; never 0.</summary>
+    public uint NextParticleSeed()
+    {
+        // Knuth's multiplicative step spreads neighbouring counts over the whole range.
+        var seed = ++_particleSeeds * 2654435761u;
+        return seed == 0 ? 1u : seed;
+    }
 
     /// <summary>Objects at the top of the hierarchy, in order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;

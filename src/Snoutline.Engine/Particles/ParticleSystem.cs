@@ -14,8 +14,6 @@ namespace Snoutline.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Renderer, IUpdate
 {
-    private static int _nextSeed = 1;
-
     private Particle[] _particles = [];
     private int _count;
     private uint _rng;
@@ -124,8 +122,12 @@ public sealed class ParticleSystem : Renderer, IUpdate
 
     public ParticleCollisionModule Collision { get; } = new();
 
-    /// <summary>Seed of the system's own random numbers; systems get distinct seeds in creation order.</summary>
-    public uint Seed { get; set; } = (uint)Interlocked.Increment(ref _nextSeed) * 2654435761u;
+    /// <summary>
+    /// Seed of the system's own random numbers. Left at 0, the system takes its scene's next seed
+    /// when it wakes, so one scene's systems differ from one another and a replay draws the same
+    /// numbers however many scenes ran before it in the process.
+    /// </summary>
+    public uint Seed { get; set; }
 
     /// <summary>Live particles.</summary>
     public int ParticleCount => _count;
@@ -146,7 +148,11 @@ public sealed class ParticleSystem : Renderer, IUpdate
     {
         _particles = new Particle[Math.Max(1, MaxParticles)];
         _events = new ParticleCollisionEvent[Math.Max(1, Collision.MaxEventsPerFrame)];
-        _rng = Seed == 0 ? 1u : Seed;
+        if (Seed == 0)
+        {
+            Seed = Scene.NextParticleSeed();
+        }
+        _rng = Seed;
     }
 
     protected override void OnEnable()

@@ -80,6 +80,32 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_scenes_systems_draw_the_same_seeds_however_many_scenes_ran_before_it()
+    {
+        static uint[] SeedsOfAFreshScene(int systems)
+        {
+            var host = new HeadlessHost();
+            var seeds = new uint[systems];
+            for (var i = 0; i < systems; i++)
+            {
+                var system = new ParticleSystem();
+                host.Scene.CreateObject("Emitter").AddComponent(system);
+                seeds[i] = system.Seed;
+            }
+            return seeds;
+        }
+
+        var first = SeedsOfAFreshScene(3);
+        SeedsOfAFreshScene(5); // another game in the same process
+        Assert.Equal(first, SeedsOfAFreshScene(3));
+        Assert.Equal(3, first.Distinct().Count());
+        Assert.DoesNotContain(0u, first);
+
+        var (_, chosen) = Make(p => p.Seed = 77);
+        Assert.Equal(77u, chosen.Seed);
+    }
+
+    [Fact]
     public void The_particle_array_never_grows_and_dead_particles_free_their_places()
     {
         var (host, system) = Make(p =>
