@@ -372,7 +372,6 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         return
         [
             Operation("NotifyPopup", notifyPopup, () => NotifyPopup("Not enough gold!")),
-            new ScreenOperation("NotifyPopupReward", notifyPopup.HasTemplate, () => Child("NotifyPopup")?.ActiveSelf == true, () => NotifyPopup("+500 gold", Art.UiArt.Gold), () => Child("NotifyPopup")?.SetActive(false)),
             Operation("NotifyExtra(Clone)", notifyExtra, NotifyExtraPopup),
             Operation("ErrorNetwork(Clone)", errorNetworkPopup, () => ErrorNetworkPopup(true)),
             Operation("InfoPopup", infoItemPopup, () => InfoItemPopup(sample, true, 5, null)),
