@@ -23,13 +23,44 @@ public class WindowSmokeTests
 
         Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
         var image = PngImage.Read(shot);
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        Assert.Equal((fitted.Width, fitted.Height), (image.Width, image.Height));
         var colours = image.Pixels.Distinct().Count();
         Assert.True(colours > 16, $"the frame has only {colours} distinct colours");
         // The camera's background fills the top corner: the content covers the whole 9:16 window.
         Assert.NotEqual(0x000000FFu, image[2, 2]);
         Assert.True(File.Exists(Path.Combine(data, "snoutline.log")), "no log in the data folder");
         Assert.Contains("Wrote the last frame", File.ReadAllText(Path.Combine(data, "snoutline.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_window_comes_back_where_it_was_left_unless_that_is_off_every_monitor()
+    {
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        Directory.CreateDirectory(data);
+        var saved = Path.Combine(data, Snoutline.Desktop.Hosting.WindowPlacement.FileName);
+        File.WriteAllText(saved, """{"x":40,"y":30,"width":300,"height":500,"fullscreen":false}""");
+
+        var kept = RunGame("--frames", "3", "--screenshot", temp["kept.png"], "--data-dir", data);
+        File.WriteAllText(saved, """{"x":40000,"y":30,"width":300,"height":500,"fullscreen":false}""");
+        var refitted = RunGame("--frames", "3", "--screenshot", temp["refitted.png"], "--data-dir", data);
+
+        Assert.True(kept.ExitCode == 0 && refitted.ExitCode == 0, $"snoutline failed:\n{kept.Output}\n{refitted.Output}");
+        Assert.Equal((300, 500), (PngImage.Read(temp["kept.png"]).Width, PngImage.Read(temp["kept.png"]).Height));
+        var log = File.ReadAllText(Path.Combine(data, "snoutline.log"));
+        var fitted = FittedWindow(log);
+        Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(temp["refitted.png"]).Width, PngImage.Read(temp["refitted.png"]).Height));
+        Assert.Contains("\"width\":" + fitted.Width + ",", File.ReadAllText(saved), StringComparison.Ordinal); // kept for the next start
+    }
+
+    /// <summary>The window the game fits to the monitor its log names.</summary>
+    private static Snoutline.Desktop.Hosting.ScreenRect FittedWindow(string log)
+    {
+        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) monitor");
+        Assert.True(monitor.Success, "the log names no monitor the window was fitted to:\n" + log);
+        int Group(int i) => int.Parse(monitor.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return Snoutline.Desktop.Hosting.WindowPlacement.Fit(new(Group(3), Group(4), Group(1), Group(2)));
     }
 
     [Fact]
@@ -107,6 +138,49 @@ public class WindowSmokeTests
         Assert.Contains("not a valid recording", output, StringComparison.Ordinal);
     }
 
+    /// <summary>A press and a release that change nothing in level 1: the level never ends.</summary>
+    private const string NoResultRecording = """{"format":1,"level":1,"frames":40,"strokes":[{"start":30,"axis":[[0,0]]}]}""";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_that_reaches_no_result_ends_after_its_time_with_exit_code_1(bool headless)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["nothing.json"], NoResultRecording);
+
+        var (exitCode, output) = headless
+            ? RunGame(null, needsDisplay: false, "--headless", "--replay", temp["nothing.json"], "--data-dir", temp["data"])
+            : RunGame("--replay", temp["nothing.json"], "--data-dir", temp["data"]);
+
+        Assert.True(exitCode == 1, $"snoutline exited with {exitCode}:\n{output}");
+        var line = output.Split('\n').Single(l => l.StartsWith("level 1:", StringComparison.Ordinal)).Trim();
+        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"^level 1: no result in (\d+) frames$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Ten seconds after the last input, counted from the level's start, plus the frames before the level was built.
+        Assert.InRange(frames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames + 600);
+    }
+
+    /// <summary>The player's save (here under a private XDG_DATA_HOME) is the same bytes after a run that only checks something.</summary>
+    [Theory]
+    [InlineData("--play-solution", "--level", "1")]
+    [InlineData("--autoplay", "1")]
+    public void Runs_that_only_check_or_show_leave_the_players_save_alone(params string[] run)
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["tmp"]);
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = temp["xdg"], ["TMPDIR"] = temp["tmp"] };
+        var (exitCode, output) = Finish(StartGame(null, needsDisplay: false, null, environment, "--headless", "--frames", "60"));
+        Assert.True(exitCode == 0, $"the player's first run exited with {exitCode}:\n{output}");
+        var save = Path.Combine(temp["xdg"], "snoutline", "playerconfig.json");
+        var before = File.ReadAllBytes(save);
+
+        (exitCode, output) = Finish(StartGame(null, needsDisplay: false, null, environment, ["--headless", .. run]));
+
+        Assert.True(exitCode == 0, $"snoutline {string.Join(' ', run)} exited with {exitCode}:\n{output}");
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp["tmp"])); // the throwaway folder went with the run
+    }
+
     [Fact]
     public void Autoplay_goes_from_launch_through_three_levels_and_keeps_the_progress()
     {
@@ -162,7 +236,9 @@ public class WindowSmokeTests
 
         (exitCode, output) = RunGame(null, needsDisplay: false, "--version");
         Assert.Equal(0, exitCode);
-        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim());
+        Assert.Equal(Snoutline.Desktop.Hosting.StartupReport.Version, output.Trim());
+        // The release and the commits since it, then the commit: "0.1.0+5 (commit 0123456789ab)".
+        Assert.Matches(@"^\d+\.\d+\.\d+(\+\d+)? \(commit ([0-9a-f]{12}|unknown)\)$", output.Trim());
     }
 
     [Fact]
@@ -206,11 +282,19 @@ public class WindowSmokeTests
     }
 
     /// <summary>Starts the built program; <paramref name="display"/> replaces DISPLAY when given.</summary>
-    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args)
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, params string[] args) =>
+        StartGame(workingDirectory, needsDisplay, display, null, args);
+
+    /// <summary>Starts the built program with <paramref name="environment"/> set on top of the tests' own.</summary>
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
         Assert.True(File.Exists(program), $"the built program is not at {program}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;

@@ -67,11 +67,25 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
+    /// <summary>The window's size was asked for; otherwise the window fits the monitor, or comes back as it was left.</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Paint the game's icon into PNG, .ico and .icns files in this folder, then quit.</summary>
+    public string? IconsFolder { get; init; }
+
     /// <summary>Play (and validate) the content in this folder instead of the installed one.</summary>
     public string? ContentFolder { get; init; }
 
     /// <summary>Check every content file and recording, print the problems and the tolerance table, quit.</summary>
     public bool Validate { get; init; }
+
+    /// <summary>
+    /// The run only checks or shows something (a level picked here, a replay, autoplay, the
+    /// content checks and authoring) and no data folder was named: it gets a throwaway one, so
+    /// the player's own save is left as it was.
+    /// </summary>
+    public bool UsesThrowawayData => DataDirectory == null
+        && (Level != null || PlaySolution || ReplayPath != null || Autoplay != null || Tolerance || Validate || AuthorSolutionsFolder != null || AuthorLosingFolder != null);
 
     /// <summary>Frames to run before quitting: the asked number, one for a bare screenshot, none (null) otherwise.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? 1 : null);

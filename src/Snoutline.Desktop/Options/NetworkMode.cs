@@ -3,7 +3,7 @@ namespace Snoutline.Desktop.Options;
 /// <summary>Where the game's idea of the network comes from.</summary>
 public enum NetworkMode
 {
-    /// <summary>The operating system's reachability.</summary>
+    /// <summary>The reachability of the services in use: the operating system's when one of them is elsewhere, else always reachable.</summary>
     Auto,
 
     /// <summary>Always reachable.</summary>

@@ -10,7 +10,9 @@ public static class DesktopServices
 {
     /// <param name="unattended">No one is there to close adverts (a headless run): they close themselves.</param>
     /// <param name="contentFolder">The folder the game's content is read from (null: it has none).</param>
-    public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended, string? contentFolder)
+    /// <param name="system">The operating system's network reachability (tests hand in their own).</param>
+    public static DesktopServiceSet Wire(string dataFolder, DesktopSettings settings, DesktopAdSettings adSettings, NetworkMode network, bool noAds, bool unattended, string? contentFolder,
+        IReachability? system = null)
     {
         var services = new GameServices();
         var storage = new DataFolderStorage(dataFolder);
@@ -27,12 +29,17 @@ public static class DesktopServices
         {
             NetworkMode.Online => new FixedReachability(true),
             NetworkMode.Offline => new FixedReachability(false),
-            _ => new OsReachability(),
+            // The house adverts are local: only a remote configuration address needs the network.
+            _ => ServiceReachability.For(system ?? new OsReachability(), settings.RemoteConfigUrl, remoteAds: false),
         };
         services.Reachability = reachability;
         if (network != NetworkMode.Auto)
         {
             DebugLog.Log($"The network is taken to be {(network == NetworkMode.Online ? "reachable" : "unreachable")} (--network {network.ToString().ToLowerInvariant()}).");
+        }
+        else if (reachability is FixedReachability)
+        {
+            DebugLog.Log("Every service the game uses is on this machine: it never waits for a network.");
         }
 
         var analyticsLog = new JsonLinesEventLog(Path.Combine(dataFolder, JsonLinesAnalytics.FileName));
@@ -58,7 +65,7 @@ public static class DesktopServices
         }
         services.Assets = assets;
 
-        services.StorePage = new DesktopStorePage();
+        services.StorePage = new DesktopStorePage(settings.StorePageUrl);
 
         var remote = new Snoutline.Desktop.Remote.HttpRemoteConfigClient(settings.RemoteConfigUrl);
         services.RemoteConfig = remote;

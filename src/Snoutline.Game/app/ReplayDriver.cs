@@ -9,6 +9,16 @@ namespace Snoutline.Game.App;
 /// </summary>
 public sealed class ReplayDriver : IInputSystem
 {
+    /// <summary>
+    /// Play given to a recording after its last input before it counts as reaching no result:
+    /// the slowest shipped solution wins a little over 5 s after its last stroke (a long nose
+    /// coming home, then the win screen's second).
+    /// </summary>
+    public const int NoResultFrames = 10 * 60;
+
+    /// <summary>Beyond the recording's own last frame, for one saved well after its last stroke.</summary>
+    public const int PastLastFrame = 2 * 60;
+
     private readonly LevelRunner _runner;
     private readonly InputRecording _recording;
     private bool _held;
@@ -27,6 +37,12 @@ public sealed class ReplayDriver : IInputSystem
 
     /// <summary>Frames since the level was built; -1 before.</summary>
     public int Frame { get; private set; } = -1;
+
+    /// <summary>The frame from which the replay has had its time: its result, if any, would have come.</summary>
+    public int GiveUpFrame => Math.Max(_recording.InputEnd + NoResultFrames, _recording.Frames + PastLastFrame);
+
+    /// <summary>The replay has played past <see cref="GiveUpFrame"/>; a host ends it with no result.</summary>
+    public bool OutOfTime => Frame >= GiveUpFrame;
 
     public void ProcessInput(Scene scene)
     {

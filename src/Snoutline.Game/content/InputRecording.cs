@@ -49,17 +49,26 @@ public sealed class InputRecording
         return (stroke, frame - stroke.Start);
     }
 
+    /// <summary>The frame after the last stroke's last one; 0 for a recording with no strokes.</summary>
+    public int InputEnd
+    {
+        get
+        {
+            var end = 0;
+            foreach (var stroke in Strokes)
+            {
+                end = Math.Max(end, stroke.Start + stroke.Axis.Count);
+            }
+            return end;
+        }
+    }
+
     /// <summary>Builds the frame table now, so the first replayed frame does not.</summary>
     public void BuildLookup() => _strokeOfFrame ??= BuildTable();
 
     private int[] BuildTable()
     {
-        var end = 0;
-        foreach (var stroke in Strokes)
-        {
-            end = Math.Max(end, stroke.Start + stroke.Axis.Count);
-        }
-        var table = new int[end];
+        var table = new int[InputEnd];
         Array.Fill(table, -1);
         // Later strokes win where two overlap, as they would have been pressed last.
         for (var s = 0; s < Strokes.Count; s++)

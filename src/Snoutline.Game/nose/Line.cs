@@ -123,7 +123,9 @@ public sealed class Line : Behaviour
             {
                 return;
             }
-            next = Continuation();
+            // A held thumb goes on where the stick points, a full step: after a curl the last
+            // segment is a fifth of a step on the curl's heading, and following it crawls away.
+            next = points[pointsCount - 1] + Step(AngleTo(Vector2.Zero, newPoint));
         }
         else
         {

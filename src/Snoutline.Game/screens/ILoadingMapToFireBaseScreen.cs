@@ -5,4 +5,7 @@ public interface ILoadingMapToFireBaseScreen
 {
     /// <summary>Finishes the loading screen; it closes itself.</summary>
     void LoadingCompletedMap();
+
+    /// <summary>The start-up will finish it in this many seconds; its bar times itself by it.</summary>
+    void ClosesIn(float seconds);
 }

@@ -10,6 +10,9 @@ public interface IStartupScreens
     /// <summary>Shows (true) or closes (false) the start-up loading screen.</summary>
     void LoadingMapToFireBase(bool _status);
 
+    /// <summary>Tells the loading screen, if it shows, in how many seconds it will be closed.</summary>
+    void LoadingClosesIn(float seconds);
+
     /// <summary>Opens (true) or closes the network-error popup.</summary>
     void ErrorNetworkPopup(bool _value);
 

@@ -46,6 +46,8 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
     /// <summary>The extra notice is made at this scale on every axis.</summary>
     public const float NotifyExtraScale = 1.5f;
 
+    private float? _loadingClosesIn;
+
     protected override void Awake()
     {
         if (!Scene.House().Claim(this))
@@ -254,6 +256,24 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             {
                 copy.SetActive(_status);
             }
+            if (_loadingClosesIn is { } seconds)
+            {
+                LoadingClosesIn(seconds);
+                _loadingClosesIn = null;
+            }
+        }
+    }
+
+    /// <summary>The local road may name the close time before the screen is made; the screen then takes it when made.</summary>
+    public void LoadingClosesIn(float seconds)
+    {
+        if (loadingMapToFireBase.screen is { } screen)
+        {
+            screen.ClosesIn(seconds);
+        }
+        else
+        {
+            _loadingClosesIn = seconds;
         }
     }
 

@@ -21,6 +21,10 @@ public sealed class RemoteLinks
         public void LoadingMapToFireBase(bool _status) =>
             DebugLog.Log($"Screens: no screen manager; the loading screen was asked to {(_status ? "show" : "close")}.");
 
+        public void LoadingClosesIn(float seconds)
+        {
+        }
+
         public void ErrorNetworkPopup(bool _value) =>
             DebugLog.Log($"Screens: no screen manager; the network-error popup was asked to {(_value ? "open" : "close")}.");
 

@@ -212,6 +212,7 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
     /// <summary>The closing sequence: after <paramref name="waitTime"/> seconds of game time, close the loading screen and offer the gift when it is due.</summary>
     public IEnumerator<Wait> DelaySetShowOrHiddenLoadMapFBUI(float waitTime)
     {
+        Scene.House().Link<RemoteLinks>().Screens?.LoadingClosesIn(waitTime);
         yield return Wait.ForSeconds(waitTime);
         SetShowOrHiddenLoadMapFBUI(false);
         if (utilityGame == null)

@@ -80,6 +80,10 @@ public class GameStartupOverHttpTests
         {
             public void LoadingMapToFireBase(bool _status) => events.Add(_status ? "loading:show" : "loading:close");
 
+            public void LoadingClosesIn(float seconds)
+            {
+            }
+
             public void ErrorNetworkPopup(bool _value) => events.Add("error-network");
 
             public void RewardWeekPopup(bool value, Action<ItemDaily>? _callback) => events.Add("gift");

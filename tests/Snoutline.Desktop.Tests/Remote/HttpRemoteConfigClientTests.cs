@@ -74,7 +74,10 @@ public class HttpRemoteConfigClientTests
     public async Task A_failed_fetch_faults_and_keeps_the_values_it_had(string why, Type error)
     {
         using var server = new LoopbackHttpServer(LoopbackAnswer.Json("""{"configdata":"kept"}"""));
-        using var client = new HttpRemoteConfigClient(server.Url(), timeout: TimeSpan.FromMilliseconds(400), maxBytes: 1024, now: () => _now);
+        // Only the case that waits for the timeout needs a short one; the others keep the default
+        // so a loaded machine cannot time out their first, good fetch.
+        TimeSpan? timeout = why == "no answer in time" ? TimeSpan.FromSeconds(1) : null;
+        using var client = new HttpRemoteConfigClient(server.Url(), timeout: timeout, maxBytes: 1024, now: () => _now);
         Assert.Null(await Outcome(client.FetchAsync(TimeSpan.Zero)));
         await client.ActivateAsync();
 

@@ -95,6 +95,25 @@ public class InventoryTests
         Assert.Equal("bone_treat", inventory.selectedItemFocus!.idProduct);
     }
 
+    [Theory]
+    [InlineData(false, "Rectangle", ItemPicture.Rectangle)]
+    [InlineData(true, "CYLINDERLE", ItemPicture.Cylinderle)]
+    [InlineData(true, "round", ItemPicture.Square)]
+    public void Both_inventory_tiles_show_the_picture_in_the_frame_a_bag_tile_chooses(bool v2, string shape, string frame)
+    {
+        var (fixture, _) = Inventory();
+        using var _fixture = fixture;
+        var record = new Snoutline.Game.Save.ItemShop { idProduct = "shaped", linkImage = "Items/Ticket", totalItem = 1, typeImageSize = shape };
+        var tile = BagTemplates.InventoryTile(v2).Instantiate(fixture.Scene);
+        tile.GetComponent<InventoryTile>()!.Init(record, null);
+
+        foreach (var name in (string[])[ItemPicture.Cylinderle, ItemPicture.Rectangle, ItemPicture.Square])
+        {
+            Assert.Equal(name == frame, tile.Transform.Find("Slot/Item/" + name)!.GameObject.ActiveSelf);
+        }
+        Assert.Equal("Items/Ticket", tile.Transform.Find("Slot/Item/" + frame)!.GameObject.GetComponent<Image>()!.Sprite);
+    }
+
     [Fact]
     public void A_tile_without_a_slot_picture_gets_its_kind_of_slot_in_the_record_itself()
     {

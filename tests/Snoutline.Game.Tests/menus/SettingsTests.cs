@@ -118,6 +118,20 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Vibration_switched_in_the_volume_panel_shows_on_the_settings_panel_under_it()
+    {
+        using var fixture = WithSound(vibration: false);
+        fixture.Manager.ShowHiddenPopupSetting(true);
+        fixture.Host.Step();
+        fixture.Tap("PopupSetting", "Popup/BtnVolume");
+        fixture.Tap("PopupSetting", "PanelVolume/Popup/ListVibration/Switch");
+        fixture.Tap("PopupSetting", "PanelVolume/Popup/BtnBack");
+
+        Assert.True(fixture.State.currentVibration);
+        Assert.True(SwitchOn(fixture, "Vibration"));
+    }
+
+    [Fact]
     public void Dragging_the_slider_sets_the_volume_in_decibels_within_the_mixer_range()
     {
         using var fixture = WithSound();

@@ -2,8 +2,11 @@ using System.Numerics;
 using Snoutline.Engine.Audio;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.App;
 using Snoutline.Game.Art;
 using Snoutline.Game.Screens.Loading;
+using Snoutline.Game.Startup;
+using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Tests.Screens;
 using Snoutline.Game.Tests.Sound;
 using Snoutline.Game.Vocabulary;
@@ -21,8 +24,12 @@ public class LoadingScreenTests
         return started;
     }
 
+    private static int Percent(Label label) =>
+        int.Parse(label.Text[LoadingMapToFireBase.TextPrefix.Length..^1], System.Globalization.CultureInfo.InvariantCulture);
+
+    // The bar used to jump to 99% in a tenth of a second and sit there until the screen closed.
     [Fact]
-    public void The_loading_text_reads_one_percent_then_ninety_nine_from_a_tenth_of_a_second_and_one_hundred_when_removed()
+    public void The_bar_creeps_until_the_close_time_is_known_then_moves_steadily_to_one_hundred_when_removed()
     {
         using var f = new SoundFixture();
         var scene = f.Host.Scene;
@@ -30,26 +37,31 @@ public class LoadingScreenTests
         var screen = root.GetRequiredComponent<LoadingMapToFireBase>();
         var slider = screen.sliderProgess!;
         var label = screen.valueLoadingText!;
-        var changes = new List<(int Frame, float Value)>();
-        slider.OnValueChanged.AddListener(v => changes.Add((scene.Time.FrameCount, v)));
-        var start = scene.Time.Time;
-
         Assert.Equal("Loading...1%", label.Text);
         Assert.Equal(0.01f, slider.Value, 4);
-        var seen = new List<(float At, string Text)>();
-        for (var i = 0; i < 12; i++)
+
+        // A slow remote fetch: the close time is not known yet.
+        f.Host.StepSeconds(3f);
+        var crept = Percent(label);
+        Assert.InRange(crept, 10, (int)LoadingMapToFireBase.CreepPercent - 1);
+
+        const float stay = 6.1f;
+        screen.ClosesIn(stay);
+        var start = scene.Time.Time;
+        var seen = new List<(float At, int Percent, float Bar)>();
+        while (scene.Time.Time - start < stay - 0.02f)
         {
             f.Host.Step();
-            seen.Add((scene.Time.Time - start, label.Text));
+            seen.Add((scene.Time.Time - start, Percent(label), slider.Value));
         }
 
-        foreach (var (at, text) in seen)
+        for (var i = 1; i < seen.Count; i++)
         {
-            Assert.Equal(at + 1e-4f < LoadingMapToFireBase.StepSeconds ? "Loading...1%" : "Loading...99%", text);
+            Assert.True(seen[i].Bar >= seen[i - 1].Bar, $"the bar went back at {seen[i].At:0.00} s");
+            var expected = crept + ((100 - crept) * seen[i].At / stay);
+            Assert.InRange(seen[i].Percent, expected - 2, expected + 1);
         }
-        Assert.Equal(0.99f, slider.Value, 4);
-        Assert.Equal([0.25f, 0.5f, 0.75f, 0.99f], changes.Select(c => c.Value));
-        Assert.Single(changes.Select(c => c.Frame).Distinct()); // all four steps land in one frame
+        Assert.InRange(seen[^1].Percent, 97, 99); // 100% is only read once it closes
 
         screen.LoadingCompletedMap();
         Assert.Equal("Loading...100%", label.Text);
@@ -57,6 +69,19 @@ public class LoadingScreenTests
         Assert.False(root.IsDestroyed);
         f.Host.Step();
         Assert.True(root.IsDestroyed);
+    }
+
+    [Fact]
+    public void At_launch_the_bar_stands_half_way_half_way_through_the_loading_screen()
+    {
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
+        SnoutlineGame.Build(host.Scene);
+
+        host.StepSeconds(FireBaseWithRemoteConfig.CloseLoadingSeconds / 2f);
+        var screen = host.Scene.FindObjectOfType<LoadingMapToFireBase>()!;
+        Assert.InRange(screen.sliderProgess!.Value, 0.45f, 0.55f);
+        host.Quit();
     }
 
     [Fact]

@@ -7,6 +7,10 @@ internal sealed class RecordingStartupScreens(Action<string> record) : IStartupS
 {
     public void LoadingMapToFireBase(bool _status) => record(_status ? "loading:show" : "loading:close");
 
+    public void LoadingClosesIn(float seconds)
+    {
+    }
+
     public void ErrorNetworkPopup(bool _value) => record(_value ? "error-network:open" : "error-network:close");
 
     public void RewardWeekPopup(bool value, Action<ItemDaily>? _callback) => record(value ? "gift:open" : "gift:close");

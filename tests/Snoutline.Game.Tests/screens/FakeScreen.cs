@@ -33,6 +33,8 @@ internal sealed class FakeScreen : Behaviour, IThemePopupScreen, IHomeScreen, IL
         GameObject.SetActive(false); // it closes itself
     }
 
+    public void ClosesIn(float seconds) => Calls.Add("ClosesIn");
+
     public void Init(Action<bool>? CB, ItemModelCurr? characterData, bool btnClaim, bool btnLostIt) =>
         Calls.Add($"PopupRewardGet.Init({btnClaim}, {btnLostIt})");
 }

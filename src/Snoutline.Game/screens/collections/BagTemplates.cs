@@ -59,9 +59,7 @@ public static class BagTemplates
         Picture(root, UiArt.PanelInner, ImageType.Sliced, catchesPresses: true);
         var button = root.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
         var group = Node(root, "ItemImage", Centre, new Vector2(0, 20), new Vector2(170, 150));
-        Frame(group, ItemPicture.Cylinderle, new Vector2(100, 140));
-        Frame(group, ItemPicture.Rectangle, new Vector2(160, 106));
-        Frame(group, ItemPicture.Square, new Vector2(128, 128));
+        Frames(group, 1f);
         var count = Text(Node(root, "CountItem", Bottom, new Vector2(0, 30), new Vector2(170, 50)), "x 0", 40, Palette.DarkBrown);
         var tile = root.AddComponent(new ItemBag { itemImage = group, countItem = count });
         button.OnClick.AddListener(tile.InfoItemBtn);
@@ -83,8 +81,8 @@ public static class BagTemplates
         var top = Node(root, "Top", Top, new Vector2(0, -100), new Vector2(1080, 200));
         QuietButton(top, "BtnHome", UiArt.ButtonRound, new Vector2(0f, 0.5f), new Vector2(96, 4), new Vector2(136, 136), "", 0, inventory.GotoHome, MenuArt.IconHome);
         var status = Node(top, "StatusBar_Group", Centre, new Vector2(90, 4), new Vector2(760, 110));
-        Balance(status, "Stats_Gold", UiArt.Gold, new Vector2(-190, 0));
-        Balance(status, "Stats_Gem", UiArt.Gem, new Vector2(190, 0));
+        Balance(status, "Stats_Gold", UiArt.Gold, new Vector2(-190, 0), TypeCurrency.gold);
+        Balance(status, "Stats_Gem", UiArt.Gem, new Vector2(190, 0), TypeCurrency.gem);
         inventory.Top = top;
 
         var tabMenus = Node(root, "TabMenus", Top, new Vector2(0, -290), new Vector2(1000, 120));
@@ -135,7 +133,7 @@ public static class BagTemplates
         Picture(slot, v2 ? CollectionArt.SlotGreen : CollectionArt.SlotBrown, catchesPresses: true);
         var button = root.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
         var item = Node(slot, "Item", Centre, new Vector2(0, 10), new Vector2(130, 130));
-        Picture(item, CollectionArt.Bone).PreserveAspect = true;
+        Frames(item, 0.9f);
         var count = Caption(Node(root, "CountItem", Bottom, new Vector2(0, 28), new Vector2(160, 48)), "x 0", 40);
         var focus = Fill(root, "Focus", -8);
         Picture(focus, CollectionArt.Focus);
@@ -159,6 +157,14 @@ public static class BagTemplates
         }
     });
 
+    /// <summary>A frame for each picture shape, the bag's sizes times <paramref name="scale"/>; the tile shows one.</summary>
+    private static void Frames(GameObject group, float scale)
+    {
+        Frame(group, ItemPicture.Cylinderle, new Vector2(100, 140) * scale);
+        Frame(group, ItemPicture.Rectangle, new Vector2(160, 106) * scale);
+        Frame(group, ItemPicture.Square, new Vector2(128, 128) * scale);
+    }
+
     private static void Frame(GameObject group, string name, Vector2 size)
     {
         var frame = Node(group, name, Centre, Vector2.Zero, size);
@@ -166,13 +172,14 @@ public static class BagTemplates
         frame.SetActive(false);
     }
 
-    private static void Balance(GameObject status, string name, string icon, Vector2 position)
+    private static void Balance(GameObject status, string name, string icon, Vector2 position, TypeCurrency currency)
     {
         var field = Node(status, name, Centre, position, new Vector2(320, 100));
         Picture(field, UiArt.Field, ImageType.Sliced);
         Picture(Node(field, "Icon", new Vector2(0f, 0.5f), new Vector2(48, 2), new Vector2(80, 80)), icon);
         var value = Text(Node(field, "Text_Value", Centre, new Vector2(36, 0), new Vector2(210, 70)), "0", 50, Palette.DarkBrown);
         value.Wrap = false;
+        field.AddComponent(new BalanceLabel { label = value, currency = currency });
     }
 
     /// <summary>A tab's grid of tiles, as tall as its rows so the scroll area can move it.</summary>

@@ -7,7 +7,8 @@ namespace Snoutline.Game.Screens.Collections;
 
 /// <summary>
 /// What the two inventory tiles share: the slot picture (the record's <c>bgItem</c>, given a
-/// default in the record itself when empty), the item's picture ("Slot/Item"), the count, the hidden
+/// default in the record itself when empty), the item's picture in the frame of its shape under
+/// "Slot/Item", as a bag tile chooses it, the count, the hidden
 /// focus and alarm marks, and a press that tells the opener of the record.
 /// </summary>
 public abstract class InventoryTile : ItemTile
@@ -40,9 +41,6 @@ public abstract class InventoryTile : ItemTile
         {
             slot.Sprite = item.bgItem;
         }
-        if (itemImage?.GetComponent<Image>() is { } picture)
-        {
-            picture.Sprite = item.linkImage;
-        }
+        ItemPicture.Show(itemImage?.Transform, item);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
+using Snoutline.Game.Core;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Screens.Home;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
@@ -49,18 +51,19 @@ public static class QuestsTemplate
     {
         var top = Fill(root, "Top");
         var group = Node(top, "StatusBar_Group", Top, new Vector2(0, -_groupDrop), new Vector2(1000, 110));
-        Stat(group, "Stats_Gold", new Vector2(-_statSpread, 0), UiArt.Gold);
-        Stat(group, "Stats_Gem", new Vector2(_statSpread, 0), UiArt.Gem);
+        Stat(group, "Stats_Gold", new Vector2(-_statSpread, 0), UiArt.Gold, TypeCurrency.gold);
+        Stat(group, "Stats_Gem", new Vector2(_statSpread, 0), UiArt.Gem, TypeCurrency.gem);
         return top;
     }
 
-    private static void Stat(GameObject group, string name, Vector2 position, string icon)
+    private static void Stat(GameObject group, string name, Vector2 position, string icon, TypeCurrency currency)
     {
         var field = Node(group, name, Centre, position, StatSize);
         Picture(field, UiArt.Field, ImageType.Sliced);
         Picture(Node(field, "Icon", new Vector2(0f, 0.5f), new Vector2(46, 2), new Vector2(84, 84)), icon).PreserveAspect = true;
         var label = Text(Node(field, "Text_Value", Centre, new Vector2(36, 0), new Vector2(190, 76)), "0", 50, Palette.DarkBrown);
         label.Wrap = false;
+        field.AddComponent(new BalanceLabel { label = label, currency = currency });
     }
 
     public static Template Tab() => new("Tab", root =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
+using Snoutline.Game.Core;
 using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Screens.Home;
@@ -76,6 +77,7 @@ internal static class MenuKit
         Picture(Node(field, "Coin", new Vector2(0f, 0.5f), new Vector2(44, 2), new Vector2(84, 84)), UiArt.Gold);
         var label = Text(Node(field, "Text", Centre, new Vector2(36, 0), new Vector2(190, 76)), "0", 52, Palette.DarkBrown);
         label.Wrap = false;
+        field.AddComponent(new BalanceLabel { label = label });
         return label;
     }
 

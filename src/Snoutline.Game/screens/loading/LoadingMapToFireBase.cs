@@ -1,68 +1,93 @@
 using System.Globalization;
 using Snoutline.Engine.Core;
-using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 
 namespace Snoutline.Game.Screens.Loading;
 
 /// <summary>
 /// The start-up loading screen: a bar and its "Loading...NN%" text. It shows 1% when enabled,
-/// jumps through its steps a tenth of a second later and shows 100% when the start-up closes
-/// it, which removes it for the rest of the run.
+/// creeps while the start-up has not said when it closes, then moves steadily to reach 100%
+/// at the moment the start-up closes it, which removes it for the rest of the run.
 /// </summary>
-public sealed class LoadingMapToFireBase : Behaviour, ILoadingMapToFireBaseScreen
+public sealed class LoadingMapToFireBase : Behaviour, IUpdate, ILoadingMapToFireBaseScreen
 {
     public const string TextPrefix = "Loading...";
 
-    /// <summary>Seconds each progress step waits before it shows.</summary>
-    public const float StepSeconds = 0.1f;
+    /// <summary>How far the bar creeps while the close time is not known yet (the remote fetch).</summary>
+    public const float CreepPercent = 25f;
+
+    /// <summary>Seconds in which the creep covers most of its way.</summary>
+    public const float CreepSeconds = 2f;
 
     public Slider? sliderProgess;
     public Label? valueLoadingText;
-    public int[] arrProgess = [25, 50, 75, 99];
 
-    protected override void OnEnable()
-    {
-        Show(1);
-        SetLoadingMap();
-    }
+    private float _elapsed;
+    private float _percent;
+    private int _shownPercent;
+    private float _closesAt = float.NaN;
+    private float _steadyFrom;
+    private float _steadyFromPercent;
 
-    /// <summary>Starts one delayed step per entry of <see cref="arrProgess"/>, all at once.</summary>
+    protected override void OnEnable() => SetLoadingMap();
+
+    /// <summary>Starts the bar again from 1%, its close time unknown.</summary>
     public void SetLoadingMap()
     {
-        foreach (var value in arrProgess)
-        {
-            StartSequence(LoadingWithSpecail(value));
-        }
+        _elapsed = 0f;
+        _closesAt = float.NaN;
+        _percent = 1f;
+        _shownPercent = -1;
+        Show(_percent);
     }
 
-    /// <summary>One progress step: 0.1 s later the bar and the text show <paramref name="value"/> percent.</summary>
-    public IEnumerator<Wait> LoadingWithSpecail(int value)
+    /// <summary>The start-up closes the screen in <paramref name="seconds"/>: the bar goes on from where it stands to arrive then.</summary>
+    public void ClosesIn(float seconds)
     {
-        // NOTE: every step waits the same 0.1 s, so they all land in one frame and only the
-        // last one is ever seen; the bar reads as "nearly there" until the start-up closes it.
-        yield return Wait.ForSeconds(StepSeconds);
-        Show(value);
+        _steadyFrom = _elapsed;
+        _steadyFromPercent = _percent;
+        _closesAt = _elapsed + MathF.Max(seconds, 0f);
+    }
+
+    public void Update()
+    {
+        // Game time, as the start-up's closing wait counts it.
+        _elapsed += Time.DeltaTime;
+        _percent = float.IsNaN(_closesAt)
+            ? 1f + ((CreepPercent - 1f) * (1f - MathF.Exp(-_elapsed / CreepSeconds)))
+            : Steady();
+        Show(_percent);
     }
 
     /// <summary>Shows 100% and removes the screen.</summary>
     public void LoadingCompletedMap()
     {
-        Show(100);
+        Show(100f, closed: true);
         GameObject.Destroy();
     }
 
     public void SetHiddenOrShow(bool value) => GameObject.SetActive(value);
 
-    private void Show(int percent)
+    private float Steady()
+    {
+        var span = _closesAt - _steadyFrom;
+        var t = span <= 0f ? 1f : Math.Clamp((_elapsed - _steadyFrom) / span, 0f, 1f);
+        return _steadyFromPercent + ((100f - _steadyFromPercent) * t);
+    }
+
+    /// <summary>The bar follows every frame; the text is rebuilt only when its whole percent changes, and reads 100% only once closed.</summary>
+    private void Show(float percent, bool closed = false)
     {
         if (sliderProgess is { IsDestroyed: false } slider)
         {
             slider.Value = percent / 100f;
         }
-        if (valueLoadingText is { IsDestroyed: false } label)
+        var whole = closed ? 100 : Math.Min((int)percent, 99);
+        if (whole == _shownPercent || valueLoadingText is not { IsDestroyed: false } label)
         {
-            label.Text = TextPrefix + percent.ToString(CultureInfo.InvariantCulture) + "%";
+            return;
         }
+        _shownPercent = whole;
+        label.Text = TextPrefix + whole.ToString(CultureInfo.InvariantCulture) + "%";
     }
 }

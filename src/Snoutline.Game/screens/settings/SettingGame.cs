@@ -11,7 +11,7 @@ namespace Snoutline.Game.Screens.Settings;
 /// game state (saved with it). Each group holds "Switch_On" and "Switch_Off"; the alarm group
 /// carries the vibration switch.
 /// </summary>
-public sealed class SettingGame : Behaviour
+public sealed class SettingGame : Behaviour, IUpdate
 {
     public Transform? alarmGroup;
     public Transform? soundGroup;
@@ -29,6 +29,20 @@ public sealed class SettingGame : Behaviour
         SoundGroup(true);
         MusicGroup(true);
         ShakeGroup(true);
+    }
+
+    // The volume panel switches vibration too, in place of this popup: the switches follow the
+    // game state while shown instead of showing it only when the popup opens.
+    public void Update()
+    {
+        if (Game is not { } game)
+        {
+            return;
+        }
+        SetElement(alarmGroup, game.currentVibration);
+        SetElement(soundGroup, game.currentSoundFx);
+        SetElement(musicGroup, game.currentMusic);
+        SetElement(shakeGroup, game.currentShake);
     }
 
     /// <summary>The vibration switch; <paramref name="isInit"/> only shows the current state.</summary>
