@@ -83,7 +83,7 @@ public class InLevelScreenTests
         _host.StepSeconds(0.15f);
         Assert.True(Vector3.Distance(start, hand.Fingertip) < 0.05f, "the loop starts again at the dog");
 
-        _game.isMove = true;
+        _game.Stroke.Press();
         _host.Step(2);
         Assert.False(hand.hand!.GameObject.ActiveInHierarchy);
     }
