@@ -1,3 +1,5 @@
+using Snoutline.Game.Sound;
+
 namespace Snoutline.Desktop.Audio;
 
 /// <summary>
@@ -5,20 +7,27 @@ namespace Snoutline.Desktop.Audio;
 /// signal passes untouched, only <see cref="Delay"/> samples late; a peak that would pass it is
 /// seen coming, and the gain glides down over <see cref="Lookahead"/> samples to meet it, then
 /// comes back over about a tenth of a second. Music plus a blast therefore dips for a moment
-/// instead of crackling, and the gain never jumps from one sample to the next.
+/// instead of crackling, and the gain never jumps from one sample to the next. Peaks are read
+/// between the samples too (<see cref="TruePeak"/>): two hits can meet there higher than any
+/// sample shows, and the speaker plays the wave.
 /// </summary>
 public sealed class Limiter
 {
-    /// <summary>No sample leaves louder than this: about -1 dBFS.</summary>
+    /// <summary>Nothing leaves louder than this, between the samples included: about -1 dBTP.</summary>
     public const float Ceiling = 0.89f;
 
     /// <summary>How far ahead a peak is seen, in samples (about 1.5 ms at the game's rate): the length of the glide down.</summary>
     public const int Lookahead = 32;
 
-    /// <summary>How late the sound leaves the limiter, in samples.</summary>
-    public const int Delay = Lookahead - 1;
+    /// <summary>How late the sound leaves the limiter, in samples: the lookahead, and the meter's own lag.</summary>
+    public const int Delay = Lookahead - 1 + TruePeak.Delay;
 
     private readonly float _release;
+    private readonly TruePeak _meter = new();
+    // The inputs waiting for the meter to read round them.
+    private readonly float[] _metered = new float[TruePeak.Delay];
+    private int _meteredAt;
+    private float _lastBetween;
     // The last Lookahead inputs, the gains they need, and the held gains being averaged; all rings.
     private readonly float[] _input = new float[Lookahead];
     private readonly float[] _needed = new float[Lookahead];
@@ -40,7 +49,14 @@ public sealed class Limiter
     {
         for (var i = 0; i < buffer.Length; i++)
         {
-            var level = MathF.Abs(buffer[i]);
+            // The meter reads the wave after the sample it lags by; with the reading before
+            // it, that covers the wave on both sides of that sample, which enters now.
+            var between = _meter.Next(buffer[i]);
+            var level = MathF.Max(between, _lastBetween);
+            _lastBetween = between;
+            var entering = _metered[_meteredAt];
+            _metered[_meteredAt] = buffer[i];
+            _meteredAt = (_meteredAt + 1) % _metered.Length;
             _needed[_at] = level > Ceiling ? Ceiling / level : 1f;
             // The oldest sample here leaves now. Every gain in the average was held at or under
             // what some later sample within the lookahead needs, and each of those windows
@@ -59,7 +75,7 @@ public sealed class Limiter
             }
             var leaving = (_at + 1) % Lookahead;
             var output = _input[leaving];
-            _input[_at] = buffer[i];
+            _input[_at] = entering;
             Gain = sum / Lookahead;
             buffer[i] = output * Gain;
             _at = leaving;

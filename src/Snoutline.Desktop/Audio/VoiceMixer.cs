@@ -8,7 +8,8 @@ namespace Snoutline.Desktop.Audio;
 /// <see cref="Render"/> fills the output as the sound device asks for it. Volumes are taken as
 /// given, above 1 too, so a one-shot's volume scale is heard as asked: the limiter after the
 /// mix keeps the sum under full scale. A voice that stops or changes volume ramps over
-/// <see cref="FadeSeconds"/> rather than jumping, so nothing ticks. Nothing is allocated once
+/// <see cref="FadeSeconds"/> rather than jumping, so nothing ticks. A source that stops one clip
+/// silences only that clip's voices. Nothing is allocated once
 /// the voice pool has grown.
 /// </summary>
 public sealed class VoiceMixer
@@ -156,15 +157,29 @@ public sealed class VoiceMixer
         }
         if (wanted && channel.Main == null && source.PlaybackId != channel.PlaybackId)
         {
-            channel.Main = Start(clip!, source.Loop, volume);
+            channel.Main = Start(clip!, source.Loop, source.ClipEffectiveVolume);
         }
         channel.PlaybackId = source.PlaybackId;
         if (channel.Main is { } playing)
         {
             playing.Loop = source.Loop;
-            playing.Target = volume;
+            playing.Target = source.ClipEffectiveVolume;
         }
 
+        var shots = channel.OneShots;
+        var stopped = source.StoppedOneShots;
+        for (var i = 0; i < stopped.Count; i++)
+        {
+            for (var k = shots.Count - 1; k >= 0; k--)
+            {
+                if (shots[k].Shot == stopped[i])
+                {
+                    Voice? voice = shots[k];
+                    FadeOut(ref voice);
+                    shots.RemoveAt(k);
+                }
+            }
+        }
         var pending = source.PendingOneShots;
         for (var i = 0; i < pending.Count; i++)
         {
@@ -172,11 +187,11 @@ public sealed class VoiceMixer
             if (Start(shot.Clip, loop: false, source.VolumeOf(shot)) is { } voice)
             {
                 voice.Scale = shot.VolumeScale;
-                channel.OneShots.Add(voice);
+                voice.Shot = shot;
+                shots.Add(voice);
             }
         }
         source.ClearPendingOneShots();
-        var shots = channel.OneShots;
         for (var i = shots.Count - 1; i >= 0; i--)
         {
             if (shots[i].Finished)
@@ -235,6 +250,7 @@ public sealed class VoiceMixer
         public float Target;
         public float Gain;
         public float Scale;
+        public OneShot Shot;
         public bool Stopping;
         public float FadeStep;
         public bool Finished;

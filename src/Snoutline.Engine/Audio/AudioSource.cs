@@ -12,8 +12,10 @@ public sealed class AudioSource : Behaviour
 {
     private readonly List<OneShot> _oneShots = [];
     private readonly List<OneShot> _pendingOneShots = [];
+    private readonly List<OneShot> _stoppedOneShots = [];
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _clipVolume = 1f;
     private bool _playing;
     private double _startTime;
 
@@ -37,6 +39,16 @@ public sealed class AudioSource : Behaviour
     {
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Volume of the clip started by <see cref="Play"/> alone, 0 to 1, on top of <see cref="Volume"/>:
+    /// a loop can sit lower than the one-shots played over it without scaling them too.
+    /// </summary>
+    public float ClipVolume
+    {
+        get => _clipVolume;
+        set => _clipVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
@@ -82,7 +94,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Counts calls of <see cref="Play"/> that started the clip; the host restarts its voice when it changes.</summary>
     public int PlaybackId { get; private set; }
 
-    /// <summary>Counts calls of <see cref="Stop"/> (disabling included); the host silences the source's one-shots too when it changes.</summary>
+    /// <summary>Counts calls of <see cref="Stop()"/> (disabling included); the host silences the source's one-shots too when it changes.</summary>
     public int StopCount { get; private set; }
 
     /// <summary>The volume heard: 0 when muted, else <see cref="Volume"/> times the mixer's gain.</summary>
@@ -108,7 +120,13 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>One-shots stopped by <see cref="Stop(AudioClip)"/> since the host last called <see cref="ClearPendingOneShots"/>.</summary>
+    public IReadOnlyList<OneShot> StoppedOneShots => _stoppedOneShots;
+
     private double Now => Scene.Time.UnscaledTime;
+
+    /// <summary>The volume the clip started by <see cref="Play"/> is heard at: the effective volume times <see cref="ClipVolume"/>.</summary>
+    public float ClipEffectiveVolume => EffectiveVolume * _clipVolume;
 
     /// <summary>The volume a one-shot is heard at: the source's effective volume times its scale.</summary>
     public float VolumeOf(in OneShot oneShot) => EffectiveVolume * oneShot.VolumeScale;
@@ -131,10 +149,41 @@ public sealed class AudioSource : Behaviour
         _playing = false;
         _oneShots.Clear();
         _pendingOneShots.Clear();
+        _stoppedOneShots.Clear();
         StopCount++;
     }
 
-    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    /// <summary>Stops one clip: its play and its one-shots. Whatever else the source plays sounds on.</summary>
+    public void Stop(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (_clip == clip)
+        {
+            _playing = false;
+        }
+        Prune(_oneShots);
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (_oneShots[i].Clip == clip)
+            {
+                _stoppedOneShots.Add(_oneShots[i]);
+                _oneShots.RemoveAt(i);
+            }
+        }
+        for (var i = _pendingOneShots.Count - 1; i >= 0; i--)
+        {
+            if (_pendingOneShots[i].Clip == clip)
+            {
+                _pendingOneShots.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Plays a clip once over whatever the source plays, at the source's volume times
+    /// <paramref name="volumeScale"/>. The same clip started again in the same frame is not
+    /// layered on itself: the one play stands for the crowd (see <see cref="OneShot.CrowdGain"/>).
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -142,15 +191,38 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        var oneShot = new OneShot(clip, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale), Now);
+        var scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
+        var now = Now;
         Prune(_oneShots);
         Prune(_pendingOneShots);
+        for (var i = 0; i < _pendingOneShots.Count; i++)
+        {
+            var first = _pendingOneShots[i];
+            if (first.Clip != clip || first.StartTime != now)
+            {
+                continue;
+            }
+            var loudest = Math.Max(scale, first.Starts > 1 ? first.VolumeScale / OneShot.CrowdGain : first.VolumeScale);
+            var crowd = first with { VolumeScale = loudest * OneShot.CrowdGain, Starts = first.Starts + 1 };
+            _pendingOneShots[i] = crowd;
+            var held = _oneShots.LastIndexOf(first);
+            if (held >= 0)
+            {
+                _oneShots[held] = crowd;
+            }
+            return;
+        }
+        var oneShot = new OneShot(clip, scale, now);
         _oneShots.Add(oneShot);
         _pendingOneShots.Add(oneShot);
     }
 
-    /// <summary>The host took the pending one-shots.</summary>
-    public void ClearPendingOneShots() => _pendingOneShots.Clear();
+    /// <summary>The host took the pending one-shots and the stopped ones.</summary>
+    public void ClearPendingOneShots()
+    {
+        _pendingOneShots.Clear();
+        _stoppedOneShots.Clear();
+    }
 
     protected override void OnEnable() => AudioSourceRegistry.Of(Scene).Add(this);
 

@@ -11,5 +11,6 @@ public sealed class Trap3Animation : Behaviour
     /// <summary>Called by an event of the blade's spin clip.</summary>
     public void OnAudioSound() => Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.MayCua, 1f);
 
-    protected override void OnDisable() => Scene.House().Find<MngSound>()?.StopSound();
+    // Only the saw's own whirr: a jingle sharing the channel plays on.
+    protected override void OnDisable() => Scene.House().Find<MngSound>()?.StopSound(ChoiceAudioForGame.MayCua);
 }

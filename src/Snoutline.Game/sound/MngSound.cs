@@ -122,9 +122,23 @@ public sealed class MngSound : Behaviour, IUpdate
 
     public void StopMusic() => StopChannel(music);
 
-    public void StopSound() => StopChannel(sound);
+    /// <summary>Stops one effect on the effects channel; whatever else plays there sounds on.</summary>
+    public void StopSound(ChoiceAudioForGame nameAudio)
+    {
+        if (sound != null && FindClip(nameAudio) is { } entry)
+        {
+            sound.Stop(entry.clip);
+        }
+    }
 
-    public void StopSoundOne() => StopChannel(soundOne);
+    /// <summary>Stops the loop of the second effects channel (the nose's sound); a lick played over it finishes.</summary>
+    public void StopSoundOne()
+    {
+        if (soundOne != null)
+        {
+            soundOne.Clip = null;
+        }
+    }
 
     /// <summary>The short haptic pop of buttons, when vibration is switched on.</summary>
     public void TapVibration()
@@ -185,7 +199,8 @@ public sealed class MngSound : Behaviour, IUpdate
             channel.PlayOneShot(entry.clip, p * volume);
             return;
         }
-        channel.Volume = p * volume;
+        // The loop's level is its own: the one-shots over it keep theirs.
+        channel.ClipVolume = p * volume;
         channel.Loop = true;
         channel.Clip = entry.clip;
         channel.Play();

@@ -3,7 +3,8 @@ using Snoutline.Game.Vocabulary;
 namespace Snoutline.Game.Sound;
 
 /// <summary>
-/// The mix: how loud each sound is heard, in LUFS at full volume, when its caller plays it at
+/// The mix: how loud each sound is heard, in LUFS at full volume (the top of the Settings
+/// slider), when its caller plays it at
 /// the volume scale it uses. Every clip is made to this loudness when the library is built, so
 /// the balance lives here and nowhere else. The music sits at the bottom as a bed; the nose's
 /// loops and the clicks stay under it or near it; the coins and bites sit under the fanfares;
@@ -16,8 +17,18 @@ public static class SoundMix
     /// <param name="CallScale">The volume scale the game's code plays it at.</param>
     public readonly record struct Entry(double Lufs, float CallScale);
 
-    /// <summary>Highest sample of any clip as heard at full volume and its call scale: about -1 dBFS.</summary>
+    /// <summary>Highest true peak of any clip as heard at full volume and its call scale: about -1 dBTP.</summary>
     public const float PeakCeiling = 0.89f;
+
+    /// <summary>The top of the Settings volume slider, in the mixer's decibels.</summary>
+    public const float FullVolumeDecibels = 0f;
+
+    /// <summary>
+    /// The volume fraction the top of the slider gives (0.8): the manager plays every sound at
+    /// this times its call scale, so the clips are made louder by its inverse and the table
+    /// reads as what the player hears.
+    /// </summary>
+    public static readonly float FullVolume = VariablesStatic.ConvertToPercent(FullVolumeDecibels);
 
     public static readonly Entry Music = new(-23, 1);
 
@@ -49,22 +60,19 @@ public static class SoundMix
         _effects.TryGetValue(name, out var entry) ? entry : throw new KeyNotFoundException($"The mix has no place for {name}.");
 
     /// <summary>
-    /// Scales a rendered clip in place so that, played at its call scale, it is heard at its
-    /// loudness, unless that would take a sample past <see cref="PeakCeiling"/>: then it is
-    /// as loud as the ceiling allows.
+    /// Scales a rendered clip in place so that, played at its call scale and full volume, it is
+    /// heard at its loudness, unless that would take its true peak past <see cref="PeakCeiling"/>:
+    /// then it is as loud as the ceiling allows.
     /// </summary>
     public static void Apply(float[] samples, int sampleRate, Entry entry)
     {
-        var gainDb = entry.Lufs - Loudness.Integrated(samples, sampleRate) - (20 * Math.Log10(entry.CallScale));
+        var played = entry.CallScale * FullVolume;
+        var gainDb = entry.Lufs - Loudness.Integrated(samples, sampleRate) - (20 * Math.Log10(played));
         var gain = Math.Pow(10, gainDb / 20);
-        var peak = 0f;
-        foreach (var s in samples)
-        {
-            peak = Math.Max(peak, Math.Abs(s));
-        }
+        var peak = TruePeak.Of(samples);
         if (peak > 0)
         {
-            gain = Math.Min(gain, PeakCeiling / (peak * entry.CallScale));
+            gain = Math.Min(gain, PeakCeiling / (peak * played));
         }
         for (var i = 0; i < samples.Length; i++)
         {

@@ -90,6 +90,30 @@ public class VoiceMixerTests
     }
 
     [Fact]
+    public void Stopping_one_clip_silences_its_voices_alone_and_a_clip_started_again_in_the_frame_plays_once()
+    {
+        var whirr = new AudioClip("Sound/Whirr", Enumerable.Repeat(0.1f, Rate).ToArray(), Rate);
+        var fanfare = new AudioClip("Sound/Fanfare", Enumerable.Repeat(0.2f, Rate).ToArray(), Rate);
+        var channel = Source("Sound");
+
+        // Four saws whirr on one frame: heard as one, 3 dB up, not four in phase.
+        for (var i = 0; i < 4; i++)
+        {
+            channel.PlayOneShot(whirr, 1f);
+        }
+        var crowd = Frame(256);
+        Assert.All(crowd, s => Assert.Equal(0.1f * MathF.Sqrt(2f), s, 5));
+        Assert.Equal(1, _mixer.ActiveVoices);
+
+        // The saw is put away in the frame the fanfare starts: only the whirr fades.
+        channel.PlayOneShot(fanfare, 1f);
+        channel.Stop(whirr);
+        var after = Frame(1024);
+        Assert.All(after[((int)(VoiceMixer.FadeSeconds * Rate) + 1)..], s => Assert.Equal(0.2f, s, 5));
+        Assert.Equal(1, _mixer.ActiveVoices);
+    }
+
+    [Fact]
     public void Music_under_every_impact_at_once_never_passes_full_scale_and_music_alone_passes_untouched_before_and_after()
     {
         var music = Source("Music");
@@ -150,6 +174,27 @@ public class VoiceMixerTests
         // Before the burst and half a second after it the tone passes as it came, only late.
         Assert.Equal(input[..(Rate / 5)], output[Limiter.Delay..((Rate / 5) + Limiter.Delay)]);
         Assert.True(gains[^1] > 0.995f, $"the gain is still held at {gains[^1]:F3}");
+    }
+
+    [Fact]
+    public void The_limiter_holds_the_peaks_between_samples_under_its_ceiling_too()
+    {
+        // A tone at a quarter of the rate, sampled 45 degrees off its crests: every sample reads
+        // 0.85 (under the ceiling) while the wave between them swings to 1.2.
+        var input = new float[Rate / 2];
+        for (var i = 0; i < input.Length; i++)
+        {
+            var amplitude = i is >= Rate / 8 and < Rate / 4 ? 1.2f : 0.3f;
+            input[i] = amplitude * MathF.Sin((MathF.PI / 2 * i) + (MathF.PI / 4));
+        }
+        Assert.True(input.Max(MathF.Abs) < Limiter.Ceiling);
+        Assert.True(TruePeak.Of(input) > 1.15f, $"the fixture's true peak is only {TruePeak.Of(input):F2}");
+
+        var output = (float[])input.Clone();
+        new Limiter(Rate).Process(output);
+
+        Assert.True(TruePeak.Of(output) <= Limiter.Ceiling * 1.005f, $"the wave leaves at {TruePeak.Decibels(TruePeak.Of(output)):+0.00} dBTP");
+        Assert.True(output.Max(MathF.Abs) > 0.5f, "the limiter held the burst down further than it needed");
     }
 
     private static float LargestStep(float[] samples)

@@ -324,19 +324,22 @@ public sealed class TrapTests
     }
 
     [Fact]
-    public void The_saw_rasps_as_it_turns_and_falls_silent_when_its_level_is_cleared()
+    public void The_saw_rasps_as_it_turns_and_falls_silent_when_its_level_is_cleared_leaving_the_win_fanfare()
     {
         var t = new TrapPlay($"{Trap("Trap3", "Saw", 0f, 1f)},{Food(2.8f, 4f)}");
         t.Game.currentSoundFx = true;
-        var effects = t.Play.Host.Scene.House().Find<MngSound>()!.sound!;
+        var manager = t.Play.Host.Scene.House().Find<MngSound>()!;
+        var effects = manager.sound!;
         t.Seconds(TrapClips.SpinTime + 0.05f);
-        Assert.Contains(effects.ActiveOneShots, s => s.Clip.Name.Contains(nameof(ChoiceAudioForGame.MayCua), StringComparison.Ordinal));
-        var stops = effects.StopCount;
+        Assert.Contains(effects.ActiveOneShots, s => s.Clip.Name.EndsWith(nameof(ChoiceAudioForGame.MayCua), StringComparison.Ordinal));
 
+        // The win screen's fanfare starts in the frame the level is cleared.
+        manager.PlaySound(ChoiceAudioForGame.Win, 1f);
         t.Play.Host.Scene.House().Find<InitGamePlay>()!.RemoveInitMapWhenWinLose();
         t.Play.Host.Step();
-        Assert.True(effects.StopCount > stops);
-        Assert.Empty(effects.ActiveOneShots);
+        var left = Assert.Single(effects.ActiveOneShots);
+        Assert.EndsWith(nameof(ChoiceAudioForGame.Win), left.Clip.Name, StringComparison.Ordinal);
+        Assert.Contains(left, effects.PendingOneShots);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Snoutline.Engine.Audio;
 using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Sound;
+using Snoutline.Game.Screens.Settings;
 
 namespace Snoutline.Game.Tests.Sound;
 
@@ -78,8 +79,10 @@ public class GameSoundsTests
             Assert.True(float.IsFinite(s));
             peak = Math.Max(peak, Math.Abs(s));
         }
-        var heardPeak = peak * entry.CallScale;
-        var heard = Loudness.Integrated(samples, clip.SampleRate) + (20 * Math.Log10(entry.CallScale));
+        // As the manager plays it with the Settings slider at the top.
+        var played = entry.CallScale * VariablesStatic.ConvertToPercent(SettingsTemplates.MaxVolume);
+        var heardPeak = TruePeak.Of(samples) * played;
+        var heard = Loudness.Integrated(samples, clip.SampleRate) + (20 * Math.Log10(played));
         Assert.True(heardPeak <= SoundMix.PeakCeiling + 1e-4f, $"{path} peaks at {heardPeak:F3} as played");
         // On its mark, or as close under it as the ceiling lets a very peaky sound come.
         var atCeiling = heardPeak >= SoundMix.PeakCeiling - 1e-3f;

@@ -37,21 +37,25 @@ public class MngSoundTests
         f.Manager.PlaySoundOne(ChoiceAudioForGame.ChoLiem, 15f);
         Assert.Same(move, f.EffectsOne.Clip);
         Assert.True(f.EffectsOne.Loop);
-        Assert.Equal(0.8f, f.EffectsOne.Volume, 4);
-        Assert.Equal(12f, Assert.Single(f.EffectsOne.ActiveOneShots).VolumeScale, 4);
+        Assert.Equal(0.8f, f.EffectsOne.ClipVolume, 4);
+        // The lick is heard at its own request, not scaled again by the loop's level.
+        var lick = Assert.Single(f.EffectsOne.ActiveOneShots);
+        Assert.Equal(12f, f.EffectsOne.VolumeOf(lick), 4);
 
         f.Host.StepSeconds(3f); // several times the loop's length
         Assert.True(f.EffectsOne.IsPlaying);
 
         f.Manager.PlaySoundOneLoop(ChoiceAudioForGame.MuiThuVe, 0.5f);
         Assert.Same(back, f.EffectsOne.Clip);
-        Assert.Equal(0.4f, f.EffectsOne.Volume, 4);
+        Assert.Equal(0.4f, f.EffectsOne.ClipVolume, 4);
         Assert.Equal(2, f.EffectsOne.PlaybackId);
         Assert.Null(f.Effects.Clip);
 
+        f.Manager.PlaySoundOne(ChoiceAudioForGame.ChoLiem, 15f);
         f.Manager.StopSoundOne();
         Assert.False(f.EffectsOne.IsPlaying);
         Assert.Null(f.EffectsOne.Clip);
+        Assert.Single(f.EffectsOne.ActiveOneShots); // stopping the nose's loop leaves the lick
     }
 
     [Fact]

@@ -257,7 +257,6 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         {
             return; // the tiles are still being made
         }
-        Sound?.StopSound();
         infoResultWheel?.SetActive(false);
         RefreshFooter();
     }
@@ -311,7 +310,6 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
         // The wheel stops anywhere in the slot, often just inside a border, which reads as a tie; it glides to the middle.
         _restAngle = listAngle[indexRandom] - (SectorDegrees / 2f);
         var count = Settle();
-        Sound?.StopSound();
         if (isDailySpin)
         {
             DebugLog.Log("Test free spin!");

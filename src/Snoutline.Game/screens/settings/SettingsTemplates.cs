@@ -4,6 +4,7 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
+using Snoutline.Game.Sound;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
 
@@ -21,7 +22,7 @@ public static class SettingsTemplates
     /// <summary>The slider's range: the mixer's level from silence up to its neutral 0 dB.</summary>
     public const float MinVolume = AudioMixer.MinDecibels;
 
-    public const float MaxVolume = 0f;
+    public const float MaxVolume = SoundMix.FullVolumeDecibels;
 
     /// <summary>The settings popup: vibration, sound, music and screen-shake switches and the way to the volume panel.</summary>
     public static Template PopupSetting() => new("PopupSetting", root =>
