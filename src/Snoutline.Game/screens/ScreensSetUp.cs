@@ -29,6 +29,7 @@ public static class ScreensSetUp
         manager.errorNetworkPopup.template = NoticeTemplates.ErrorNetwork();
         manager.infoItemPopup.template = InfoPopupTemplate.Create();
         manager.demoAdsUI.template = DemoAdsTemplate.Create();
+        holder.AddComponent<AdvertViewCover>();
         holder.SetActive(true);
         return manager;
     }
