@@ -110,11 +110,11 @@ public class WindowSmokeTests
         Assert.Empty(Directory.GetFiles(current)); // raylib's own screenshot000.png is not left behind
     }
 
-    /// <summary>The window the game fits to the monitor its log names.</summary>
+    /// <summary>The window the game fits to the monitor or work area its log names.</summary>
     private static Snoutline.Desktop.Hosting.ScreenRect FittedWindow(string log)
     {
-        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) monitor");
-        Assert.True(monitor.Success, "the log names no monitor the window was fitted to:\n" + log);
+        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) (?:monitor|work area)");
+        Assert.True(monitor.Success, "the log names no monitor or work area the window was fitted to:\n" + log);
         int Group(int i) => int.Parse(monitor.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
         return Snoutline.Desktop.Hosting.WindowPlacement.Fit(new(Group(3), Group(4), Group(1), Group(2)));
     }
