@@ -137,8 +137,9 @@ public class WindowSmokeTests
         XDoTool("keydown", "F12");
         Thread.Sleep(100);
         XDoTool("keyup", "F12");
+        // raylib writes its own copy first; the game writes its file, then removes raylib's.
         string[] taken = [];
-        for (var i = 0; i < 100 && taken.Length == 0; i++)
+        for (var i = 0; i < 100 && !(taken.Length == 1 && Path.GetFileName(taken[0]).StartsWith("snoutline-", StringComparison.Ordinal)); i++)
         {
             Thread.Sleep(100);
             taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
