@@ -129,21 +129,21 @@ public class WindowSmokeTests
         Assert.True(window.Length > 0, "the game's window never showed");
         // A key pressed and let go before the loop's first frame would be read as never pressed.
         var log = Path.Combine(data, "snoutline.log");
-        for (var i = 0; i < 100 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
+        for (var i = 0; i < 300 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
         {
             Thread.Sleep(100);
         }
         XDoTool("windowfocus", window);
+        // Held until the shot is there: a press and release read in one slow frame would count as no press.
         XDoTool("keydown", "F12");
-        Thread.Sleep(100);
-        XDoTool("keyup", "F12");
         // raylib writes its own copy first; the game writes its file, then removes raylib's.
         string[] taken = [];
-        for (var i = 0; i < 100 && !(taken.Length == 1 && Path.GetFileName(taken[0]).StartsWith("snoutline-", StringComparison.Ordinal)); i++)
+        for (var i = 0; i < 150 && !(taken.Length == 1 && Path.GetFileName(taken[0]).StartsWith("snoutline-", StringComparison.Ordinal)); i++)
         {
             Thread.Sleep(100);
             taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
         }
+        XDoTool("keyup", "F12");
         game.Kill(entireProcessTree: true);
         game.WaitForExit();
 
