@@ -35,7 +35,7 @@ public sealed record RunPlan(GameOptions Game, bool IsReplay)
             }
             replay = catalogue.Levels[level - 1].Solution ?? throw new InvalidDataException($"level {level} has no recorded solution");
         }
-        var game = new GameOptions { Level = options.Level, Replay = replay, RestartAfterResult = replay == null, AutoplayLevels = options.Autoplay, DevAids = options.Dev };
+        var game = new GameOptions { Level = options.Level, Replay = replay, RestartAfterResult = replay == null, AutoplayLevels = options.Autoplay, DevAids = options.Dev, KeepScore = true };
         return new RunPlan(game, replay != null);
     }
 

@@ -20,6 +20,9 @@ public sealed record GameOptions
     /// <summary>Development aids on (the G key adds gold); off for players.</summary>
     public bool DevAids { get; init; }
 
+    /// <summary>Each win earns stars against the level's par (off in tool runs, which replay solutions by the thousand).</summary>
+    public bool KeepScore { get; init; }
+
     /// <summary>Start the level again after each result (false for replays, which stop at the first).</summary>
     public bool RestartAfterResult { get; init; } = true;
 }

@@ -37,6 +37,9 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     public LevelOutcome? LastOutcome { get; private set; }
 
+    /// <summary>Where each won level's par comes from; with none, wins earn no stars.</summary>
+    public ParBook? Pars { get; set; }
+
     public event Action<LevelOutcome>? Finished;
 
     protected override void Awake()
@@ -136,8 +139,14 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
             return;
         }
         _reported = true;
-        LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame);
+        var game = Scene.House().Find<UtilityGame>();
+        LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame, game?.Stroke.nosePoints ?? 0);
         DebugLog.Log(LastOutcome.ToString());
+        if (won && Pars != null && game != null)
+        {
+            // Before the screens hear of the win: the win screen shows these stars and saves them.
+            game.levelStars.Record(Level, LevelStars.Earned(LastOutcome.NosePoints, Pars.Par(Level)));
+        }
         Finished?.Invoke(LastOutcome);
         if (RestartAfterResult && Inner == null)
         {

@@ -70,6 +70,10 @@ public static class SnoutlineGame
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
+        if (options.KeepScore)
+        {
+            runner.Pars = new ParBook(scene.House().Services, catalogue);
+        }
         var game = scene.House().Need<UtilityGame>();
         var direct = options.Level != null || options.Replay != null || options.FollowRoute;
         Autoplay? autoplay = null;

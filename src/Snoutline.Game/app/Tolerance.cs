@@ -1,13 +1,17 @@
 using System.Numerics;
 using Snoutline.Game.Content;
+using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
 
 /// <summary>How many of a level's perturbed replays still win.</summary>
-public sealed record ToleranceResult(int Level, int Won, int Variants)
+public sealed record ToleranceResult(int Level, int Won, int Variants, int Par = 0, int ThreeStars = 0)
 {
     public double Share => Variants == 0 ? 0 : (double)Won / Variants;
+
+    /// <summary>The share of the variants that win with three stars.</summary>
+    public double ThreeStarShare => Variants == 0 ? 0 : (double)ThreeStars / Variants;
 }
 
 /// <summary>
@@ -27,17 +31,23 @@ public static class Tolerance
     public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants)
     {
         var random = new Random(unchecked(seed * 7919 + solution.Level));
+        var par = ParBook.Measure(services, solution);
         var won = 0;
+        var threeStars = 0;
         for (var i = 0; i < variants; i++)
         {
             var variant = Perturb(solution, random);
             SolutionAuthor.UseScratchData(services);
-            if (SolutionAuthor.Replay(services, variant) is { Won: true })
+            if (SolutionAuthor.Replay(services, variant) is { Won: true } outcome)
             {
                 won++;
+                if (LevelStars.Earned(outcome.NosePoints, par) == LevelStars.Most)
+                {
+                    threeStars++;
+                }
             }
         }
-        return new ToleranceResult(solution.Level, won, variants);
+        return new ToleranceResult(solution.Level, won, variants, par, threeStars);
     }
 
     /// <summary>
@@ -76,10 +86,10 @@ public static class Tolerance
     public static string Table(IReadOnlyList<ToleranceResult> results)
     {
         var text = new System.Text.StringBuilder();
-        text.AppendLine("level  won  share");
+        text.AppendLine("level  won  share   par  3 stars");
         foreach (var r in results)
         {
-            text.AppendLine(System.FormattableString.Invariant($"{r.Level,5}  {r.Won,2}/{r.Variants}  {r.Share * 100,4:0}%"));
+            text.AppendLine(System.FormattableString.Invariant($"{r.Level,5}  {r.Won,2}/{r.Variants}  {r.Share * 100,4:0}%  {r.Par,4}  {r.ThreeStarShare * 100,6:0}%"));
         }
         if (results.Count > 0)
         {
@@ -87,6 +97,8 @@ public static class Tolerance
             var median = shares.Count % 2 == 1 ? shares[shares.Count / 2] : (shares[shares.Count / 2 - 1] + shares[shares.Count / 2]) / 2;
             var lowest = string.Join(", ", results.OrderBy(r => r.Share).ThenBy(r => r.Level).Take(5).Select(r => System.FormattableString.Invariant($"{r.Level} ({r.Share * 100:0}%)")));
             text.AppendLine(System.FormattableString.Invariant($"min {shares[0] * 100:0}%, median {median * 100:0}%; lowest: {lowest}"));
+            var stars = results.Select(r => r.ThreeStarShare).Order().ToList();
+            text.AppendLine(System.FormattableString.Invariant($"3 stars: min {stars[0] * 100:0}%, median {stars[stars.Count / 2] * 100:0}%"));
         }
         return text.ToString();
     }

@@ -50,6 +50,9 @@ public sealed class StrokeState
     /// <summary>The drawer's obstacle flag: the tip or a trap asked the stroke to end at the next frame.</summary>
     public bool endAsked { get; private set; }
 
+    /// <summary>Nose points laid over every stroke since the level was set up: the run's length, which its stars are earned by.</summary>
+    public int nosePoints { get; private set; }
+
     /// <summary>A loss is decided: nothing later in the stroke turns it into a win.</summary>
     public bool LossDecided => isColliderModel && isLose;
 
@@ -62,7 +65,11 @@ public sealed class StrokeState
         isLose = false;
         isTrapBoom = false;
         isMove = false;
+        nosePoints = 0;
     }
+
+    /// <summary>The nose grew by one point.</summary>
+    public void Laid() => nosePoints++;
 
     /// <summary>The level is shown afresh: no stroke has started in it yet.</summary>
     public void ClearMoved() => isMove = false;

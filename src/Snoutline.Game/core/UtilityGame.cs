@@ -81,6 +81,12 @@ public sealed class UtilityGame : Behaviour
     public int totalViewAdInterval;
     public bool isTutorial;
 
+    /// <summary>The best stars of every level won.</summary>
+    public readonly LevelStars levelStars = new();
+
+    /// <summary>The trap kinds whose card has been shown, by the names their cards go by.</summary>
+    public List<string> trapsSeen = [];
+
     /// <summary>Saves that did not reach the disk; the screens tell the player once.</summary>
     public readonly SaveFailures saveFailures = new();
     public float timeReturnLineNull = 0.1f;
@@ -194,7 +200,9 @@ public sealed class UtilityGame : Behaviour
             adsBackground: adsBackground,
             totalViewAdInterval: totalViewAdInterval,
             isTutorial: isTutorial,
-            nameFile: VariablesStatic.playerConfigNameFile);
+            nameFile: VariablesStatic.playerConfigNameFile,
+            levelStars: levelStars.ToArray(),
+            trapsSeen: trapsSeen);
         saveFailures.Record(progressProblem ?? settingsProblem);
     }
 
@@ -424,6 +432,8 @@ public sealed class UtilityGame : Behaviour
             newSkillPercentageCurr = 0f;
             totalViewAdInterval = 0;
             isTutorial = true;
+            levelStars.Load(null, currentLevelGame);
+            trapsSeen = [];
             return;
         }
 
@@ -475,5 +485,7 @@ public sealed class UtilityGame : Behaviour
         {
             curBackground = TypeItemModel3D.BG8;
         }
+        levelStars.Load(status.levelStars, currentLevelGame);
+        trapsSeen = [.. (status.trapsSeen ?? []).Distinct(StringComparer.Ordinal)];
     }
 }

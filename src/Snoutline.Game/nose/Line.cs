@@ -309,6 +309,7 @@ public sealed class Line : Behaviour
     {
         points.Add(point);
         pointsCount++;
+        Game.Stroke.Laid();
         if (lineRenderer != null)
         {
             lineRenderer.PositionCount = pointsCount;

@@ -25,6 +25,12 @@ public sealed class PlayerStatusData
     public int totalViewAdInterval;
     public bool isTutorial;
 
+    /// <summary>The best stars of each level, level 1 first; a file from before stars has none.</summary>
+    public int[] levelStars = [];
+
+    /// <summary>The trap kinds whose card the player has seen (member names, a latch or switch by colour).</summary>
+    public string[] trapsSeen = [];
+
     public PlayerStatusData()
     {
     }
@@ -49,7 +55,9 @@ public sealed class PlayerStatusData
         IEnumerable<string>? myBackground,
         IEnumerable<string>? adsBackground,
         int totalViewAdInterval,
-        bool isTutorial)
+        bool isTutorial,
+        IEnumerable<int>? levelStars = null,
+        IEnumerable<string>? trapsSeen = null)
     {
         // The game state holds no text at all for some of these until it loads; the file wants "".
         this.currentEnvironmentGame = currentEnvironmentGame ?? "";
@@ -71,5 +79,7 @@ public sealed class PlayerStatusData
         this.adsBackground = RecordCopy.Texts(adsBackground);
         this.totalViewAdInterval = totalViewAdInterval;
         this.isTutorial = isTutorial;
+        this.levelStars = levelStars is null ? [] : [.. levelStars];
+        this.trapsSeen = RecordCopy.Texts(trapsSeen);
     }
 }

@@ -46,7 +46,9 @@ public sealed class SaveOrLoadFile(GameServices services)
         IEnumerable<string>? adsBackground,
         int totalViewAdInterval,
         bool isTutorial,
-        string nameFile) =>
+        string nameFile,
+        IEnumerable<int>? levelStars = null,
+        IEnumerable<string>? trapsSeen = null) =>
         Save(nameFile, false, () => new PlayerStatusData(
             currentEnvironmentGame,
             currentLevelGame,
@@ -66,7 +68,9 @@ public sealed class SaveOrLoadFile(GameServices services)
             myBackground,
             adsBackground,
             totalViewAdInterval,
-            isTutorial));
+            isTutorial,
+            levelStars,
+            trapsSeen));
 
     public PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
 

@@ -32,12 +32,12 @@ internal sealed class GameRoad
 
     public Scene Scene => Host.Scene;
 
-    public void Launch()
+    public void Launch(GameOptions? options = null)
     {
         _ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f });
         Fixture.Services.Ads = _ads;
         Host = Fixture.NewHost();
-        Session = SnoutlineGame.Build(Host.Scene);
+        Session = SnoutlineGame.Build(Host.Scene, options);
         _replay = null;
     }
 

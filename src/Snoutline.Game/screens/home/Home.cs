@@ -32,6 +32,9 @@ public sealed partial class Home : Behaviour, IUpdate, IHomeScreen, IBackable
     public const float FirstBannerSeconds = 6f;
 
     public Label? txtGold;
+
+    /// <summary>The stars of every level won, summed.</summary>
+    public Label? txtStars;
     public GameObject? dogs;
     public GameObject? labelThinking;
     public Image? img;
@@ -53,6 +56,10 @@ public sealed partial class Home : Behaviour, IUpdate, IHomeScreen, IBackable
         StartSequence(ShowBanner(wait));
         Scene.House().Find<MngSound>()?.PlayMusicHome(1f);
         SetGold();
+        if (txtStars != null)
+        {
+            txtStars.Text = (Game?.levelStars.Total ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
         Collections.HomeDogs.Dress(Scene, dogs, Game?.curPet ?? "");
         RefreshBadges();
         timeShowThinking = ThinkingSeconds;

@@ -32,12 +32,25 @@ public static class HomeTemplate
 
     /// <summary>Where the gold counter sits from the top left corner; the quests lay theirs over it.</summary>
     public static readonly Vector2 GoldCounterPosition = new(196, -96);
+
+    /// <summary>The stars of every level, beside the gold.</summary>
+    public static readonly Vector2 StarCounterPosition = new(516, -96);
     private static readonly Vector2 _giftSize = new(160, 160);
 
     /// <summary>
     /// The overlay shows on the copy made while the game state still has its tutorial flag and a
     /// gift is really due; the screen itself only ever hides it.
     /// </summary>
+    private static Label StarCounter(GameObject parent)
+    {
+        var field = Node(parent, "Stars", TopLeft, StarCounterPosition, StatSize);
+        Picture(field, UiArt.Field, ImageType.Sliced);
+        Picture(Node(field, "Star", new Vector2(0f, 0.5f), new Vector2(44, 4), new Vector2(80, 80)), MenuArt.Star);
+        var label = Text(Node(field, "Text", Centre, new Vector2(36, 0), new Vector2(190, 76)), "0", 52, Palette.DarkBrown);
+        label.Wrap = false;
+        return label;
+    }
+
     public static Template Create() => new("Home", root =>
     {
         FillParent(root);
@@ -47,6 +60,7 @@ public static class HomeTemplate
 
         var top = Fill(root, "Top");
         home.txtGold = GoldCounter(top, TopLeft, GoldCounterPosition);
+        home.txtStars = StarCounter(top);
         QuietButton(top, "BtnSetting", UiArt.ButtonRound, TopRight, new Vector2(-96, -96), new Vector2(136, 136), "", 0, home.SettingBtn, MenuArt.IconSettings);
         GiftButton(top, home.GiveUp);
 

@@ -80,8 +80,11 @@ public static class ListLevelTemplate
         });
         var number = Caption(Node(root, "TxtNum", Centre, new Vector2(-8, 2), new Vector2(104, 100)), "1", 70);
         number.ShrinkToFit = true; // three digits keep clear of the tile's edges and its corner badge
+        // Along the tile's lower edge, under the number: the level's best.
+        var stars = StarRow.Create(root, new Vector2(-8, -52), 34f, 4f);
         var stage = root.AddComponent(new StageLvl
         {
+            stars = stars,
             txtNum = number,
             clickBtn = button,
             img = picture,

@@ -27,6 +27,9 @@ public sealed class StageLvl : Behaviour
     public Action? _CB;
     public int lvl = 1;
 
+    /// <summary>The level's best stars; hidden on a level not won yet.</summary>
+    public StarRow? stars;
+
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
     public void Init(int _index, Action? _CB)
@@ -48,6 +51,9 @@ public sealed class StageLvl : Behaviour
         {
             SelectStage();
         }
+        var best = game?.levelStars.Of(lvl) ?? 0;
+        stars?.GameObject.SetActive(best > 0);
+        stars?.Show(best);
     }
 
     public void CompleteStage() => Show(colorComplete, imgComplete, enabled: true);

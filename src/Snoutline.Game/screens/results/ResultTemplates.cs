@@ -37,6 +37,8 @@ public static class ResultTemplates
         win.txtGold = GoldCounter(card);
         win.player = Badge(card, _win);
         DogSlot(card, _win);
+        // A crown over the dog's glow: the gap between the level's name and the glow is theirs alone.
+        win.starRow = StarRow.Create(card, new Vector2(0, 240), 72f, 40f, lift: 24f, middleSize: 90f);
 
         var bonus = Node(card, "Bonus", Centre, new Vector2(0, -100), new Vector2(340, 90));
         Picture(bonus, UiArt.PanelInner, ImageType.Sliced);

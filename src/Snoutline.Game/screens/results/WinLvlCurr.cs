@@ -30,6 +30,9 @@ public sealed class WinLvlCurr : ResultScreen
 
     /// <summary>"You finished every level!": shown, in the progress bar's place, on the first win of the last level.</summary>
     public GameObject? finishedMessage;
+
+    /// <summary>The stars this win earned, lit one after another; hidden where wins earn none.</summary>
+    public StarRow? starRow;
     public string newDog = "";
     public int oldLevelGame = 1;
     public float maxValue = 100f;
@@ -62,8 +65,23 @@ public sealed class WinLvlCurr : ResultScreen
         StartSequence(DelayUpdateProgressBar(0f));
         createCoinFly?.SetActive(false);
         SetupDogPlayer();
+        ShowStars(game.levelStars.LastEarned);
         // The win is kept at once: a crash or a kill now loses nothing of it.
         game.SaveConfigGame();
+    }
+
+    private void ShowStars(int earned)
+    {
+        if (starRow == null)
+        {
+            return;
+        }
+        starRow.GameObject.SetActive(earned > 0);
+        starRow.Show(0);
+        if (earned > 0)
+        {
+            StartSequence(starRow.Reveal(earned));
+        }
     }
 
     public void SetLevel()
