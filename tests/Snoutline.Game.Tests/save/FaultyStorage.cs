@@ -25,9 +25,9 @@ internal sealed class FaultyStorage : IFileStorage
 
     public bool Exists(string name) => Inner.Exists(name);
 
-    public long SizeOf(string name) => Inner.SizeOf(name);
+    public string ReadAllText(string name, long maxBytes = IFileStorage.DefaultMaxBytes) => ReadFault is { } fault ? throw fault : Inner.ReadAllText(name, maxBytes);
 
-    public string ReadAllText(string name) => ReadFault is { } fault ? throw fault : Inner.ReadAllText(name);
+    public DateTime LastWriteTime(string name) => Inner.LastWriteTime(name);
 
     public void WriteAllText(string name, string text)
     {

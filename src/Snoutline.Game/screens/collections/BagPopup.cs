@@ -62,6 +62,7 @@ public sealed class BagPopup : Behaviour
             return;
         }
         stock.Add(item);
+        stock.Save();
         InitEnable();
     }
 
