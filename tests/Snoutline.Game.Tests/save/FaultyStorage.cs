@@ -16,6 +16,9 @@ internal sealed class FaultyStorage : IFileStorage
 
     public Exception? MoveFault { get; set; }
 
+    /// <summary>Which files the write fault strikes; every file unless set (a disk with room for some files and not others).</summary>
+    public Func<string, bool> WriteFaultFor { get; set; } = _ => true;
+
     /// <summary>As .NET reports it on Linux: the reason, then the file.</summary>
     public static IOException DiskFull => new("No space left on device : '/home/player/.local/share/snoutline/.snoutline-0f3c.tmp'");
 
@@ -31,7 +34,7 @@ internal sealed class FaultyStorage : IFileStorage
 
     public void WriteAllText(string name, string text)
     {
-        if (WriteFault is { } fault)
+        if (WriteFault is { } fault && WriteFaultFor(name))
         {
             throw fault;
         }
