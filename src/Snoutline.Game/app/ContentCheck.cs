@@ -269,6 +269,13 @@ public static partial class ContentCheck
             problems.Add(new(folder, "the folder is missing"));
             return [];
         }
+        foreach (var inner in Directory.GetDirectories(path))
+        {
+            if (inner.EndsWith(".json", StringComparison.Ordinal))
+            {
+                problems.Add(new(folder + "/" + Path.GetFileName(inner), "a folder, not a file"));
+            }
+        }
         return Directory.GetFiles(path).Select(f => folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
     }
 
