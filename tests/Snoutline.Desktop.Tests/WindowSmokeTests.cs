@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Snoutline.Desktop.Options;
 
@@ -34,6 +35,48 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void The_growing_nose_is_drawn_as_a_shaded_tube()
+    {
+        using var temp = new TempFolder();
+        // Level 1's stroke starts at frame 22: before it there is no nose, 48 frames on it is long.
+        var before = RunGame("--level", "1", "--play-solution", "--frames", "20", "--screenshot", temp["before.png"], "--data-dir", temp["data"]);
+        var during = RunGame("--level", "1", "--play-solution", "--frames", "70", "--screenshot", temp["during.png"], "--data-dir", temp["data"]);
+
+        // Stopped before its result, the solution's run ends with "no result" (exit code 1), but with its last frame written.
+        Assert.True(File.Exists(temp["before.png"]) && File.Exists(temp["during.png"]), $"snoutline failed:\n{before.Output}\n{during.Output}");
+        var (bodyBefore, shineBefore) = NoseShades(PngImage.Read(temp["before.png"]));
+        var (bodyDuring, shineDuring) = NoseShades(PngImage.Read(temp["during.png"]));
+        Assert.True(bodyDuring - bodyBefore > 300, $"{bodyBefore} then {bodyDuring} pixels of the nose's colour");
+        Assert.True(shineDuring - shineBefore > 100, $"{shineBefore} then {shineDuring} pixels of its highlight");
+
+        // The body runs from the nose's colour to a darker one along it; the highlight is it lightened.
+        static (int Body, int Shine) NoseShades(PngImage image)
+        {
+            var nose = Snoutline.Game.Nose.DogTemplate.NoseLine();
+            var (start, end) = (Rgb(nose.StartColor), Rgb(nose.EndColor));
+            var white = new Vector3(255f);
+            var (body, shine) = (0, 0);
+            foreach (var pixel in image.Pixels)
+            {
+                var colour = new Vector3(pixel >> 24, (pixel >> 16) & 0xFF, (pixel >> 8) & 0xFF);
+                body += Near(colour, start, end) ? 1 : 0;
+                shine += Near(colour, Vector3.Lerp(start, white, 0.45f), Vector3.Lerp(end, white, 0.45f)) ? 1 : 0;
+            }
+            return (body, shine);
+        }
+
+        static Vector3 Rgb(Snoutline.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+        // Within a few steps of a colour between the two.
+        static bool Near(Vector3 colour, Vector3 from, Vector3 to)
+        {
+            var along = to - from;
+            var t = along.LengthSquared() > 0f ? Math.Clamp(Vector3.Dot(colour - from, along) / along.LengthSquared(), 0f, 1f) : 0f;
+            return Vector3.Distance(colour, from + (along * t)) <= 8f;
+        }
+    }
+
+    [Fact]
     public void The_window_comes_back_where_it_was_left_unless_that_is_off_every_monitor()
     {
         using var temp = new TempFolder();
@@ -52,6 +95,62 @@ public class WindowSmokeTests
         var fitted = FittedWindow(log);
         Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(temp["refitted.png"]).Width, PngImage.Read(temp["refitted.png"]).Height));
         Assert.Contains("\"width\":" + fitted.Width + ",", File.ReadAllText(saved), StringComparison.Ordinal); // kept for the next start
+    }
+
+    [Fact]
+    public void F12_writes_the_frame_into_the_data_folder_under_the_time_it_was_taken()
+    {
+        // Keys are typed into the window with xdotool (Debian package xdotool) on the tests' display.
+        var xdotool = FindOnPath("xdotool");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || xdotool == null)
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        var current = temp["current"];
+        Directory.CreateDirectory(current);
+        var screenshots = Snoutline.Desktop.Platform.DataFolder.Screenshots(data);
+
+        using var game = StartGame(current, needsDisplay: true, null, "--frames", "1200", "--data-dir", data);
+        string XDoTool(params string[] args)
+        {
+            using var tool = Process.Start(new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var output = tool.StandardOutput.ReadToEnd();
+            tool.WaitForExit();
+            return output.Trim();
+        }
+        var window = "";
+        for (var i = 0; i < 100 && window.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            window = XDoTool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Snoutline$").Split('\n')[0];
+        }
+        Assert.True(window.Length > 0, "the game's window never showed");
+        // A key pressed and let go before the loop's first frame would be read as never pressed.
+        var log = Path.Combine(data, "snoutline.log");
+        for (var i = 0; i < 100 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
+        {
+            Thread.Sleep(100);
+        }
+        XDoTool("windowfocus", window);
+        XDoTool("keydown", "F12");
+        Thread.Sleep(100);
+        XDoTool("keyup", "F12");
+        string[] taken = [];
+        for (var i = 0; i < 100 && taken.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
+        }
+        game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+
+        var shot = Assert.Single(taken);
+        Assert.Matches(@"snoutline-\d{8}-\d{6}-\d{3}\.png$", shot);
+        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
+        Assert.Empty(Directory.GetFiles(current)); // raylib's own screenshot000.png is not left behind
     }
 
     /// <summary>The window the game fits to the monitor its log names.</summary>

@@ -62,6 +62,7 @@ public sealed class ItemQuestsPrefab : Behaviour
             RewardGrant.Grant(Scene, reward);
             // The claim and its reward, as one.
             Scene.House().Find<UtilityGame>()?.SaveConfigGame();
+            RewardGrant.Announce(Scene, reward);
             CallBack?.Invoke(reward);
         }
         GameObject.Destroy();

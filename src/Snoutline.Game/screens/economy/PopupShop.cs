@@ -55,6 +55,7 @@ public sealed class PopupShop : Behaviour, ISavedPart
     {
         RewardGrant.Grant(Scene, item);
         Scene.House().Find<UtilityGame>()?.SaveConfigGame();
+        RewardGrant.Announce(Scene, item);
         _CallBack?.Invoke(item);
         Refresh();
     }
