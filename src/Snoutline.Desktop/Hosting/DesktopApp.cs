@@ -221,6 +221,8 @@ public static class DesktopApp
                     FontPath = font,
                     Verbose = options.Verbose,
                     PictureCacheFolder = DataFolder.PictureCache(dataFolder),
+                    // The player's own folder even on a throwaway run: the pads are theirs, not the run's.
+                    GamepadMappingsPath = DataFolder.GamepadMappings(DataFolder.Resolve(options.DataDirectory, environment)),
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                     GameReady = FinishBuilding,
