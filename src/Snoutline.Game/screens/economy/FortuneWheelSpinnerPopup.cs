@@ -25,8 +25,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// any moment keeps the spin and its pay together or neither. While the wheel turns, and until
 /// its result panel closes, no spin and no close control acts.
 /// </summary>
-public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
+public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBackable
 {
+    /// <summary>Back closes the wheel (not while it spins).</summary>
+    public void Back() => ClosePopUp();
+
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
     public const string DayFormat = "yyyy/MM/dd";
     public const int MaxMultiSpin = 10;

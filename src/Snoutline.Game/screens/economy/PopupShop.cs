@@ -13,8 +13,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// below. An offer bought in the confirmation dialog or taken for an advert is granted here, and
 /// the price or the advert count and the goods are committed as one.
 /// </summary>
-public sealed class PopupShop : Behaviour, ISavedPart
+public sealed class PopupShop : Behaviour, IBackable, ISavedPart
 {
+    /// <summary>Back closes the shop.</summary>
+    public void Back() => ClosePopUp();
+
     public List<ItemsStageData> itemsStageDatas = [];
     public Template? itemsStage;
     public GameObject? contentView;
