@@ -93,9 +93,6 @@ public sealed class UtilityGame : Behaviour, ISavedPart
     /// <summary>The best stars of every level won.</summary>
     public readonly LevelStars levelStars = new();
 
-    /// <summary>The trap kinds whose card has been shown, by the names their cards go by.</summary>
-    public List<string> trapsSeen = [];
-
     /// <summary>Saves that did not reach the disk; the screens tell the player once.</summary>
     public SaveFailures saveFailures => Scene.House().Link<PlayerFiles>().Failures;
     public float timeReturnLineNull = 0.1f;
@@ -217,8 +214,7 @@ public sealed class UtilityGame : Behaviour, ISavedPart
             totalViewAdInterval: totalViewAdInterval,
             isTutorial: isTutorial,
             nameFile: VariablesStatic.playerConfigNameFile,
-            levelStars: levelStars.ToArray(),
-            trapsSeen: trapsSeen);
+            levelStars: levelStars.ToArray());
     }
 
     /// <summary>Adds gold (a negative amount takes it); the purse stays between 0 and the largest whole number instead of wrapping.</summary>
@@ -437,7 +433,6 @@ public sealed class UtilityGame : Behaviour, ISavedPart
             totalViewAdInterval = 0;
             isTutorial = true;
             levelStars.Load(null, currentLevelGame);
-            trapsSeen = [];
             return;
         }
 
@@ -490,6 +485,5 @@ public sealed class UtilityGame : Behaviour, ISavedPart
             curBackground = TypeItemModel3D.BG8;
         }
         levelStars.Load(status.levelStars, currentLevelGame);
-        trapsSeen = [.. (status.trapsSeen ?? []).Distinct(StringComparer.Ordinal)];
     }
 }

@@ -28,9 +28,6 @@ public sealed class PlayerStatusData
     /// <summary>The best stars of each level, level 1 first; a file from before stars has none.</summary>
     public int[] levelStars = [];
 
-    /// <summary>The trap kinds whose card the player has seen (member names, a latch or switch by colour).</summary>
-    public string[] trapsSeen = [];
-
     public PlayerStatusData()
     {
     }
@@ -56,8 +53,7 @@ public sealed class PlayerStatusData
         IEnumerable<string>? adsBackground,
         int totalViewAdInterval,
         bool isTutorial,
-        IEnumerable<int>? levelStars = null,
-        IEnumerable<string>? trapsSeen = null)
+        IEnumerable<int>? levelStars = null)
     {
         // The game state holds no text at all for some of these until it loads; the file wants "".
         this.currentEnvironmentGame = currentEnvironmentGame ?? "";
@@ -80,6 +76,5 @@ public sealed class PlayerStatusData
         this.totalViewAdInterval = totalViewAdInterval;
         this.isTutorial = isTutorial;
         this.levelStars = levelStars is null ? [] : [.. levelStars];
-        this.trapsSeen = RecordCopy.Texts(trapsSeen);
     }
 }

@@ -75,8 +75,7 @@ public sealed class SaveOrLoadFile
         int totalViewAdInterval,
         bool isTutorial,
         string nameFile,
-        IEnumerable<int>? levelStars = null,
-        IEnumerable<string>? trapsSeen = null) =>
+        IEnumerable<int>? levelStars = null) =>
         Save(nameFile, false, () => new PlayerStatusData(
             currentEnvironmentGame,
             currentLevelGame,
@@ -97,8 +96,7 @@ public sealed class SaveOrLoadFile
             adsBackground,
             totalViewAdInterval,
             isTutorial,
-            levelStars,
-            trapsSeen));
+            levelStars));
 
     public PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
 

@@ -38,7 +38,8 @@ public sealed class SolutionReplayTests
         var play = new LevelPlay(new GameOptions { Replay = solution });
         var outcome = play.RunToOutcome(solution.Frames + 10);
 
-        Assert.Equal(new LevelOutcome(level, true, outcome.Frames), outcome);
+        Assert.Equal((level, true), (outcome.Level, outcome.Won));
+        Assert.True(outcome.NosePoints > 0, "a win by the nose lays nose");
     }
 
     /// <summary>

@@ -87,8 +87,9 @@ public class ToleranceTests
     [Fact]
     public void The_table_lists_each_level_and_closes_with_the_minimum_median_and_lowest()
     {
-        var table = Tolerance.Table([new(1, 20, 20), new(2, 5, 20), new(3, 12, 20), new(4, 12, 20)]);
-        Assert.Contains("    2   5/20    25%", table);
-        Assert.EndsWith("min 25%, median 60%; lowest: 2 (25%), 3 (60%), 4 (60%), 1 (100%)" + Environment.NewLine, table);
+        var table = Tolerance.Table([new(1, 20, 20, 50, 20), new(2, 5, 20, 168, 2), new(3, 12, 20, 44, 10), new(4, 12, 20, 60, 12)]);
+        Assert.Contains("    2   5/20    25%   168      10%", table);
+        Assert.Contains("min 25%, median 60%; lowest: 2 (25%), 3 (60%), 4 (60%), 1 (100%)" + Environment.NewLine, table);
+        Assert.EndsWith("3 stars: min 10%, median 60%" + Environment.NewLine, table);
     }
 }
