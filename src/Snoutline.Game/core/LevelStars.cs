@@ -16,8 +16,8 @@ public sealed class LevelStars
 
     public const double TwoStarFactor = 1.3;
 
-    // Index 0 is level 1; 0 is a level not won yet.
-    private readonly List<int> _best = [];
+    // The player record's own list, live: index 0 is level 1; 0 is a level not won yet.
+    private List<int> _best = [];
 
     /// <summary>The stars of the last win recorded, for the win screen.</summary>
     public int LastEarned { get; private set; }
@@ -54,16 +54,18 @@ public sealed class LevelStars
     }
 
     /// <summary>
-    /// The saved stars, each brought into range, and one star for every level below
-    /// <paramref name="reachedLevel"/> that has none: a save from before stars were kept has won them.
+    /// Keeps the stars in the player record's list from now on: each brought into range, and one
+    /// star for every level below <paramref name="reachedLevel"/> that has none (a save from
+    /// before stars were kept has won them).
     /// </summary>
-    public void Load(IReadOnlyList<int>? saved, int reachedLevel)
+    public void Use(List<int> saved, int reachedLevel)
     {
-        _best.Clear();
+        _best = saved;
         Total = 0;
-        for (var i = 0; saved != null && i < saved.Count; i++)
+        for (var i = 0; i < _best.Count; i++)
         {
-            Set(i + 1, Math.Clamp(saved[i], 0, Most));
+            _best[i] = Math.Clamp(_best[i], 0, Most);
+            Total += _best[i];
         }
         // A damaged counter must not make the list endless.
         for (var level = 1; level < Math.Min(reachedLevel, MaxLevels); level++)
@@ -74,9 +76,6 @@ public sealed class LevelStars
             }
         }
     }
-
-    /// <summary>The file's form: one number a level, level 1 first.</summary>
-    public int[] ToArray() => [.. _best];
 
     private void Set(int level, int stars)
     {
