@@ -17,8 +17,13 @@ namespace Snoutline.Game.Screens;
 /// The in-level screen: the level number, the tutorial hand, and the home, replay and hint
 /// buttons. Home and replay pass the interstitial step; the hint costs a rewarded advert.
 /// </summary>
-public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
+public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
 {
+    /// <summary>Back does nothing in a level: a stray key must not throw a level away.</summary>
+    public void Back()
+    {
+    }
+
     public const float HandIdleSeconds = 2.5f;
     public const string CoinTargetPath = "Head/Btn_MenuButton_Rectangle00_s_Dark";
 
@@ -76,7 +81,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         isload = true;
         timeWait = 0f;
         levelName?.Show(LevelNameCard.TitleOf(Scene, Game.selectLevelGame));
-        if (Game.currentLevelGame == 1)
+        if (Game.InFirstLevel)
         {
             tutorialTotal?.SetActive(true);
         }
@@ -115,7 +120,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         {
             isCheck = false;
             isload = false;
-            tutorialTotal?.SetActive(game.currentLevelGame == 1);
+            tutorialTotal?.SetActive(game.InFirstLevel);
         }
     }
 
