@@ -50,4 +50,27 @@ public class DataFolderTests
         DataFolder.Ensure(shared, tightenExisting: true);
         Assert.Equal(OwnerOnly, File.GetUnixFileMode(shared));
     }
+
+    [Fact]
+    public void The_games_own_sub_folders_are_private_even_when_an_older_run_made_them_open()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        var cache = Path.Combine(data, "cache");
+        Directory.CreateDirectory(cache);
+        File.SetUnixFileMode(cache, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+        DataFolder.Ensure(data, tightenExisting: false);
+
+        foreach (var folder in DataFolder.SubFolders(data))
+        {
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(folder));
+        }
+        Assert.Contains(DataFolder.PictureCache(data), DataFolder.SubFolders(data));
+        Assert.Contains(DataFolder.Screenshots(data), DataFolder.SubFolders(data));
+    }
 }

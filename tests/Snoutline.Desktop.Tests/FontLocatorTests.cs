@@ -17,19 +17,37 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void A_configured_font_that_is_missing_is_noted_and_the_search_goes_on()
+    public void The_font_shipped_beside_the_program_wins_over_the_systems_and_a_missing_configured_one()
+    {
+        using var temp = new TempFolder();
+        var program = temp["program"];
+        var shipped = FontLocator.ShippedPath(program);
+        Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
+        File.WriteAllBytes(shipped, [0, 1, 0, 0]);
+        var systemFonts = Path.Combine(temp.Path, ".fonts");
+        Directory.CreateDirectory(systemFonts);
+        File.WriteAllBytes(Path.Combine(systemFonts, FontLocator.PreferredFileName), [0, 1, 0, 0]);
+        var environment = new Dictionary<string, string?> { ["HOME"] = temp.Path, ["XDG_DATA_DIRS"] = temp["none"] };
+        var notes = new List<string>();
+
+        var found = FontLocator.Find(temp["missing.ttf"], program, name => environment.GetValueOrDefault(name), notes);
+
+        Assert.Equal(shipped, found);
+        Assert.Contains(notes, note => note.Contains("missing.ttf does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_shipped_font_the_systems_copy_of_the_games_font_is_found()
     {
         using var temp = new TempFolder();
         var fontsFolder = Path.Combine(temp.Path, ".fonts", "truetype");
         Directory.CreateDirectory(fontsFolder);
         File.WriteAllBytes(Path.Combine(fontsFolder, FontLocator.PreferredFileName), [0, 1, 0, 0]);
-        var notes = new List<string>();
         var environment = new Dictionary<string, string?> { ["HOME"] = temp.Path, ["XDG_DATA_DIRS"] = temp["none"] };
 
-        var found = FontLocator.Find(temp["missing.ttf"], name => environment.GetValueOrDefault(name), notes);
+        var found = FontLocator.Find(null, temp["no-program"], name => environment.GetValueOrDefault(name), []);
 
-        Assert.Contains(notes, note => note.Contains("missing.ttf does not exist", StringComparison.Ordinal));
-        Assert.NotNull(found); // the system's DejaVu Sans when installed, else the one under ~/.fonts
+        Assert.NotNull(found); // the system's package when installed, else the one under ~/.fonts
         Assert.EndsWith(FontLocator.PreferredFileName, found, StringComparison.Ordinal);
     }
 
@@ -50,7 +68,7 @@ public class FontLocatorTests
         var folders = FontLocator.FontFolders(name => environment.GetValueOrDefault(name));
 
         Assert.Equal(
-            ["/usr/share/fonts/truetype/dejavu", "/data/pat/fonts", "/home/pat/.local/share/fonts", "/home/pat/.fonts", "/opt/share/fonts", "/usr/share/fonts"],
+            ["/usr/share/fonts/truetype/quicksand", "/usr/share/fonts/truetype/dejavu", "/data/pat/fonts", "/home/pat/.local/share/fonts", "/home/pat/.fonts", "/opt/share/fonts", "/usr/share/fonts"],
             folders);
     }
 }

@@ -28,11 +28,13 @@ public class SettingsFileTests
               // hand-edited
               "encryptionKey": "my own phrase",
               "font": "fonts/Round.ttf",
+              "storePageUrl": "https://snoutline.example/rate",
             }
             """);
 
         var settings = SettingsFile.Load(temp.Path, _noEnvironment);
 
+        Assert.Equal("https://snoutline.example/rate", settings.StorePageUrl);
         Assert.Equal("my own phrase", settings.EncryptionKey);
         Assert.Equal(Path.Combine(temp.Path, "fonts", "Round.ttf"), settings.FontPath);
         Assert.Equal("my own phrase", settings.ToGameSettings().EncryptionKeyFiles);
@@ -99,6 +101,8 @@ public class SettingsFileTests
     [InlineData("{ \"font\": \"LONG\" }", "font: not a usable file path")]
     [InlineData("{ \"encryptionKey\": \"a\\u0000b\" }", "encryptionKey: the pass phrase must be at most 1024 characters")]
     [InlineData("{ \"remoteConfigUrl\": \"file:///etc/passwd\" }", "remoteConfigUrl: not an http or https address")]
+    [InlineData("{ \"storePageUrl\": \"http://example.org/snoutline\" }", "storePageUrl: not an https address")]
+    [InlineData("{ \"storePageUrl\": \"/usr/bin/xterm\" }", "storePageUrl: not an https address")]
     [InlineData("{ \"font\": \"\\uD83D\" }", "font")]
     [InlineData("HUGE", "more than a settings file holds")]
     public void A_setting_the_game_cannot_use_is_logged_once_and_its_default_stands(string text, string logged)

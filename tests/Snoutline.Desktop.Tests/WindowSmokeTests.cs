@@ -23,13 +23,44 @@ public class WindowSmokeTests
 
         Assert.True(exitCode == 0, $"snoutline exited with {exitCode}:\n{output}");
         var image = PngImage.Read(shot);
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        Assert.Equal((fitted.Width, fitted.Height), (image.Width, image.Height));
         var colours = image.Pixels.Distinct().Count();
         Assert.True(colours > 16, $"the frame has only {colours} distinct colours");
         // The camera's background fills the top corner: the content covers the whole 9:16 window.
         Assert.NotEqual(0x000000FFu, image[2, 2]);
         Assert.True(File.Exists(Path.Combine(data, "snoutline.log")), "no log in the data folder");
         Assert.Contains("Wrote the last frame", File.ReadAllText(Path.Combine(data, "snoutline.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_window_comes_back_where_it_was_left_unless_that_is_off_every_monitor()
+    {
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        Directory.CreateDirectory(data);
+        var saved = Path.Combine(data, Snoutline.Desktop.Hosting.WindowPlacement.FileName);
+        File.WriteAllText(saved, """{"x":40,"y":30,"width":300,"height":500,"fullscreen":false}""");
+
+        var kept = RunGame("--frames", "3", "--screenshot", temp["kept.png"], "--data-dir", data);
+        File.WriteAllText(saved, """{"x":40000,"y":30,"width":300,"height":500,"fullscreen":false}""");
+        var refitted = RunGame("--frames", "3", "--screenshot", temp["refitted.png"], "--data-dir", data);
+
+        Assert.True(kept.ExitCode == 0 && refitted.ExitCode == 0, $"snoutline failed:\n{kept.Output}\n{refitted.Output}");
+        Assert.Equal((300, 500), (PngImage.Read(temp["kept.png"]).Width, PngImage.Read(temp["kept.png"]).Height));
+        var log = File.ReadAllText(Path.Combine(data, "snoutline.log"));
+        var fitted = FittedWindow(log);
+        Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(temp["refitted.png"]).Width, PngImage.Read(temp["refitted.png"]).Height));
+        Assert.Contains("\"width\":" + fitted.Width + ",", File.ReadAllText(saved), StringComparison.Ordinal); // kept for the next start
+    }
+
+    /// <summary>The window the game fits to the monitor its log names.</summary>
+    private static Snoutline.Desktop.Hosting.ScreenRect FittedWindow(string log)
+    {
+        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) monitor");
+        Assert.True(monitor.Success, "the log names no monitor the window was fitted to:\n" + log);
+        int Group(int i) => int.Parse(monitor.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return Snoutline.Desktop.Hosting.WindowPlacement.Fit(new(Group(3), Group(4), Group(1), Group(2)));
     }
 
     [Fact]
@@ -205,7 +236,9 @@ public class WindowSmokeTests
 
         (exitCode, output) = RunGame(null, needsDisplay: false, "--version");
         Assert.Equal(0, exitCode);
-        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim());
+        Assert.Equal(Snoutline.Desktop.Hosting.StartupReport.Version, output.Trim());
+        // The release and the commits since it, then the commit: "0.1.0+5 (commit 0123456789ab)".
+        Assert.Matches(@"^\d+\.\d+\.\d+(\+\d+)? \(commit ([0-9a-f]{12}|unknown)\)$", output.Trim());
     }
 
     [Fact]

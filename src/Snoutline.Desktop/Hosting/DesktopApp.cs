@@ -19,6 +19,10 @@ public static class DesktopApp
     public static int Run(DesktopOptions options, Action<Scene>? prepare = null)
     {
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        if (options.IconsFolder != null)
+        {
+            return ExportIcons(options, environment);
+        }
         string dataFolder;
         ThrowawayFolder? throwaway = null;
         try
@@ -64,8 +68,14 @@ public static class DesktopApp
         }
         try
         {
-            DebugLog.Log(throwaway != null ? $"Snoutline starting; a throwaway data folder {dataFolder}, the player's save is left alone."
-                : $"Snoutline starting; data folder {dataFolder}.");
+            foreach (var line in StartupReport.Lines(dataFolder, content))
+            {
+                DebugLog.Log(line);
+            }
+            if (throwaway != null)
+            {
+                DebugLog.Log("The data folder is a throwaway one: the player's save is left alone.");
+            }
             var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Validate;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
@@ -187,6 +197,7 @@ public static class DesktopApp
                 {
                     DebugLog.Log(note);
                 }
+                DebugLog.Log($"Font: {font ?? "raylib's built-in font"}");
                 var host = new DesktopHost(scene, new HostSettings
                 {
                     WindowWidth = options.WindowWidth,
@@ -199,6 +210,8 @@ public static class DesktopApp
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                     GameReady = FinishBuilding,
+                    WindowStorage = options.WindowSizeGiven ? null : new DataFolderStorage(dataFolder),
+                    ScreenshotFolder = ScreenshotFolder(dataFolder, throwaway != null, environment),
                 });
                 using var signals = new StopSignals(host.RequestStop);
                 host.Run();
@@ -238,6 +251,45 @@ public static class DesktopApp
             {
                 DebugLog.RemoveSink(stderrLog);
             }
+        }
+    }
+
+    /// <summary>F12's folder: the data folder's, and the player's own in a run with a throwaway folder, which would take them with it.</summary>
+    private static string? ScreenshotFolder(string dataFolder, bool throwaway, Func<string, string?> environment)
+    {
+        if (!throwaway)
+        {
+            return DataFolder.Screenshots(dataFolder);
+        }
+        try
+        {
+            var players = DataFolder.Resolve(null, environment);
+            DataFolder.Ensure(players, tightenExisting: true);
+            return DataFolder.Screenshots(players);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            DebugLog.Log($"F12's screenshots stay in the current folder: the data folder cannot be used ({ex.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>The packages' icon files; no data folder, saves or game are touched.</summary>
+    private static int ExportIcons(DesktopOptions options, Func<string, string?> environment)
+    {
+        if (DisplayCheck.Problem(environment) is { } problem)
+        {
+            Console.Error.WriteLine($"snoutline: no display to paint the icon in: {problem} (run it under xvfb-run)");
+            return ExitFailure;
+        }
+        try
+        {
+            return AppIcon.Export(Path.GetFullPath(options.IconsFolder!), Console.Out, options.Verbose) > 0 ? ExitOk : ExitFailure;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"snoutline: could not write the icons: {ex.Message}");
+            return ExitFailure;
         }
     }
 }

@@ -28,11 +28,49 @@ public sealed class DesktopHost
     /// <summary>One string per printable ASCII character, so typing allocates nothing.</summary>
     private static readonly string[] _typed = [.. Enumerable.Range(32, 95).Select(c => ((char)c).ToString())];
 
+    private readonly ScreenshotKey? _screenshots;
+
+    /// <summary>The window's inside when last seen not filling the screen: what is kept for the next start.</summary>
+    private ScreenRect _windowed;
+
     public DesktopHost(Scene scene, HostSettings settings)
     {
         _scene = scene;
         _settings = settings;
         _pacing = new FramePacing(settings.Uncapped);
+        _screenshots = settings.ScreenshotFolder == null ? null : new ScreenshotKey(settings.ScreenshotFolder);
+    }
+
+    private static ScreenRect Monitor(int index)
+    {
+        var at = GetMonitorPosition(index);
+        return new ScreenRect((int)at.X, (int)at.Y, GetMonitorWidth(index), GetMonitorHeight(index));
+    }
+
+    /// <summary>Moves the hidden window to where it was left, or fits it to its monitor, then shows it.</summary>
+    private void Place(WindowState? saved)
+    {
+        var monitors = Enumerable.Range(0, GetMonitorCount()).Select(Monitor).Where(m => m.Width > 0 && m.Height > 0).ToList();
+        var current = Monitor(GetCurrentMonitor());
+        var chosen = current.Width > 0 && current.Height > 0 ? WindowPlacement.Choose(saved, monitors, current) : null;
+        if (chosen != null)
+        {
+            SetWindowSize(chosen.Bounds.Width, chosen.Bounds.Height);
+            SetWindowPosition(chosen.Bounds.X, chosen.Bounds.Y);
+            DebugLog.Log(chosen == saved ? $"The window comes back as it was left: {chosen.Bounds}." : $"The window fits the {current} monitor: {chosen.Bounds}.");
+        }
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        _windowed = CurrentBounds();
+        if (chosen?.Fullscreen == true)
+        {
+            ToggleBorderlessWindowed();
+        }
+    }
+
+    private static ScreenRect CurrentBounds()
+    {
+        var at = GetWindowPosition();
+        return new ScreenRect((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
     }
 
     public FrameStats Stats { get; } = new();
@@ -46,8 +84,17 @@ public sealed class DesktopHost
         // No multisampling: pictures are anti-aliased when they are painted and the nose has its
         // own soft edge, and 4× samples would double the cost of every pixel drawn. Vertical
         // sync is set by the frame pacing before the first frame, once the game is built.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
+        // A window that places itself opens hidden, so it is never seen jumping to its place.
+        var placing = _settings.WindowStorage != null;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (placing ? ConfigFlags.HiddenWindow : 0));
+        if (_screenshots != null)
+        {
+            _screenshots.OpenWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
+        }
+        else
+        {
+            InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
+        }
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("Could not open the game window.");
@@ -57,8 +104,18 @@ public sealed class DesktopHost
         {
             // Esc is the game's back key, not a way out.
             SetExitKey(KeyboardKey.Null);
-            SetWindowMinSize(90, 160);
+            SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            if (placing)
+            {
+                Place(WindowPlacement.Load(_settings.WindowStorage!));
+            }
+            DebugLog.Log($"GL: {GlInfo.Describe()}.");
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
+            AppIcon.SetOnWindow(renderer);
+            if (!_settings.Verbose)
+            {
+                Snoutline.Desktop.Audio.AlsaMessages.Silence();
+            }
             using var audio = new Snoutline.Desktop.Audio.AudioOutput();
             _settings.GameReady?.Invoke();
             // Disposed before the window closes, with the renderer whose font it shares.
@@ -68,6 +125,10 @@ public sealed class DesktopHost
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
             shot = Loop(renderer, audio, ads, pauseOverlay);
             _scene.RaiseApplicationQuit();
+            if (placing)
+            {
+                WindowPlacement.Save(_settings.WindowStorage!, new WindowState(_windowed, IsWindowState(ConfigFlags.BorderlessWindowMode)));
+            }
         }
         finally
         {
@@ -144,10 +205,15 @@ public sealed class DesktopHost
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameTime = GetFrameTime();
+            if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowMinimized())
+            {
+                _windowed = CurrentBounds();
+            }
             if (IsKeyPressed(KeyboardKey.F11))
             {
                 ToggleBorderlessWindowed();
             }
+            var screenshotKey = IsKeyPressed(KeyboardKey.F12);
             var windowWidth = GetScreenWidth();
             var windowHeight = GetScreenHeight();
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
@@ -197,6 +263,7 @@ public sealed class DesktopHost
             }
             var presentStart = Stopwatch.GetTimestamp();
             EndDrawing();
+            _screenshots?.AfterFrame(screenshotKey);
             var frameEnd = Stopwatch.GetTimestamp();
 
             Stats.Add(drawStart - frameStart, presentStart - drawStart, frameEnd - presentStart, frameEnd - frameStart,
@@ -204,6 +271,8 @@ public sealed class DesktopHost
             frameStart = frameEnd;
             if (Stats.Frames == 1)
             {
+                // The first frame has seen the window's own size events.
+                DebugLog.Log($"Window: {GetScreenWidth()} x {GetScreenHeight()} (drawn at {GetRenderWidth()} x {GetRenderHeight()}, scale {GetWindowScaleDPI().X:0.##}) on a {Monitor(GetCurrentMonitor())} monitor.");
                 Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             }
             if (last)

@@ -32,6 +32,15 @@ public sealed record HostSettings
     /// </summary>
     public Action? GameReady { get; init; }
 
+    /// <summary>
+    /// Where the window's place is kept: when set, the window comes back where it was left if
+    /// that still fits a monitor, and otherwise fits the monitor it opens on (not with a size asked for).
+    /// </summary>
+    public Snoutline.Game.Platform.IFileStorage? WindowStorage { get; init; }
+
+    /// <summary>The folder F12's screenshots go to; null leaves them in the current folder.</summary>
+    public string? ScreenshotFolder { get; init; }
+
     /// <summary>Ends the loop after a frame when it holds (a replay that reached its result).</summary>
     public Func<bool>? StopWhen { get; init; }
 }

@@ -25,7 +25,7 @@ public static class CommandLine
         $"""
         Environment (wins over settings.json):
           {GameSettings.EncryptionKeyEnvironmentVariable,-30} pass phrase of the game's enciphered settings files
-          {DesktopSettings.FontEnvironmentVariable,-30} font file for the game's text (default: DejaVu Sans)
+          {DesktopSettings.FontEnvironmentVariable,-30} font file for the game's text (default: the shipped Quicksand Bold)
           {RemoteConfigSettings.EnvironmentVariable,-30} http(s) URL of the remote configuration
           {AdSettings.SdkKeyEnvironmentVariable,-30} the ad service's key
           {AdSettings.AttributionDevKeyEnvironmentVariable,-30} the attribution service's key
@@ -34,7 +34,7 @@ public static class CommandLine
 
         Settings file:
           {SettingsFile.FileName} in the data folder, read when it exists (the game never writes it):
-          encryptionKey, font, remoteConfigUrl, and the ads and attribution sections.
+          encryptionKey, font, remoteConfigUrl, storePageUrl, and the ads and attribution sections.
           A damaged file is logged and the defaults stand.
 
         Exit codes:

@@ -67,6 +67,12 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
+    /// <summary>The window's size was asked for; otherwise the window fits the monitor, or comes back as it was left.</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Paint the game's icon into PNG, .ico and .icns files in this folder, then quit.</summary>
+    public string? IconsFolder { get; init; }
+
     /// <summary>Play (and validate) the content in this folder instead of the installed one.</summary>
     public string? ContentFolder { get; init; }
 

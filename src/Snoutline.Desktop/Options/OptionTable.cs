@@ -14,8 +14,8 @@ public static class OptionTable
         DesktopOption.Path("--content", "DIR", "play (or --validate) the content in DIR (levels, solutions, catalogues, ...) instead of the installed content", (o, v) => o with { ContentFolder = v }),
         DesktopOption.Count("--frames", "N", "a whole number", "quit after N frames", (o, v) => o with { Frames = v }),
         DesktopOption.Path("--screenshot", "FILE", "write the last frame to FILE as PNG, then quit (after --frames frames, or after the first frame)", (o, v) => o with { ScreenshotPath = v }),
-        DesktopOption.Parsed<WindowSize>("--window-size", "WxH", $"open the window at W x H pixels (default {DesktopOptions.DefaultWindowWidth}x{DesktopOptions.DefaultWindowHeight})",
-            $"WIDTHxHEIGHT in pixels (at least {WindowSize.Min}, at most {WindowSize.Max})", WindowSize.Parse, (o, v) => o with { WindowWidth = v.Width, WindowHeight = v.Height }),
+        DesktopOption.Parsed<WindowSize>("--window-size", "WxH", "open the window at W x H pixels (default: 9:16 fitting the monitor, or as it was left)",
+            $"WIDTHxHEIGHT in pixels (at least {WindowSize.Min}, at most {WindowSize.Max})", WindowSize.Parse, (o, v) => o with { WindowWidth = v.Width, WindowHeight = v.Height, WindowSizeGiven = true }),
         DesktopOption.Count("--level", "N", "a level number", "start in level N (R restarts it)", (o, v) => o with { Level = v }),
         DesktopOption.Switch("--play-solution", "play the level's recorded solution, print the result, quit", o => o with { PlaySolution = true }),
         DesktopOption.Path("--replay", "FILE", "play a recorded input file, print the result, quit", (o, v) => o with { ReplayPath = v }),
@@ -31,6 +31,7 @@ public static class OptionTable
         DesktopOption.Parsed<NetworkMode>("--network", "auto|online|offline", "network reachability: that of the services in use (auto, the default: the system's only for a remote configuration address), always (online) or never (offline)",
             "auto, online or offline", ParseNetwork, (o, v) => o with { Network = v }),
         DesktopOption.Path("--gallery", "DIR", "draw every screen into PNG files in DIR, then quit", (o, v) => o with { GalleryFolder = v }),
+        DesktopOption.Path("--icons", "DIR", "paint the game's icon into PNG files (16 to 512 pixels), an .ico and an .icns in DIR, then quit", (o, v) => o with { IconsFolder = v }),
         DesktopOption.Switch("--uncapped", "no frame cap and no vertical sync (to measure frames)", o => o with { Uncapped = true }),
         DesktopOption.Switch("--frame-stats", "print frames, median and 95th percentile of update, draw and present times, peak memory and bytes allocated per frame at exit", o => o with { FrameStats = true }),
         DesktopOption.Switch("--dev", "development aids: the G key adds 10 gold", o => o with { Dev = true }),
@@ -42,6 +43,7 @@ public static class OptionTable
         o.PlaySolution && o.ReplayPath != null ? "--play-solution and --replay cannot be used together"
         : o.Autoplay != null && (o.PlaySolution || o.ReplayPath != null || o.Level != null) ? "--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay"
         : o.GalleryFolder != null && o.Headless ? "--gallery draws every screen in a window; it cannot be used with --headless"
+        : o.IconsFolder != null && o.Headless ? "--icons paints in a hidden window; it cannot be used with --headless"
         : o.ScreenshotPath != null && o.Headless ? "--screenshot writes the window's last frame; it cannot be used with --headless"
         : null;
 

@@ -8,6 +8,9 @@ public static class DataFolder
     /// <summary>The data folder's subfolder of rasterised pictures, which can be deleted at any time.</summary>
     public static string PictureCache(string dataFolder) => Path.Combine(dataFolder, "cache", "pictures");
 
+    /// <summary>Where F12's screenshots go.</summary>
+    public static string Screenshots(string dataFolder) => Path.Combine(dataFolder, "screenshots");
+
     internal const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>
@@ -39,12 +42,25 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", FolderName);
     }
 
+    /// <summary>The data folder's own sub-folders, made with it and as private as it.</summary>
+    public static IEnumerable<string> SubFolders(string dataFolder) => [Path.Combine(dataFolder, "cache"), PictureCache(dataFolder), Screenshots(dataFolder)];
+
     /// <summary>
     /// Creates the folder (and missing parents) readable by the owner only. An existing folder
     /// is tightened only when <paramref name="tightenExisting"/> is set: a folder named on the
     /// command line may be shared on purpose.
     /// </summary>
     public static void Ensure(string path, bool tightenExisting)
+    {
+        EnsureOne(path, tightenExisting);
+        foreach (var sub in SubFolders(path))
+        {
+            // The game's own folders are tightened even inside a folder named on the command line.
+            EnsureOne(sub, tightenExisting: true);
+        }
+    }
+
+    private static void EnsureOne(string path, bool tightenExisting)
     {
         if (OperatingSystem.IsWindows())
         {

@@ -65,7 +65,7 @@ public static class DesktopServices
         }
         services.Assets = assets;
 
-        services.StorePage = new DesktopStorePage();
+        services.StorePage = new DesktopStorePage(settings.StorePageUrl);
 
         var remote = new Snoutline.Desktop.Remote.HttpRemoteConfigClient(settings.RemoteConfigUrl);
         services.RemoteConfig = remote;

@@ -13,6 +13,12 @@ public sealed record DesktopSettings
     /// <summary>A TTF file to draw text with instead of the one found in the system's font folders.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>The store's page of the game on the web, where the rating prompt's five stars lead on a desktop.</summary>
+    public const string DefaultStorePageUrl = "https://play.google.com/store/apps/details?id=" + Snoutline.Game.Screens.Settings.PopupRate.ApplicationId;
+
+    /// <summary>The game's page the rating prompt opens: an https address.</summary>
+    public string StorePageUrl { get; init; } = DefaultStorePageUrl;
+
     /// <summary>Where the remote tuning values are fetched from; none takes the local road. May carry a token: never shown whole.</summary>
     public string? RemoteConfigUrl { get; init; }
 

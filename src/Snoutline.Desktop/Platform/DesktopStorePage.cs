@@ -8,12 +8,19 @@ namespace Snoutline.Desktop.Platform;
 /// <summary>
 /// Opens the store page with the desktop's own opener (xdg-open, open, or the shell's default on
 /// Windows), passing the link as a single argument and never through a command line or shell.
+/// No desktop opens a phone store's market:// link, so that one opens the game's page on the
+/// web instead (the settings file's storePageUrl).
 /// </summary>
 public sealed class DesktopStorePage : IStorePage
 {
+    private readonly Uri _webPage;
     private readonly Func<ProcessStartInfo, Process?> _start;
 
-    public DesktopStorePage(Func<ProcessStartInfo, Process?>? start = null) => _start = start ?? Process.Start;
+    public DesktopStorePage(string webPage, Func<ProcessStartInfo, Process?>? start = null)
+    {
+        _webPage = new Uri(webPage, UriKind.Absolute);
+        _start = start ?? Process.Start;
+    }
 
     public void Open(string url)
     {
@@ -21,6 +28,10 @@ public sealed class DesktopStorePage : IStorePage
         {
             DebugLog.Log("Store page: refused a link that is not a store or web address.");
             return;
+        }
+        if (uri.Scheme == "market")
+        {
+            uri = _webPage;
         }
         var start = Opener(uri);
         try

@@ -15,6 +15,7 @@ public static class SettingsFile
     public const string FileName = "settings.json";
     public const string EncryptionKeyName = "encryptionKey";
     public const string FontName = "font";
+    public const string StorePageName = "storePageUrl";
 
     /// <summary>Far beyond any settings file a player writes; a larger one is not read.</summary>
     public const long MaxFileBytes = 1024 * 1024;
@@ -101,6 +102,12 @@ public static class SettingsFile
                             settings = settings with { RemoteConfigUrl = url };
                         }
                         break;
+                    case StorePageName:
+                        if (ReadText(property) is { } page && CheckHttps(page, property.Name))
+                        {
+                            settings = settings with { StorePageUrl = page.Trim() };
+                        }
+                        break;
                     case "ads":
                     case "attribution":
                         break; // read by the advert settings
@@ -177,6 +184,17 @@ public static class SettingsFile
             return true;
         }
         DebugLog.Log($"{name}: not an http or https address; the game takes its local road.");
+        return false;
+    }
+
+    // The page is handed to the desktop's opener: only a web page over https, never a file or a program.
+    private static bool CheckHttps(string url, string name)
+    {
+        if (url.Length <= MaxPathLength && Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
+        {
+            return true;
+        }
+        DebugLog.Log($"{name}: not an https address; the rating opens the store's own page.");
         return false;
     }
 

@@ -1,18 +1,30 @@
 namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
-/// Finds the TTF file text is drawn with: the file the settings name when it exists, else
-/// DejaVu Sans from the system's font folders, else a common sans-serif font of the system.
+/// Finds the TTF file text is drawn with: the file the settings name when it exists, else the
+/// game's own font shipped beside the program, else the same font from the system's font
+/// folders (a development run), else DejaVu Sans or a common sans-serif font of the system.
 /// </summary>
 public static class FontLocator
 {
-    public const string PreferredFileName = "DejaVuSans.ttf";
+    /// <summary>The game's own font (Quicksand Bold, SIL Open Font License), shipped in every package.</summary>
+    public const string PreferredFileName = "Quicksand-Bold.ttf";
 
-    /// <summary>Files tried, in order, when DejaVu Sans is nowhere to be found.</summary>
-    private static readonly string[] _fallbackFileNames = ["LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc"];
+    /// <summary>The folder beside the program that holds the shipped font and its licence.</summary>
+    public const string ShippedFolderName = "fonts";
+
+    /// <summary>Files tried, in order, when the game's own font is nowhere to be found.</summary>
+    private static readonly string[] _fallbackFileNames = ["DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc"];
+
+    /// <summary>Where a package carries the game's font.</summary>
+    public static string ShippedPath(string programFolder) => Path.Combine(programFolder, ShippedFolderName, PreferredFileName);
 
     /// <summary>The font file to use, or null for raylib's built-in font; <paramref name="notes"/> gets a line for each thing that went wrong.</summary>
-    public static string? Find(string? configuredPath, Func<string, string?> environment, List<string> notes)
+    public static string? Find(string? configuredPath, Func<string, string?> environment, List<string> notes) =>
+        Find(configuredPath, AppContext.BaseDirectory, environment, notes);
+
+    /// <inheritdoc cref="Find(string?, Func{string, string?}, List{string})"/>
+    public static string? Find(string? configuredPath, string programFolder, Func<string, string?> environment, List<string> notes)
     {
         if (!string.IsNullOrEmpty(configuredPath))
         {
@@ -20,7 +32,12 @@ public static class FontLocator
             {
                 return configuredPath;
             }
-            notes.Add($"The font file {configuredPath} does not exist; looking in the system's font folders.");
+            notes.Add($"The font file {configuredPath} does not exist; using the game's own font.");
+        }
+        var shipped = ShippedPath(programFolder);
+        if (File.Exists(shipped))
+        {
+            return shipped;
         }
         var folders = FontFolders(environment);
         foreach (var name in (ReadOnlySpan<string>)[PreferredFileName, .. _fallbackFileNames])
@@ -61,7 +78,8 @@ public static class FontLocator
             folders.AddRange(["/Library/Fonts", "/System/Library/Fonts", "/System/Library/Fonts/Supplemental"]);
             return folders;
         }
-        // The Debian package puts it here; try it before walking whole trees.
+        // The Debian packages put them here; try these before walking whole trees.
+        folders.Add("/usr/share/fonts/truetype/quicksand");
         folders.Add("/usr/share/fonts/truetype/dejavu");
         var dataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome))

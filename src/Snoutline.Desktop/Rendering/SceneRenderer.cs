@@ -55,6 +55,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Pictures rasterised so far.</summary>
     public int SpriteTextureCount => _sprites.Count;
 
+    /// <summary>The game's icon painted at <paramref name="size"/> pixels square, with straight alpha.</summary>
+    internal Image PaintIcon(int size) => _sprites.PaintStraight(Snoutline.Game.Art.AppIconArt.Create(), size);
+
     /// <summary>Rasterises pictures that are about to appear for the first time. Call before BeginDrawing: it switches render targets.</summary>
     public void Prepare(Scene scene, ContentViewport viewport)
     {

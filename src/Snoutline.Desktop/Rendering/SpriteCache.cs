@@ -136,6 +136,27 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         return true;
     }
 
+    /// <summary>
+    /// The picture painted into a square of <paramref name="size"/> pixels, the right way up and
+    /// with straight (not premultiplied) alpha, as an icon file or a window icon wants it.
+    /// </summary>
+    public unsafe Image PaintStraight(VectorSprite sprite, int size)
+    {
+        var image = Paint(sprite, size / (float)Math.Max(sprite.Width, sprite.Height), size, size);
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (byte*)image.Data;
+        for (var i = 0; i < size * size * 4; i += 4)
+        {
+            var alpha = pixels[i + 3];
+            for (var c = 0; c < 3 && alpha is > 0 and < 255; c++)
+            {
+                pixels[i + c] = (byte)Math.Min(255, ((pixels[i + c] * 255) + (alpha / 2)) / alpha);
+            }
+        }
+        return image;
+    }
+
     /// <summary>Scale from the picture's pixel space to its texture: its size on screen, within the texture limit.</summary>
     public static float RasterScale(int width, int height, float onScreenPixels)
     {

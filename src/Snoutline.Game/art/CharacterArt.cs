@@ -18,7 +18,7 @@ internal static class CharacterArt
         yield return new VectorSprite("Dogs/NoseTip", 128, 128, [Circle(64, 64, 46, Palette.Nose), Dot(78, 48, 12, Palette.White)]);
         yield return new VectorSprite("Dogs/RestingNose", 128, 128, [Ellipse(64, 64, 50, 36, Palette.Nose), Dot(80, 50, 10, Palette.White)]);
         yield return new VectorSprite("Dogs/Tongue", 128, 128, [Ellipse(64, 70, 40, 52, Palette.Pink), Stroke(6, Palette.Red, 64, 40, 64, 100)]);
-        yield return new VectorSprite("Dogs/Noodle", 64, 192, [Stroke(14, Palette.Gold, 32, 10, 14, 60, 46, 110, 20, 182)]);
+        yield return new VectorSprite("Dogs/Noodle", 64, 192, [OutlinedStroke(14, Palette.Gold, 32, 10, 14, 60, 46, 110, 20, 182)]);
     }
 
     /// <summary>The level's figure: calm, cheering with both arms up, or flinching behind them.</summary>

@@ -12,11 +12,8 @@ public static class GameArt
         // One set per line, so each new set of pictures is a line of its own.
         IEnumerable<VectorSprite>[] sets =
         [
-            CharacterArt.All(),
-            BossArt.All(),
-            FoodArt.All(),
+            LevelObjects(),
             WorldArt.All(),
-            TrapArt.All(),
             UiArt.All(),
             GameIcons.All(),
             LoadingArt.All(),
@@ -32,6 +29,15 @@ public static class GameArt
         }
         return library;
     }
+
+    /// <summary>The pictures of what stands in a level (dogs, the figure, bosses, food, traps), each with its rim; effects go without.</summary>
+    public static IEnumerable<VectorSprite> LevelObjects() =>
+        new[] { CharacterArt.All(), BossArt.All(), FoodArt.All(), TrapArt.All() }
+            .SelectMany(set => set)
+            .Select(picture => picture.Path.StartsWith(EffectFolder, StringComparison.Ordinal) ? picture : Sticker.Of(picture));
+
+    /// <summary>Where effects' pictures are kept ("Fx/Flash").</summary>
+    public const string EffectFolder = "Fx/";
 
     /// <summary>The picture path of a food kind ("Food/PointKFC").</summary>
     public static string Food(Snoutline.Game.Vocabulary.TypeItemModel3D kind) => "Food/" + kind;

@@ -11,6 +11,9 @@ public static class GameIcons
     public const string Bulb = "Icons/Bulb";
     public const string Hand = "Icons/Hand";
 
+    /// <summary>Where the hand's fingertip is, as a pivot (0 to 1, y up).</summary>
+    public static readonly System.Numerics.Vector2 HandFingertip = new(0.5f, 1f - (6f / 128f));
+
     public static IEnumerable<VectorSprite> All()
     {
         yield return new VectorSprite(Home, 128, 128,
@@ -30,11 +33,13 @@ public static class GameIcons
             Box(46, 80, 36, 30, 8, Palette.Stone),
             Dot(52, 40, 8, Palette.White),
         ]);
+        // A pointing hand, index finger up, with a thumb and a cuff.
         yield return new VectorSprite(Hand, 128, 128,
         [
-            Box(52, 10, 24, 62, 12, Palette.Cream),
-            Box(34, 54, 64, 60, 22, Palette.Cream),
-            Box(80, 52, 18, 34, 9, Palette.Cream),
+            Box(16, 64, 30, 22, 11, Palette.Cream),
+            Box(51, 6, 24, 68, 12, Palette.Cream),
+            Box(32, 52, 66, 56, 21, Palette.Cream),
+            Box(36, 104, 56, 20, 6, Palette.Blue),
         ]);
     }
 }

@@ -19,6 +19,7 @@ public static class Palette
     public static readonly Color Purple = Color.FromHex("#8e5bd6");
     public static readonly Color Sky = Color.FromHex("#8fd3f4");
     public static readonly Color Stone = Color.FromHex("#a89c92");
-    public static readonly Color Nose = Color.FromHex("#e7a07a");
-    public static readonly Color NoseDark = Color.FromHex("#b9714f");
+    // Pink, apart from the tan walls it runs along, and light enough to show on the night.
+    public static readonly Color Nose = Color.FromHex("#ffb0d0");
+    public static readonly Color NoseDark = Color.FromHex("#ff8fbc");
 }

@@ -6,7 +6,8 @@ namespace Snoutline.Game.Art;
 /// <summary>
 /// The nine level backgrounds, 540 × 960: a sky, a ground and a little scenery in each theme's
 /// own palette. The level's walls, food and traps are drawn over them, so the scenery keeps to
-/// soft colours without outlines, mostly along the top and the bottom.
+/// soft colours without outlines, mostly along the top and the bottom; on a light theme nothing
+/// is so dark that the ink lines get lost on it, and the night is dark enough for the rims.
 /// </summary>
 internal static class ThemeArt
 {
@@ -34,12 +35,12 @@ internal static class ThemeArt
     [
         Sky("#ff9a76", "#ffd6a5"),
         VectorShape.Circle(new(270, 690), 120, Hex("#fff1b8").WithAlpha(0.9f)),
-        VectorShape.Rect(new(0, 700), new(Width, 260), Hex("#f08a7e")).WithGradient(Hex("#b5547a")),
+        VectorShape.Rect(new(0, 700), new(Width, 260), Hex("#f08a7e")).WithGradient(Hex("#c0628a")),
         Stroke(6, Hex("#ffd6a5").WithAlpha(0.7f), 170, 740, 370, 740),
         Stroke(6, Hex("#ffd6a5").WithAlpha(0.5f), 200, 780, 340, 780),
         Bird(110, 180), Bird(160, 150), Bird(420, 230),
-        VectorShape.Ellipse(new(80, 960), new(240, 110), Hex("#8c4a78")),
-        VectorShape.Ellipse(new(480, 970), new(220, 120), Hex("#6d3a66")),
+        VectorShape.Ellipse(new(80, 960), new(240, 110), Hex("#c27aac")),
+        VectorShape.Ellipse(new(480, 970), new(220, 120), Hex("#b06aa0")),
     ];
 
     /// <summary>Green grass under a fresh sky, a wooden fence and flowers.</summary>
@@ -61,7 +62,7 @@ internal static class ThemeArt
         VectorShape.Circle(new(420, 170), 44, Hex("#fff8e6").WithAlpha(0.85f)),
         VectorShape.Ellipse(new(150, 820), new(300, 110), Hex("#a48be0")),
         VectorShape.Ellipse(new(440, 840), new(260, 100), Hex("#9077d4")),
-        VectorShape.Rect(new(0, 840), new(Width, 120), Hex("#7e63c4")),
+        VectorShape.Rect(new(0, 840), new(Width, 120), Hex("#8f76d2")),
         Stroke(14, Hex("#b99af2"), 40, 890, 150, 800),
         Stroke(14, Hex("#b99af2"), 170, 890, 230, 800),
         Stroke(14, Hex("#b99af2"), 310, 890, 310, 800),
@@ -133,7 +134,7 @@ internal static class ThemeArt
         Sky("#5cc8f0", "#d8f5ff"),
         Cloud(400, 140, 0.8f),
         Bird(150, 220), Bird(200, 190),
-        VectorShape.Rect(new(0, 700), new(Width, 260), Hex("#29a3d6")).WithGradient(Hex("#0a6fa8")),
+        VectorShape.Rect(new(0, 700), new(Width, 260), Hex("#29a3d6")).WithGradient(Hex("#2a8cc4")),
         Stroke(5, Hex("#bdeeff").WithAlpha(0.7f), 40, 760, 90, 752, 140, 760),
         Stroke(5, Hex("#bdeeff").WithAlpha(0.7f), 300, 790, 350, 782, 400, 790),
         VectorShape.Polygon(Palette.White, new(380, 690), new(380, 610), new(430, 690)),
@@ -205,8 +206,8 @@ internal static class ThemeArt
     private static VectorShape[] Pine(float x, float ground, float s) =>
     [
         VectorShape.Rect(new(x - (8 * s), ground - (20 * s)), new(16 * s, 40 * s), Hex("#6b4a3a")),
-        VectorShape.Polygon(Hex("#2f6b5a"), new(x - (60 * s), ground - (20 * s)), new(x, ground - (120 * s)), new(x + (60 * s), ground - (20 * s))),
-        VectorShape.Polygon(Hex("#3b8270"), new(x - (48 * s), ground - (80 * s)), new(x, ground - (170 * s)), new(x + (48 * s), ground - (80 * s))),
+        VectorShape.Polygon(Hex("#4f8f7c"), new(x - (60 * s), ground - (20 * s)), new(x, ground - (120 * s)), new(x + (60 * s), ground - (20 * s))),
+        VectorShape.Polygon(Hex("#5fa390"), new(x - (48 * s), ground - (80 * s)), new(x, ground - (170 * s)), new(x + (48 * s), ground - (80 * s))),
         VectorShape.Polygon(Palette.White, new(x - (20 * s), ground - (146 * s)), new(x, ground - (170 * s)), new(x + (20 * s), ground - (146 * s))),
     ];
 

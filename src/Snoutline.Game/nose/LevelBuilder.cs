@@ -18,7 +18,7 @@ public static class LevelBuilder
     public const float FoodRadius = 0.32f;
     public const float BossRadius = 0.5f;
 
-    private static readonly Color _wallFill = Color.FromHex("#c98f5e");
+    public static readonly Color WallFill = Color.FromHex("#c98f5e");
     private static readonly Color _wallTop = Color.FromHex("#8ed16a");
 
     /// <summary>
@@ -83,7 +83,7 @@ public static class LevelBuilder
         // Ground only to look at, down through the banner's strip below the play area; it hides the walls' feet.
         var skirt = limits.Scene.CreateObject("Ground", floor.Transform);
         skirt.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
-        skirt.AddComponent(new ShapeRenderer { Shape = ShapeKind.Rectangle, Size = new Vector2((w * 2f) + (thickness * 2f) + 2f, 2f), FillColor = _wallFill, SortingOrder = 6 });
+        skirt.AddComponent(new ShapeRenderer { Shape = ShapeKind.Rectangle, Size = new Vector2((w * 2f) + (thickness * 2f) + 2f, 2f), FillColor = WallFill, SortingOrder = 6 });
         AddWall(limits, "WallLeft", new Vector2(-w - (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "WallRight", new Vector2(w + (thickness / 2f), 0f), new Vector2(thickness, h * 2f), 0f);
         AddWall(limits, "Ceiling", new Vector2(0f, h - 1.1f + (thickness / 2f)), new Vector2((w * 2f) + (thickness * 2f), thickness), 0f);
@@ -105,7 +105,7 @@ public static class LevelBuilder
             Shape = ShapeKind.RoundedRectangle,
             Size = size,
             CornerRadius = MathF.Min(0.18f, MathF.Min(size.X, size.Y) / 2f),
-            FillColor = _wallFill,
+            FillColor = WallFill,
             OutlineColor = Palette.Ink,
             OutlineWidth = 0.05f,
             SortingOrder = 5,

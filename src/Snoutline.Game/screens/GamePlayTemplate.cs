@@ -42,10 +42,16 @@ public static class GamePlayTemplate
         // Under the top strip, where the level's figure and its bubble never stand.
         var tutorial = Node(root, "Tutorial", Top, new Vector2(0, -380), new Vector2(820, 150));
         Picture(tutorial, UiArt.Toast, ImageType.Sliced);
-        Text(Node(tutorial, "Text", Centre, new Vector2(0, 4), new Vector2(740, 110)), "Press and drag to stretch the nose to the food!", 40, Palette.Ink);
-        Picture(Node(tutorial, "Hand", new Vector2(0.5f, 1f), new Vector2(300, 40), new Vector2(120, 120)), GameIcons.Hand);
+        var caption = Text(Node(tutorial, "Text", Centre, new Vector2(0, 4), new Vector2(740, 110)), TutorialHand.FoodCaption, 40, Palette.Ink);
         tutorial.SetActive(false);
         play.tutorialTotal = tutorial;
+
+        // Placed over the level from the bottom-left corner, its fingertip on the point.
+        var hand = Node(root, "TutorialHand", Vector2.Zero, Vector2.Zero, new Vector2(130, 130));
+        RectTransform.Of(hand).Pivot = GameIcons.HandFingertip;
+        Picture(hand, GameIcons.Hand);
+        hand.SetActive(false);
+        root.AddComponent(new TutorialHand { hint = tutorial, caption = caption, hand = RectTransform.Of(hand) });
 
         var name = Node(root, "LevelName", Centre, new Vector2(0, 250), new Vector2(760, 150));
         Picture(name, UiArt.Header, ImageType.Sliced);

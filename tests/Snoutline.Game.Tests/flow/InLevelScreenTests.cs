@@ -1,3 +1,4 @@
+using System.Numerics;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
@@ -45,6 +46,59 @@ public class InLevelScreenTests
         Assert.False(hand.ActiveSelf);
         _host.StepSeconds(3f);
         Assert.False(hand.ActiveSelf);
+    }
+
+    private TutorialHand Hand => Screen.GetComponent<TutorialHand>()!;
+
+    private void BuildLevel(int level)
+    {
+        var before = _host.Scene.House().Find<MapBase>();
+        _game.selectLevelGame = level;
+        _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
+        Assert.True(_host.StepUntil(() => _host.Scene.House().Find<MapBase>() != before && !Screen.isload, 60));
+    }
+
+    // The hand sat still in a corner of the hint; it shows the gesture over the level itself.
+    [Fact]
+    public void The_hand_presses_at_the_dog_and_drags_along_the_first_stroke_then_starts_again()
+    {
+        _game.currentLevelGame = 1;
+        BuildLevel(1);
+        var line = _host.Scene.House().Find<MapBase>()!.Transform.Find("PositionModel/Hint")!.GameObject.GetComponent<Snoutline.Engine.Rendering.LineRenderer>()!;
+        var start = line.Transform.TransformPoint(line.GetPosition(0));
+        var end = line.Transform.TransformPoint(line.GetPosition(line.PositionCount - 1));
+        var hand = Hand;
+        Assert.True(hand.hand!.GameObject.ActiveInHierarchy);
+
+        _host.Step();
+        Assert.True(Vector3.Distance(start, hand.Fingertip) < 0.05f, $"the press lands at {hand.Fingertip}, the dog's nose at {start}");
+        var seen = new List<Vector3>();
+        for (var t = 0f; t < hand.LoopSeconds - 0.1f; t += HeadlessHost.FrameTime)
+        {
+            _host.Step();
+            seen.Add(hand.Fingertip);
+        }
+        Assert.Contains(seen, p => Vector3.Distance(end, p) < 0.05f);
+        Assert.Contains(seen, p => Vector3.Distance(start, p) > 1f && Vector3.Distance(end, p) > 1f); // on its way
+        _host.StepSeconds(0.15f);
+        Assert.True(Vector3.Distance(start, hand.Fingertip) < 0.05f, "the loop starts again at the dog");
+
+        _game.isMove = true;
+        _host.Step(2);
+        Assert.False(hand.hand!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_hint_names_the_food_only_on_a_level_that_has_food()
+    {
+        var noFood = Directory.GetFiles(Path.Combine(GameStateFixture.ContentRoot, "levels"), "level*.json").Order()
+            .First(f => !File.ReadAllText(f).Contains("\"food\"", StringComparison.Ordinal));
+        var caption = Hand.caption!;
+
+        BuildLevel(int.Parse(Path.GetFileNameWithoutExtension(noFood)["level".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(TutorialHand.TrapCaption, caption.Text);
+        BuildLevel(1);
+        Assert.Equal(TutorialHand.FoodCaption, caption.Text);
     }
 
     [Fact]
