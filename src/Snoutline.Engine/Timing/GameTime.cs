@@ -56,6 +56,12 @@ public sealed class GameTime
 
     internal double FixedAccumulator;
 
+    /// <summary>
+    /// Starts the fixed steps afresh, so the next one falls a whole step from now whatever
+    /// frames came before: what runs from here steps in the same frames on every road into it.
+    /// </summary>
+    public void RestartFixedSteps() => FixedAccumulator = 0;
+
     internal void BeginFrame(float realDeltaTime)
     {
         var real = float.IsNaN(realDeltaTime) || realDeltaTime < 0f ? 0f : MathF.Min(realDeltaTime, MaximumDeltaTime);

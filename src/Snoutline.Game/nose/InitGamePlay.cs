@@ -131,6 +131,8 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         {
             return;
         }
+        // The level's physics steps from its own start, not from wherever the screens before it left the step.
+        Scene.Time.RestartFixedSteps();
         var copy = entry.template.Instantiate(Scene, map.Transform);
         copy.Name = "Map" + game.selectLevelGame;
         copy.Transform.LocalPosition = Vector3.Zero;

@@ -85,8 +85,7 @@ public class LevelScenarioTests
     {
         var play = new LevelPlay(new GameOptions { Level = 1 });
         // Rebuild level 1 from a file that has no pet.
-        play.Host.Step(20);
-        Assert.True(play.Game.isReadyDog);
+        Assert.True(play.Host.StepUntil(() => play.Game.isReadyDog, 120));
         var noPet = LevelFile.Parse("test.json", """{"format":1,"title":"t","objects":[{"type":"food","kind":"Point1","x":0,"y":0}]}""");
         play.Host.Scene.House().Find<Maps>()!.maps[0] = new CurrItemMap(1, LevelBuilder.CreateTemplate(noPet, [], "NoPet", 1));
         play.Session.Runner.StartLevel(1);
