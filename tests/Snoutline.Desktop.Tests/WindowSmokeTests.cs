@@ -54,6 +54,62 @@ public class WindowSmokeTests
         Assert.Contains("\"width\":" + fitted.Width + ",", File.ReadAllText(saved), StringComparison.Ordinal); // kept for the next start
     }
 
+    [Fact]
+    public void F12_writes_the_frame_into_the_data_folder_under_the_time_it_was_taken()
+    {
+        // Keys are typed into the window with xdotool (Debian package xdotool) on the tests' display.
+        var xdotool = FindOnPath("xdotool");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || xdotool == null)
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        var data = temp["data"];
+        var current = temp["current"];
+        Directory.CreateDirectory(current);
+        var screenshots = Snoutline.Desktop.Platform.DataFolder.Screenshots(data);
+
+        using var game = StartGame(current, needsDisplay: true, null, "--frames", "1200", "--data-dir", data);
+        string XDoTool(params string[] args)
+        {
+            using var tool = Process.Start(new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var output = tool.StandardOutput.ReadToEnd();
+            tool.WaitForExit();
+            return output.Trim();
+        }
+        var window = "";
+        for (var i = 0; i < 100 && window.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            window = XDoTool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Snoutline$").Split('\n')[0];
+        }
+        Assert.True(window.Length > 0, "the game's window never showed");
+        // A key pressed and let go before the loop's first frame would be read as never pressed.
+        var log = Path.Combine(data, "snoutline.log");
+        for (var i = 0; i < 100 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
+        {
+            Thread.Sleep(100);
+        }
+        XDoTool("windowfocus", window);
+        XDoTool("keydown", "F12");
+        Thread.Sleep(100);
+        XDoTool("keyup", "F12");
+        string[] taken = [];
+        for (var i = 0; i < 100 && taken.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
+        }
+        game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+
+        var shot = Assert.Single(taken);
+        Assert.Matches(@"snoutline-\d{8}-\d{6}-\d{3}\.png$", shot);
+        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
+        Assert.Empty(Directory.GetFiles(current)); // raylib's own screenshot000.png is not left behind
+    }
+
     /// <summary>The window the game fits to the monitor its log names.</summary>
     private static Snoutline.Desktop.Hosting.ScreenRect FittedWindow(string log)
     {

@@ -86,7 +86,11 @@ public sealed class DesktopHost
         // sync is set by the frame pacing before the first frame, once the game is built.
         // A window that places itself opens hidden, so it is never seen jumping to its place.
         var placing = _settings.WindowStorage != null;
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (placing ? ConfigFlags.HiddenWindow : 0));
+        // X11 and Windows give the window the screen's own pixels (GLFW makes the program
+        // DPI-aware), and the window is fitted in them; only macOS measures windows in points, so
+        // there the high-DPI flag asks for a framebuffer of the Retina screen's pixels.
+        var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | highDpi | (placing ? ConfigFlags.HiddenWindow : 0));
         if (_screenshots != null)
         {
             _screenshots.OpenWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
@@ -213,7 +217,6 @@ public sealed class DesktopHost
             {
                 ToggleBorderlessWindowed();
             }
-            var screenshotKey = IsKeyPressed(KeyboardKey.F12);
             var windowWidth = GetScreenWidth();
             var windowHeight = GetScreenHeight();
             var viewport = ContentViewport.Fit(windowWidth, windowHeight);
@@ -261,9 +264,10 @@ public sealed class DesktopHost
             {
                 shot = ScreenshotWriter.Capture();
             }
+            _screenshots?.BeforePresent();
             var presentStart = Stopwatch.GetTimestamp();
             EndDrawing();
-            _screenshots?.AfterFrame(screenshotKey);
+            _screenshots?.AfterPresent();
             var frameEnd = Stopwatch.GetTimestamp();
 
             Stats.Add(drawStart - frameStart, presentStart - drawStart, frameEnd - presentStart, frameEnd - frameStart,

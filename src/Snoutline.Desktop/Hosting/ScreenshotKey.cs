@@ -1,17 +1,21 @@
 using System.Globalization;
+using Raylib_cs;
 using Snoutline.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
 
 namespace Snoutline.Desktop.Hosting;
 
 /// <summary>
-/// F12's screenshots land in the data folder: raylib writes them into the folder that is
-/// current when the window opens, so the window is opened from there, and each one is renamed
-/// after the time it was taken, so the next run's "screenshot000.png" does not replace it.
+/// F12's screenshots land in the data folder, named after the time they were taken, so a later
+/// one never replaces an earlier one. raylib takes its own on F12 too, into the folder that was
+/// current when the window opened (and, on a scaled screen, reading past the picture): the
+/// window is opened from the screenshot folder, and raylib's file is removed once the game's is written.
 /// </summary>
 internal sealed class ScreenshotKey(string folder)
 {
     private const string RaylibPattern = "screenshot*.png";
+
+    private Image? _taken;
 
     /// <summary>Opens the window from the screenshot folder, then goes back to the folder that was current.</summary>
     public void OpenWindow(int width, int height, string title)
@@ -24,7 +28,7 @@ internal sealed class ScreenshotKey(string folder)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Log($"F12's screenshots go to {previous}: {folder} cannot be used ({ex.Message}).");
+            DebugLog.Log($"raylib's own F12 screenshots go to {previous}: {folder} cannot be used ({ex.Message}).");
         }
         try
         {
@@ -36,25 +40,37 @@ internal sealed class ScreenshotKey(string folder)
         }
     }
 
-    /// <summary>After a frame in which F12 was pressed: gives raylib's file its own name.</summary>
-    public void AfterFrame(bool pressed)
+    /// <summary>Call once the frame is drawn, before it is presented.</summary>
+    public void BeforePresent()
     {
-        if (!pressed || !Directory.Exists(folder))
+        if (IsKeyPressed(KeyboardKey.F12))
+        {
+            _taken = ScreenshotWriter.Capture();
+        }
+    }
+
+    /// <summary>Call after the frame is presented: writes the frame F12 took, and drops raylib's copy.</summary>
+    public void AfterPresent()
+    {
+        if (_taken is not { } image)
         {
             return;
         }
-        foreach (var file in Directory.GetFiles(folder, RaylibPattern))
+        _taken = null;
+        var path = Path.Combine(folder, "snoutline-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+        try
         {
-            var name = "snoutline-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
-            try
+            Directory.CreateDirectory(folder);
+            ScreenshotWriter.Write(image, path);
+            DebugLog.Log($"Screenshot: {path}.");
+            foreach (var file in Directory.GetFiles(folder, RaylibPattern))
             {
-                File.Move(file, Path.Combine(folder, name));
-                DebugLog.Log($"Screenshot: {Path.Combine(folder, name)}.");
+                File.Delete(file);
             }
-            catch (IOException ex)
-            {
-                DebugLog.Log($"Screenshot {file} kept under raylib's name: {ex.Message}");
-            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log($"Could not write the screenshot {path}: {ex.Message}");
         }
     }
 }

@@ -14,7 +14,19 @@ internal static unsafe class ScreenshotWriter
     public static Image Capture()
     {
         Rlgl.DrawRenderBatchActive(); // otherwise the last batched shapes are not in the buffer yet
-        return LoadImageFromScreen();
+        // The framebuffer's own size: raylib's LoadImageFromScreen multiplies the window's size
+        // by the screen's scale even where the framebuffer is not scaled (X11 at 192 dpi), and
+        // reads past it.
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 
     /// <summary>Encodes the image as PNG and replaces the file whole; frees the image.</summary>

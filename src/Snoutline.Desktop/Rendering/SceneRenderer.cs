@@ -35,12 +35,13 @@ public sealed class SceneRenderer : IDisposable
     {
         // Called with the window open: the atlas is sized to the text drawn in it.
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        _font = GameFont.Load(fontPath, GameFont.LoadSizeFor(ContentViewport.Fit(GetScreenWidth(), GetScreenHeight()).Height));
+        var density = PixelDensity();
+        _font = GameFont.Load(fontPath, GameFont.LoadSizeFor((int)(ContentViewport.Fit(GetScreenWidth(), GetScreenHeight()).Height * density)));
         var fontMilliseconds = clock.Elapsed.TotalMilliseconds;
         _shapes = new ShapeDrawer(_scratch);
         _lines = new LineDrawer(_scratch);
         _texts = new TextDrawer(_font);
-        _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes), pictureCacheFolder);
+        _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes), pictureCacheFolder) { PixelDensity = density };
         _ui = new UiRenderer(_sprites, _font, _blend);
         TextMeasurer = new FontTextMeasurer(_font.Font);
         DebugLog.Log($"Text is drawn with {_font.Description} ({_font.Font.BaseSize}-pixel glyphs, made in {fontMilliseconds:0} ms).");
@@ -54,6 +55,10 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Pictures rasterised so far.</summary>
     public int SpriteTextureCount => _sprites.Count;
+
+    /// <summary>The window's pixels per unit it is measured in: above 1 only where the system scales the window itself (a Retina screen).</summary>
+    private static float PixelDensity() =>
+        OperatingSystem.IsMacOS() && GetScreenWidth() > 0 ? Math.Clamp(GetRenderWidth() / (float)GetScreenWidth(), 1f, 4f) : 1f;
 
     /// <summary>The game's icon painted at <paramref name="size"/> pixels square, with straight alpha.</summary>
     internal Image PaintIcon(int size) => _sprites.PaintStraight(Snoutline.Game.Art.AppIconArt.Create(), size);

@@ -94,9 +94,16 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         }
     }
 
+    /// <summary>
+    /// Pixels of the window's picture per unit it is drawn in: 2 on a Retina screen, where the
+    /// window is measured in points, so pictures are painted for the pixels that show them.
+    /// </summary>
+    public float PixelDensity { get; set; } = 1f;
+
     /// <summary>The picture's texture, rasterising it now if it is new or drawn larger; false (logged once) when the library has no such picture.</summary>
     public bool TryGet(string path, SpriteLibrary? library, float onScreenPixels, out Texture2D texture)
     {
+        onScreenPixels *= PixelDensity;
         if (_textures.TryGetValue(path, out var found))
         {
             if (onScreenPixels > found.Largest * RegrowFactor && found.Largest < MaxTextureSize)

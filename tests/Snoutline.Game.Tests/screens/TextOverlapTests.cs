@@ -1,83 +1,15 @@
-using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
-using Snoutline.Game.App;
-using Snoutline.Game.House;
-using Snoutline.Game.Screens;
-using Snoutline.Game.Tests.GameState;
 
 namespace Snoutline.Game.Tests.Screens;
 
 public class TextOverlapTests
 {
-    /// <summary>Room left for the measurer's guess at the real font's widths, in screen pixels.</summary>
-    private const float Slack = 2f;
-
     [Fact]
     public void No_screen_lays_one_text_over_another()
     {
-        var fixture = new GameStateFixture(withShippedAssets: true);
-        var host = fixture.NewHost();
-        SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
-        host.Step(10);
-        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
-        var operations = manager.ScreenOperations().Where(o => o.HasTemplate).ToList();
-        var clashes = new List<string>();
-        var looked = 0;
-        foreach (var operation in operations)
-        {
-            operation.Open();
-            host.Step(90); // past the opening animations
-            Canvas.ForceUpdateCanvases(host.Scene);
-            var screen = manager.CanvasRoot!.Transform.Find(operation.Name)?.GameObject;
-            if (screen is { ActiveInHierarchy: true })
-            {
-                looked++;
-                clashes.AddRange(Clashes(operation.Name, screen));
-            }
-            operation.Close();
-        }
+        var (looked, clashes) = TextOverlap.Find(ApproximateTextMeasurer.Instance);
+
         Assert.True(looked >= 15, "only " + looked + " screens were looked at");
         Assert.True(clashes.Count == 0, "texts over texts: " + string.Join(" | ", clashes));
-        host.Quit();
-    }
-
-    private static IEnumerable<string> Clashes(string screen, GameObject root)
-    {
-        var labels = new List<Label>();
-        root.GetComponentsInChildren(labels, includeInactive: false);
-        var shown = labels.Where(l => l.Enabled && l.GameObject.ActiveInHierarchy && l.Color.A > 0 && !string.IsNullOrWhiteSpace(l.Text))
-            .Select(l => (Label: l, Box: Ink(l)))
-            .ToList();
-        for (var i = 0; i < shown.Count; i++)
-        {
-            for (var j = i + 1; j < shown.Count; j++)
-            {
-                // The tutorial lays a copy of a button exactly over the button itself.
-                var copy = shown[i].Label.Text == shown[j].Label.Text && shown[i].Box == shown[j].Box;
-                if (!copy && shown[i].Box.Overlaps(shown[j].Box))
-                {
-                    yield return screen + ": \"" + shown[i].Label.Text + "\" / \"" + shown[j].Label.Text + "\"";
-                }
-            }
-        }
-    }
-
-    /// <summary>The part of the label's rectangle its lines cover, as the label aligns them, shrunk by the slack.</summary>
-    private static Rect Ink(Label label)
-    {
-        var screen = RectTransform.Of(label.GameObject).ScreenRect;
-        var local = RectTransform.Of(label.GameObject).Rect.Size;
-        var scale = local.X > 0 ? screen.Width / local.X : 1f;
-        var measurer = ApproximateTextMeasurer.Instance;
-        var size = label.ResolvedFontSize;
-        var width = label.Lines.Count == 0 ? 0f : label.Lines.Max(l => measurer.MeasureWidth(l, size)) * scale;
-        var height = label.Lines.Count * measurer.LineHeight(size) * scale;
-        width = MathF.Min(width, screen.Width);
-        height = MathF.Min(height, screen.Height);
-        var column = (int)label.Alignment % 3;
-        var row = (int)label.Alignment / 3;
-        var x = screen.X + (column * (screen.Width - width) / 2f);
-        var y = screen.Y + (row * (screen.Height - height) / 2f);
-        return new Rect(x + Slack, y + Slack, MathF.Max(0f, width - (2 * Slack)), MathF.Max(0f, height - (2 * Slack)));
     }
 }
