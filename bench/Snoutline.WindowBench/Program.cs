@@ -8,57 +8,55 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Nose;
 using Snoutline.Engine.Assets;
 using Snoutline.Game.House;
+using Snoutline.WindowBench;
 
 // Runs the game in its window, uncapped, printing --frame-stats, with one thing added:
-//   nose N LEVEL FRAMES DATA   a still nose of N points with the game's look, laid in a meander over the level
+//   nose N LEVEL FRAMES DATA [LAYOUT [MOTION [SCREENSHOT]]]
+//                              a nose of N points with the game's look over the level: zigzag
+//                              (the default), rows, spiral or loops; still (the default),
+//                              growing or shrinking; a screenshot of the last frame
 //   crowd K LEVEL FRAMES DATA  the level with each of its objects K times
-if (args.Length != 5)
+if (args.Length < 5 || args.Length > 8 || (args[0] != "nose" && args.Length != 5))
 {
-    Console.Error.WriteLine("usage: snoutline-window-bench nose|crowd COUNT LEVEL FRAMES DATA-DIR");
+    Console.Error.WriteLine("usage: snoutline-window-bench nose|crowd COUNT LEVEL FRAMES DATA-DIR [LAYOUT [MOTION [SCREENSHOT]]]");
     return 2;
 }
 var count = int.Parse(args[1], CultureInfo.InvariantCulture);
 var level = int.Parse(args[2], CultureInfo.InvariantCulture);
+var frames = int.Parse(args[3], CultureInfo.InvariantCulture);
+var layout = args.Length > 5 ? Enum.Parse<NoseLayout>(args[5], ignoreCase: true) : NoseLayout.Zigzag;
+var motion = args.Length > 6 ? Enum.Parse<NoseMotion>(args[6], ignoreCase: true) : NoseMotion.Still;
 var options = new DesktopOptions
 {
     Level = level,
-    Frames = int.Parse(args[3], CultureInfo.InvariantCulture),
+    Frames = frames,
     DataDirectory = args[4],
     Uncapped = true,
     FrameStats = true,
+    ScreenshotPath = args.Length > 7 ? args[7] : null,
 };
 Action<Scene> prepare = args[0] switch
 {
-    "nose" => scene => AddNose(scene, count),
+    "nose" => scene => BenchNose.Add(scene, count, layout, motion, frames),
     "crowd" => scene => Crowd(scene.House().Services.Assets, level, count),
     _ => throw new ArgumentException($"unknown bench \"{args[0]}\""),
 };
-return DesktopApp.Run(options, prepare);
-
-// Rows 0.3 units apart across the middle of the view, points 0.05 units apart: about the
-// spacing the nose grows at, with a gentle wave so no two neighbours are in line.
-static void AddNose(Scene scene, int points)
+var seen = new RendererCount();
+var exit = DesktopApp.Run(options, scene =>
 {
-    var line = DogTemplate.NoseLine();
-    line.StartWidth = line.EndWidth = 0.17f;
-    line.PositionCount = points;
-    const float step = 0.05f, width = 7f, rowGap = 0.3f;
-    var perRow = (int)(width / step);
-    for (var i = 0; i < points; i++)
-    {
-        var row = i / perRow;
-        var along = (i % perRow) * step;
-        var x = (row % 2 == 0 ? along : width - along) - (width / 2f);
-        var y = 6f - (row * rowGap) + (0.05f * MathF.Sin(i * 0.7f));
-        line.SetPosition(i, new Vector3(x, y, 0f));
-    }
-    scene.CreateObject("BenchNose").AddComponent(line);
-}
+    prepare(scene);
+    scene.CreateObject("BenchRendererCount").AddComponent(seen);
+});
+// bench/compare checks that the crowded level really was the one played.
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"renderers drawn: {seen.Most}"));
+return exit;
 
-// Each object again K-1 times, shifted a little, so there is K times as much to update and draw.
+// Each object again K-1 times, shifted a little, so there is K times as much to update and draw
+// (switches and latches, one of each colour a level, stay single).
 static void Crowd(TextAssets assets, int level, int times)
 {
-    var name = LevelCatalog.LevelAsset(level) + ".json";
+    // The name the game reads the level by, without the file's extension.
+    var name = LevelCatalog.LevelAsset(level);
     if (!assets.TryLoad(name, out var text))
     {
         throw new InvalidOperationException($"no {name}");
@@ -70,6 +68,11 @@ static void Crowd(TextAssets assets, int level, int times)
     {
         foreach (var original in originals)
         {
+            // A level holds at most one switch and one latch of each colour.
+            if (original!["kind"]?.GetValue<string>() is { } kind && (kind.StartsWith("TrapSwicth", StringComparison.Ordinal) || kind.StartsWith("TrapLatch", StringComparison.Ordinal)))
+            {
+                continue;
+            }
             var copy = original.DeepClone().AsObject();
             copy["x"] = (copy["x"]?.GetValue<double>() ?? 0) + (0.03 * k);
             copy["y"] = (copy["y"]?.GetValue<double>() ?? 0) + (0.03 * k);

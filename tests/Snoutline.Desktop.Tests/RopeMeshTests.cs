@@ -1,28 +1,29 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Snoutline.Desktop.Rendering;
-using Snoutline.Engine.Rendering;
 
 namespace Snoutline.Desktop.Tests;
 
-/// <summary>The nose's tube mesh: what it covers, how far it thins a long nose, how its cross-sections join.</summary>
+/// <summary>The nose's tube mesh: what it covers, how far it thins a long nose, how its cross-sections join, how a growing nose is painted on.</summary>
 public class RopeMeshTests
 {
-    private static readonly Color _body = new(231, 160, 122);
-    private static readonly Color _ink = new(59, 42, 63);
     private const float Radius = 6f;
     private const float Outline = 2f;
 
-    private static RopeMesh Build(Vector2[] points)
+    private static RopeMesh Build(Vector2[] points, int drawn = 0)
     {
         var mesh = new RopeMesh();
         var radii = Enumerable.Repeat(Radius, points.Length).ToArray();
-        var colors = Enumerable.Repeat(_body, points.Length).ToArray();
-        mesh.Build(points, radii, colors, Outline, _ink);
+        var along = Enumerable.Range(0, points.Length).Select(i => (float)i).ToArray();
+        mesh.Build(points, radii, along, Outline, drawn);
         return mesh;
     }
 
-    /// <summary>The opaque triangles of the mesh, by the fixed index pattern (the fading edge left out).</summary>
+    /// <summary>
+    /// Whether a triangle of the mesh (by the fixed index pattern) puts an opaque pixel at
+    /// <paramref name="p"/>: inside it, the distance from the centre line it carries is within
+    /// the outline, as the shader reads it (the fading edge left out).
+    /// </summary>
     private static bool CoversOpaque(RopeMesh mesh, Vector2 p)
     {
         var vertices = mesh.Vertices;
@@ -31,11 +32,7 @@ public class RopeMeshTests
         for (var i = 0; i < indices.Length; i += 3)
         {
             var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
-            if (a.Color.A == 0 || b.Color.A == 0 || c.Color.A == 0)
-            {
-                continue;
-            }
-            if (Inside(a.Position, b.Position, c.Position, p))
+            if (Barycentric(a.Position, b.Position, c.Position, p) is var (u, v, w) && MathF.Abs((u * a.Offset) + (v * b.Offset) + (w * c.Offset)) <= Radius + Outline)
             {
                 return true;
             }
@@ -43,14 +40,17 @@ public class RopeMeshTests
         return false;
     }
 
-    private static bool Inside(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
+    private static (float, float, float)? Barycentric(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
     {
-        var d1 = Cross(a, b, p);
-        var d2 = Cross(b, c, p);
-        var d3 = Cross(c, a, p);
-        var negative = d1 < -1e-3f || d2 < -1e-3f || d3 < -1e-3f;
-        var positive = d1 > 1e-3f || d2 > 1e-3f || d3 > 1e-3f;
-        return !(negative && positive) && MathF.Abs(Cross(a, b, c)) > 1e-4f;
+        var area = Cross(a, b, c);
+        if (MathF.Abs(area) < 1e-4f)
+        {
+            return null;
+        }
+        var u = Cross(b, c, p) / area;
+        var v = Cross(c, a, p) / area;
+        var w = 1f - u - v;
+        return u >= -1e-4f && v >= -1e-4f && w >= -1e-4f ? (u, v, w) : null;
     }
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 p) => ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
@@ -114,7 +114,8 @@ public class RopeMeshTests
         for (var s = 0; s < denseMesh.SectionCount; s++)
         {
             var section = denseMesh.Vertices.Slice(s * RopeMesh.SectionSize, RopeMesh.SectionSize);
-            body.Add((section[2].Position + section[8].Position) / 2f);
+            // A folded cross-section's inner edge is the centre; an open one is centred between its edges.
+            body.Add(section[0].Offset == 0f ? section[0].Position : (section[0].Position + section[1].Position) / 2f);
         }
         var line = body.ToArray();
         Assert.All(dense, p => Assert.True(DistanceToPolyline(p, line) <= RopeMesh.Tolerance + 0.05f, $"{p} is {DistanceToPolyline(p, line):0.00} px off"));
@@ -123,20 +124,48 @@ public class RopeMeshTests
     }
 
     [Fact]
-    public void The_highlight_is_lighter_than_the_body_and_the_rims_darker()
+    public void The_highlight_lies_on_the_lit_side_and_the_edges_reach_past_the_outline()
     {
         var mesh = Build([new(0, 0), new(40, 0)]);
         var section = mesh.Vertices.Slice((mesh.SectionCount / 2) * RopeMesh.SectionSize, RopeMesh.SectionSize);
-        static int Brightness(Color c) => c.R + c.G + c.B;
-        Assert.True(Brightness(section[5].Color) > Brightness(_body));
-        Assert.True(Brightness(section[3].Color) < Brightness(_body));
-        Assert.True(Brightness(section[7].Color) < Brightness(_body));
-        Assert.Equal(0, section[0].Color.A);
-        Assert.Equal(0, section[10].Color.A);
+        var (inner, outer) = (section[0], section[1]);
+        Assert.Equal(-(Radius + Outline + RopeMesh.Feather), inner.Offset);
+        Assert.Equal(Radius + Outline + RopeMesh.Feather, outer.Offset);
         // Light comes from above: on a rope going right the highlight sits above its centre line.
-        Assert.True(section[5].Position.Y < 0f);
+        var across = Vector2.Normalize(outer.Position - inner.Position);
+        var highlight = ((inner.Position + outer.Position) / 2f) + (across * inner.Highlight);
+        Assert.True(highlight.Y < 0f, $"the highlight is at {highlight}");
+        Assert.InRange(MathF.Abs(inner.Highlight), 0.1f * Radius, 0.45f * Radius);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_nose_painted_on_as_it_grows_covers_what_one_painted_whole_covers(string shape, Vector2[] points)
+    {
+        if (points.Length < 2)
+        {
+            return;
+        }
+        // Painted up to each point in turn, then only what comes after it: the pieces together
+        // cover the whole nose and nothing past its outline, and no piece but the first has a round start.
+        var whole = Build(points);
+        var pieces = Enumerable.Range(1, points.Length).Select(n => Build(points[..n], drawn: n - 1)).ToList();
+        Assert.All(pieces.Skip(1), piece => Assert.NotEqual(0f, piece.Vertices[0].Offset));
+        for (var x = -14f; x <= 94f; x += 1.5f)
+        {
+            for (var y = -14f; y <= 54f; y += 1.5f)
+            {
+                var p = new Vector2(x, y);
+                var distance = DistanceToPolyline(p, points);
+                if (distance > Radius + Outline - 0.6f && distance < Radius + Outline + 1.6f)
+                {
+                    continue; // the edge, where sampling decides
+                }
+                Assert.True(CoversOpaque(whole, p) == pieces.Any(piece => CoversOpaque(piece, p)), $"{shape}: painted on and whole differ at {p}");
+            }
+        }
     }
 
     [Fact]
-    public void Vertices_are_packed_for_the_vertex_buffer() => Assert.Equal(12, Unsafe.SizeOf<RopeVertex>());
+    public void Vertices_are_packed_for_the_vertex_buffer() => Assert.Equal(24, Unsafe.SizeOf<RopeVertex>());
 }

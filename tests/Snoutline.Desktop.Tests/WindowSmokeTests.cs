@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Snoutline.Desktop.Options;
 
@@ -31,6 +32,48 @@ public class WindowSmokeTests
         Assert.NotEqual(0x000000FFu, image[2, 2]);
         Assert.True(File.Exists(Path.Combine(data, "snoutline.log")), "no log in the data folder");
         Assert.Contains("Wrote the last frame", File.ReadAllText(Path.Combine(data, "snoutline.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_growing_nose_is_drawn_as_a_shaded_tube()
+    {
+        using var temp = new TempFolder();
+        // Level 1's stroke starts at frame 22: before it there is no nose, 48 frames on it is long.
+        var before = RunGame("--level", "1", "--play-solution", "--frames", "20", "--screenshot", temp["before.png"], "--data-dir", temp["data"]);
+        var during = RunGame("--level", "1", "--play-solution", "--frames", "70", "--screenshot", temp["during.png"], "--data-dir", temp["data"]);
+
+        // Stopped before its result, the solution's run ends with "no result" (exit code 1), but with its last frame written.
+        Assert.True(File.Exists(temp["before.png"]) && File.Exists(temp["during.png"]), $"snoutline failed:\n{before.Output}\n{during.Output}");
+        var (bodyBefore, shineBefore) = NoseShades(PngImage.Read(temp["before.png"]));
+        var (bodyDuring, shineDuring) = NoseShades(PngImage.Read(temp["during.png"]));
+        Assert.True(bodyDuring - bodyBefore > 300, $"{bodyBefore} then {bodyDuring} pixels of the nose's colour");
+        Assert.True(shineDuring - shineBefore > 100, $"{shineBefore} then {shineDuring} pixels of its highlight");
+
+        // The body runs from the nose's colour to a darker one along it; the highlight is it lightened.
+        static (int Body, int Shine) NoseShades(PngImage image)
+        {
+            var nose = Snoutline.Game.Nose.DogTemplate.NoseLine();
+            var (start, end) = (Rgb(nose.StartColor), Rgb(nose.EndColor));
+            var white = new Vector3(255f);
+            var (body, shine) = (0, 0);
+            foreach (var pixel in image.Pixels)
+            {
+                var colour = new Vector3(pixel >> 24, (pixel >> 16) & 0xFF, (pixel >> 8) & 0xFF);
+                body += Near(colour, start, end) ? 1 : 0;
+                shine += Near(colour, Vector3.Lerp(start, white, 0.45f), Vector3.Lerp(end, white, 0.45f)) ? 1 : 0;
+            }
+            return (body, shine);
+        }
+
+        static Vector3 Rgb(Snoutline.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+        // Within a few steps of a colour between the two.
+        static bool Near(Vector3 colour, Vector3 from, Vector3 to)
+        {
+            var along = to - from;
+            var t = along.LengthSquared() > 0f ? Math.Clamp(Vector3.Dot(colour - from, along) / along.LengthSquared(), 0f, 1f) : 0f;
+            return Vector3.Distance(colour, from + (along * t)) <= 8f;
+        }
     }
 
     [Fact]

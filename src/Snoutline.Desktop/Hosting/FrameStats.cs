@@ -55,13 +55,13 @@ public sealed class FrameStats
         _measured++;
     }
 
-    /// <summary>The median and 95th percentile of one series, in milliseconds.</summary>
-    public (double Median, double P95) Percentiles(FrameSeries series)
+    /// <summary>The median, 95th percentile and slowest frame of one series, in milliseconds.</summary>
+    public (double Median, double P95, double Max) Percentiles(FrameSeries series)
     {
         var n = Math.Min(_measured, Capacity);
         if (n == 0)
         {
-            return (double.NaN, double.NaN);
+            return (double.NaN, double.NaN, double.NaN);
         }
         var values = series switch
         {
@@ -72,7 +72,7 @@ public sealed class FrameStats
         };
         var sorted = values.AsSpan(0, n).ToArray();
         Array.Sort(sorted);
-        return (sorted[(n - 1) / 2], sorted[Math.Min(n - 1, (int)Math.Ceiling(0.95 * n) - 1)]);
+        return (sorted[(n - 1) / 2], sorted[Math.Min(n - 1, (int)Math.Ceiling(0.95 * n) - 1)], sorted[n - 1]);
     }
 
     /// <summary>The lines --frame-stats prints at exit.</summary>
@@ -83,8 +83,8 @@ public sealed class FrameStats
         text.Append(culture, $"frames: {Frames} ({_measured} measured after the first {WarmUpFrames})\n");
         foreach (var series in Enum.GetValues<FrameSeries>())
         {
-            var (median, p95) = Percentiles(series);
-            text.Append(culture, $"{series.ToString().ToLowerInvariant()} ms: median {median:0.000}, p95 {p95:0.000}\n");
+            var (median, p95, max) = Percentiles(series);
+            text.Append(culture, $"{series.ToString().ToLowerInvariant()} ms: median {median:0.000}, p95 {p95:0.000}, max {max:0.000}\n");
         }
         if (!double.IsNaN(FirstFrameMilliseconds))
         {

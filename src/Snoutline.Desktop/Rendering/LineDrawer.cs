@@ -6,10 +6,11 @@ namespace Snoutline.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="LineRenderer"/> as one smooth stroke: width and colour run from start to
 /// end along the line's length, corners and ends are round, and an outline is drawn under it
-/// when its colour is not transparent. A shaded line (the dog's nose) is a soft tube from one
-/// vertex buffer; the others go through raylib's batch.
+/// when its colour is not transparent. A shaded line (the dog's nose) is a soft tube painted
+/// into a layer kept between frames (only what it grew by is painted on) and laid over the
+/// frame; the others go through raylib's batch.
 /// </summary>
-internal sealed class LineDrawer(Scratch scratch) : IDisposable
+internal sealed class LineDrawer(Scratch scratch, AlphaBlend blend) : IDisposable
 {
     /// <summary>Outline thickness in world units; thin lines get a quarter of their width instead.</summary>
     public const float OutlineWidth = 0.04f;
@@ -18,21 +19,106 @@ internal sealed class LineDrawer(Scratch scratch) : IDisposable
     private const float MinimumSpacing = 0.5f;
 
     private readonly Scratch _scratch = scratch;
+    private readonly AlphaBlend _blend = blend;
     private readonly RopeMesh _rope = new();
     private readonly RopeBuffer _ropeBuffer = new();
+    // Two layers taken in turn, one a frame: the layer painted on is never the one the frame
+    // before still reads, so the renderer does not have to finish that frame first.
+    private readonly PaintedRope[] _painted = [new(), new()];
+    private readonly RopeCanvas?[] _canvases = new RopeCanvas?[2];
+    private int _layer;
+
+    /// <summary>
+    /// Paints what a shaded line grew by into its layer. Call before BeginDrawing: painting
+    /// into the layer in the middle of the window's frame would make the renderer finish what
+    /// it has of that frame first.
+    /// </summary>
+    /// <summary>Takes the other layer for the coming frame.</summary>
+    public void NextFrame() => _layer ^= 1;
+
+    public void Prepare(LineRenderer line, in WorldView view)
+    {
+        if (line.Shaded && line.PositionCount > 0)
+        {
+            Paint(line, view);
+        }
+    }
 
     public void Draw(LineRenderer line, in WorldView view)
     {
-        var positions = line.Positions;
-        var n = positions.Length;
-        if (n == 0)
+        if (line.PositionCount == 0)
         {
             return;
         }
-        _scratch.Ensure(n);
-        var toScreen = line.UseWorldSpace ? view.WorldToScreen : view.LocalToScreen(line.Transform);
+        if (line.Shaded)
+        {
+            Paint(line, view);
+            _blend.Premultiplied();
+            var painted = _painted[_layer];
+            _canvases[_layer]!.Composite(painted.Bounds, line.OutlineColor, line.StartColor, line.EndColor, painted.Length);
+            return;
+        }
+        var kept = Sample(line, view, ToScreen(line, view), out _);
+        var outline = OutlineFor(line, view);
+        var points = _scratch.Points;
+        var radii = _scratch.Radii;
+        var colors = _scratch.Colors;
+        var sink = default(RlglTriangles);
+        RlglTriangles.Begin();
+        if (line.OutlineColor.A > 0)
+        {
+            var outlineRadii = _scratch.OutlineRadii(kept);
+            var outlineColors = _scratch.OutlineColors(kept);
+            for (var i = 0; i < kept; i++)
+            {
+                outlineRadii[i] = radii[i] + outline;
+            }
+            outlineColors.Fill(line.OutlineColor);
+            PathStroker.Stroke(ref sink, points.AsSpan(0, kept), outlineRadii, outlineColors, closed: false);
+        }
+        PathStroker.Stroke(ref sink, points.AsSpan(0, kept), radii.AsSpan(0, kept), colors.AsSpan(0, kept), closed: false);
+        RlglTriangles.End();
+    }
 
-        var total = 0f;
+    /// <summary>Brings the line's layer up to date: nothing when it is, what it grew by, or all of it anew.</summary>
+    private void Paint(LineRenderer line, in WorldView view)
+    {
+        var toScreen = ToScreen(line, view);
+        var outline = OutlineFor(line, view);
+        var canvas = _canvases[_layer] ??= new RopeCanvas();
+        var painted = _painted[_layer];
+        if (canvas.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()))
+        {
+            painted.Forget();
+        }
+        var drawn = painted.Reusable(line, toScreen, outline);
+        if (drawn > 0 && line.PositionCount == painted.Count)
+        {
+            return;
+        }
+        var kept = Sample(line, view, toScreen, out var total);
+        drawn = Math.Min(drawn, kept);
+        var points = _scratch.Points.AsSpan(0, kept);
+        _rope.Build(points, _scratch.Radii.AsSpan(0, kept), _scratch.Along.AsSpan(0, kept), outline, drawn);
+        canvas.Begin(clear: drawn == 0);
+        _blend.Premultiplied();
+        _ropeBuffer.Draw(_rope, outline);
+        _blend.Straight();
+        RopeCanvas.End();
+        var reach = MathF.Max(_scratch.Radii[0], _scratch.Radii[kept - 1]) + outline + RopeMesh.Feather + 1f;
+        painted.Painted(line, toScreen, outline, kept, total, fresh: drawn == 0, points[Math.Max(drawn - 1, 0)..], reach);
+    }
+
+    /// <summary>
+    /// The line's points in window pixels, with those that add nothing visible left out, and at
+    /// each kept point its radius, colour and distance along the line; returns how many were kept.
+    /// </summary>
+    private int Sample(LineRenderer line, in WorldView view, Matrix3x2 toScreen, out float total)
+    {
+        var positions = line.Positions;
+        var n = positions.Length;
+        _scratch.Ensure(n);
+        total = 0f;
         for (var i = 1; i < n; i++)
         {
             total += Vector2.Distance(Flat(positions[i - 1]), Flat(positions[i]));
@@ -41,6 +127,7 @@ internal sealed class LineDrawer(Scratch scratch) : IDisposable
         var points = _scratch.Points;
         var radii = _scratch.Radii;
         var colors = _scratch.Colors;
+        var distances = _scratch.Along;
         var ppu = view.PixelsPerUnit;
         var kept = 0;
         var along = 0f;
@@ -63,34 +150,25 @@ internal sealed class LineDrawer(Scratch scratch) : IDisposable
             points[kept] = screen;
             radii[kept] = float.Lerp(line.StartWidth, line.EndWidth, t) * ppu / 2f;
             colors[kept] = Color.Lerp(line.StartColor, line.EndColor, t);
+            distances[kept] = along;
             kept++;
         }
-
-        var outline = line.OutlineColor.A > 0 ? MathF.Min(OutlineWidth, 0.25f * MathF.Max(line.StartWidth, line.EndWidth)) * ppu : 0f;
-        if (line.Shaded)
-        {
-            _rope.Build(points.AsSpan(0, kept), radii.AsSpan(0, kept), colors.AsSpan(0, kept), outline, line.OutlineColor);
-            _ropeBuffer.Draw(_rope);
-            return;
-        }
-        var sink = default(RlglTriangles);
-        RlglTriangles.Begin();
-        if (line.OutlineColor.A > 0)
-        {
-            var outlineRadii = _scratch.OutlineRadii(kept);
-            var outlineColors = _scratch.OutlineColors(kept);
-            for (var i = 0; i < kept; i++)
-            {
-                outlineRadii[i] = radii[i] + outline;
-            }
-            outlineColors.Fill(line.OutlineColor);
-            PathStroker.Stroke(ref sink, points.AsSpan(0, kept), outlineRadii, outlineColors, closed: false);
-        }
-        PathStroker.Stroke(ref sink, points.AsSpan(0, kept), radii.AsSpan(0, kept), colors.AsSpan(0, kept), closed: false);
-        RlglTriangles.End();
+        return kept;
     }
 
-    public void Dispose() => _ropeBuffer.Dispose();
+    private static Matrix3x2 ToScreen(LineRenderer line, in WorldView view) => line.UseWorldSpace ? view.WorldToScreen : view.LocalToScreen(line.Transform);
+
+    private static float OutlineFor(LineRenderer line, in WorldView view) =>
+        line.OutlineColor.A > 0 ? MathF.Min(OutlineWidth, 0.25f * MathF.Max(line.StartWidth, line.EndWidth)) * view.PixelsPerUnit : 0f;
+
+    public void Dispose()
+    {
+        _ropeBuffer.Dispose();
+        foreach (var canvas in _canvases)
+        {
+            canvas?.Dispose();
+        }
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Snoutline.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RopeMesh"/> from one vertex buffer on the GPU: the frame's cross-sections
-/// are uploaded in one call and drawn with raylib's default shader in one indexed call per
+/// Draws a <see cref="RopeMesh"/> from one vertex buffer on the GPU into the current target:
+/// the cross-sections are uploaded in one call and drawn with the <see cref="RopeShader"/> in one indexed call per
 /// <see cref="SectionsPerDraw"/> cross-sections, against an index buffer made once. The GPU
 /// objects are made on first use and grow to the longest rope seen. Needs the window's GL
 /// context; call between BeginDrawing and EndDrawing.
@@ -18,12 +18,13 @@ internal sealed unsafe class RopeBuffer : IDisposable
 
     private static readonly int _stride = Unsafe.SizeOf<RopeVertex>();
 
+    private RopeShader? _shader;
     private uint _vao;
     private uint _vbo;
     private uint _ebo;
     private int _vertexCapacity;
 
-    public void Draw(RopeMesh mesh)
+    public void Draw(RopeMesh mesh, float outlineWidth)
     {
         var sections = mesh.SectionCount;
         if (sections < 2)
@@ -35,15 +36,8 @@ internal sealed unsafe class RopeBuffer : IDisposable
         var vertices = mesh.Vertices;
         Ensure(vertices.Length);
 
-        var shader = Rlgl.GetShaderIdDefault();
-        var locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        // The default shader multiplies by its texture: the plain white one.
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        _shader ??= new RopeShader();
+        _shader.Begin(outlineWidth);
 
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(_vbo);
@@ -52,27 +46,32 @@ internal sealed unsafe class RopeBuffer : IDisposable
             Rlgl.UpdateVertexBuffer(_vbo, data, vertices.Length * _stride, 0);
         }
         Rlgl.EnableVertexBufferElement(_ebo);
-        var position = (uint)locations[(int)ShaderLocationIndex.VertexPosition];
-        var color = (uint)locations[(int)ShaderLocationIndex.VertexColor];
         // Each draw starts one cross-section before the last one ended, so the rope has no seam.
         for (var first = 0; first < sections - 1; first += SectionsPerDraw - 1)
         {
             var count = Math.Min(SectionsPerDraw, sections - first);
             var offset = first * RopeMesh.SectionSize * _stride;
-            Rlgl.SetVertexAttribute(position, 2, Rlgl.FLOAT, false, _stride, offset);
-            Rlgl.EnableVertexAttribute(position);
-            Rlgl.SetVertexAttribute(color, 4, Rlgl.UNSIGNED_BYTE, true, _stride, offset + sizeof(Vector2));
-            Rlgl.EnableVertexAttribute(color);
+            Attribute(_shader.Position, 2, Rlgl.FLOAT, false, offset);
+            Attribute(_shader.Offset, 1, Rlgl.FLOAT, false, offset + 8);
+            Attribute(_shader.Radius, 1, Rlgl.FLOAT, false, offset + 12);
+            Attribute(_shader.Highlight, 1, Rlgl.FLOAT, false, offset + 16);
+            Attribute(_shader.Along, 1, Rlgl.FLOAT, false, offset + 20);
             Rlgl.DrawVertexArrayElements(0, (count - 1) * RopeMesh.IndicesPerJoin, null);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
+        RopeShader.End();
     }
 
     public void Dispose()
+    {
+        _shader?.Dispose();
+        _shader = null;
+        ReleaseBuffers();
+    }
+
+    private void ReleaseBuffers()
     {
         if (_vao == 0)
         {
@@ -91,7 +90,7 @@ internal sealed unsafe class RopeBuffer : IDisposable
         {
             return;
         }
-        Dispose();
+        ReleaseBuffers();
         _vertexCapacity = Math.Max(vertices, 4096 * RopeMesh.SectionSize);
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
@@ -104,5 +103,11 @@ internal sealed unsafe class RopeBuffer : IDisposable
             _ebo = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
         }
         Rlgl.DisableVertexArray();
+    }
+
+    private static void Attribute(uint location, int size, int type, bool normalized, int offset)
+    {
+        Rlgl.SetVertexAttribute(location, size, type, normalized, _stride, offset);
+        Rlgl.EnableVertexAttribute(location);
     }
 }

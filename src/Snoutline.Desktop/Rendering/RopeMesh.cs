@@ -1,34 +1,42 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Snoutline.Engine.Rendering;
 
 namespace Snoutline.Desktop.Rendering;
 
-/// <summary>One corner of the rope's triangles: a window position and a straight-alpha colour.</summary>
+/// <summary>
+/// One edge of a rope cross-section: its window position, its signed distance from the centre
+/// line in pixels, the tube's radius and highlight offset there, and the distance along the
+/// nose (world units, for its colour). The shader turns the distance from the centre into the
+/// tube's profile, so a cross-section needs only its two edges.
+/// </summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1)]
 internal struct RopeVertex
 {
     public Vector2 Position;
-    public Color Color;
+    public float Offset;
+    public float Radius;
+    public float Highlight;
+    public float Along;
 }
 
 /// <summary>
 /// The nose as a soft tube, in window pixels: the points are thinned to what shows at a pixel,
-/// then each kept point becomes a cross-section of <see cref="SectionSize"/> vertices from one
-/// edge to the other (a fading pixel, the ink outline, a darker rim, the body colour, a highlight
-/// on the side the light comes from, the body colour, the rim, the outline, a fading pixel).
-/// Consecutive cross-sections are joined band by band, so any number of them is one triangle
-/// list with a fixed index pattern. Sharp corners get extra cross-sections turned about the
-/// corner point (a round join), and both ends a half turn of them (round ends); there the
-/// inner half of the cross-section folds into the centre, so the fan covers only the outside.
+/// then each kept point becomes a cross-section from one edge to the other, and the fragment
+/// shader (<see cref="RopeShader"/>) paints the profile across it: a fading pixel, the ink
+/// outline, a darker rim, the body colour, a highlight on the side the light comes from, the
+/// body colour, the rim, the outline, a fading pixel. Consecutive cross-sections are joined by
+/// two triangles, so any number of them is one triangle list with a fixed index pattern. Sharp
+/// corners get extra cross-sections turned about the corner point (a round join), and both ends
+/// a half turn of them (round ends); there the inner edge folds into the centre, so the fan
+/// covers only the outside.
 /// </summary>
 internal sealed class RopeMesh
 {
     /// <summary>Vertices in one cross-section.</summary>
-    public const int SectionSize = 11;
+    public const int SectionSize = 2;
 
-    /// <summary>Indices joining one cross-section to the next: two triangles per band.</summary>
-    public const int IndicesPerJoin = (SectionSize - 1) * 6;
+    /// <summary>Indices joining one cross-section to the next: two triangles.</summary>
+    public const int IndicesPerJoin = 6;
 
     /// <summary>Largest gap, in pixels, between the drawn polyline and a point it leaves out.</summary>
     public const float Tolerance = 0.3f;
@@ -39,15 +47,15 @@ internal sealed class RopeMesh
     /// <summary>Turns sharper than this (radians) between two segments get a round join.</summary>
     private const float JoinStep = MathF.PI / 10f;
 
-    /// <summary>Width of the fading edge that stands in for multisampling.</summary>
-    private const float Feather = 1f;
+    /// <summary>Width of the fading edge that stands in for multisampling; the shader fades over the same pixel.</summary>
+    public const float Feather = 1f;
 
     // Light from the upper left of the window (y points down).
     private static readonly Vector2 _light = Vector2.Normalize(new Vector2(-0.6f, -1f));
 
     private Vector2[] _points = new Vector2[256];
     private float[] _radii = new float[256];
-    private Color[] _colors = new Color[256];
+    private float[] _along = new float[256];
     private RopeVertex[] _vertices = new RopeVertex[256 * SectionSize];
 
     public int SectionCount { get; private set; }
@@ -55,29 +63,30 @@ internal sealed class RopeMesh
     public ReadOnlySpan<RopeVertex> Vertices => _vertices.AsSpan(0, SectionCount * SectionSize);
 
     /// <summary>
-    /// Builds the rope through <paramref name="points"/> (window pixels) with a radius and a body
-    /// colour at each point, an outline of <paramref name="outlineWidth"/> pixels in <paramref name="ink"/>.
+    /// Builds the rope through <paramref name="points"/> (window pixels) with a radius and the
+    /// distance along the nose at each point, wide enough for an outline of
+    /// <paramref name="outlineWidth"/> pixels. With <paramref name="drawn"/> points already
+    /// painted, only what comes after them is built: from the last of them (its join to the new
+    /// direction) to a round end at the newest point, with no round start.
     /// </summary>
-    public void Build(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<Color> colors, float outlineWidth, Color ink)
+    public void Build(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<float> along, float outlineWidth, int drawn = 0)
     {
         SectionCount = 0;
-        var n = Thin(points, radii, colors);
+        var from = Math.Max(drawn - 1, 0);
+        var n = Thin(points[from..], radii[from..], along[from..]);
         if (n == 0)
         {
             return;
         }
-        if (n == 1)
+        var first = n > 1 ? Direction(_points[0], _points[1], Vector2.UnitX) : Vector2.UnitX;
+        var incoming = from > 0 ? Direction(points[from - 1], points[from], first) : first;
+        if (drawn == 0)
         {
-            Cap(_points[0], Vector2.UnitX, _radii[0], _colors[0], outlineWidth, ink, start: true);
-            Cap(_points[0], Vector2.UnitX, _radii[0], _colors[0], outlineWidth, ink, start: false);
-            return;
+            Cap(_points[0], first, _radii[0], _along[0], outlineWidth, start: true);
         }
-        var first = Vector2.Normalize(_points[1] - _points[0]);
-        Cap(_points[0], first, _radii[0], _colors[0], outlineWidth, ink, start: true);
-        var incoming = first;
         for (var i = 0; i < n; i++)
         {
-            var outgoing = i + 1 < n ? Vector2.Normalize(_points[i + 1] - _points[i]) : incoming;
+            var outgoing = i + 1 < n ? Direction(_points[i], _points[i + 1], incoming) : incoming;
             var turn = MathF.Atan2(Cross(incoming, outgoing), Vector2.Dot(incoming, outgoing));
             if (MathF.Abs(turn) > JoinStep)
             {
@@ -85,17 +94,17 @@ internal sealed class RopeMesh
                 var steps = (int)MathF.Ceiling(MathF.Abs(turn) / JoinStep);
                 for (var k = 0; k <= steps; k++)
                 {
-                    Section(_points[i], Rotate(incoming, turn * k / steps), _radii[i], _colors[i], outlineWidth, ink, folded: false);
+                    Section(_points[i], Rotate(incoming, turn * k / steps), _radii[i], _along[i], outlineWidth, folded: false);
                 }
             }
             else
             {
-                var along = incoming + outgoing;
-                Section(_points[i], along.LengthSquared() > 1e-8f ? Vector2.Normalize(along) : outgoing, _radii[i], _colors[i], outlineWidth, ink, folded: false);
+                var middle = incoming + outgoing;
+                Section(_points[i], middle.LengthSquared() > 1e-8f ? Vector2.Normalize(middle) : outgoing, _radii[i], _along[i], outlineWidth, folded: false);
             }
             incoming = outgoing;
         }
-        Cap(_points[n - 1], incoming, _radii[n - 1], _colors[n - 1], outlineWidth, ink, start: false);
+        Cap(_points[n - 1], incoming, _radii[n - 1], _along[n - 1], outlineWidth, start: false);
     }
 
     /// <summary>Writes the index pattern for <paramref name="sections"/> cross-sections, numbered from 0.</summary>
@@ -106,15 +115,12 @@ internal sealed class RopeMesh
         {
             var a = s * SectionSize;
             var b = a + SectionSize;
-            for (var band = 0; band < SectionSize - 1; band++)
-            {
-                indices[at++] = (ushort)(a + band);
-                indices[at++] = (ushort)(b + band);
-                indices[at++] = (ushort)(a + band + 1);
-                indices[at++] = (ushort)(a + band + 1);
-                indices[at++] = (ushort)(b + band);
-                indices[at++] = (ushort)(b + band + 1);
-            }
+            indices[at++] = (ushort)a;
+            indices[at++] = (ushort)b;
+            indices[at++] = (ushort)(a + 1);
+            indices[at++] = (ushort)(a + 1);
+            indices[at++] = (ushort)b;
+            indices[at++] = (ushort)(b + 1);
         }
     }
 
@@ -122,7 +128,7 @@ internal sealed class RopeMesh
     /// Keeps the first and last points and, between them, only the points needed to stay within
     /// <see cref="Tolerance"/> of the line: a long nose of closely spaced points costs what its shape costs.
     /// </summary>
-    private int Thin(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<Color> colors)
+    private int Thin(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<float> along)
     {
         var n = points.Length;
         if (_points.Length < n)
@@ -130,14 +136,14 @@ internal sealed class RopeMesh
             var size = Math.Max(n, _points.Length * 2);
             Array.Resize(ref _points, size);
             Array.Resize(ref _radii, size);
-            Array.Resize(ref _colors, size);
+            Array.Resize(ref _along, size);
         }
         if (n == 0)
         {
             return 0;
         }
         var kept = 0;
-        Keep(ref kept, points, radii, colors, 0);
+        Keep(ref kept, points, radii, along, 0);
         var anchor = 0;
         var next = 1;
         while (next < n)
@@ -157,7 +163,7 @@ internal sealed class RopeMesh
             {
                 kept--; // the last point always stands: it replaces the one just before it
             }
-            Keep(ref kept, points, radii, colors, end);
+            Keep(ref kept, points, radii, along, end);
             anchor = end;
             next = end + 1;
         }
@@ -190,16 +196,16 @@ internal sealed class RopeMesh
         return true;
     }
 
-    private void Keep(ref int kept, ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<Color> colors, int index)
+    private void Keep(ref int kept, ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<float> along, int index)
     {
         _points[kept] = points[index];
         _radii[kept] = radii[index];
-        _colors[kept] = colors[index];
+        _along[kept] = along[index];
         kept++;
     }
 
     /// <summary>Half a turn of folded cross-sections around an end, behind the start or ahead of the end.</summary>
-    private void Cap(Vector2 centre, Vector2 direction, float radius, Color body, float outlineWidth, Color ink, bool start)
+    private void Cap(Vector2 centre, Vector2 direction, float radius, float along, float outlineWidth, bool start)
     {
         var steps = Math.Clamp((int)MathF.Ceiling(MathF.PI / StepFor(radius + outlineWidth)), 4, 48);
         for (var k = 0; k <= steps; k++)
@@ -207,11 +213,11 @@ internal sealed class RopeMesh
             // The outer side sweeps from one edge round the back (start) or the front (end) to the other.
             var angle = start ? MathF.PI * (1f - ((float)k / steps)) : -MathF.PI * k / steps;
             var turned = Rotate(direction, angle);
-            Section(centre, turned, radius, body, outlineWidth, ink, folded: k != (start ? steps : 0));
+            Section(centre, turned, radius, along, outlineWidth, folded: k != (start ? steps : 0));
         }
     }
 
-    private void Section(Vector2 centre, Vector2 direction, float radius, Color body, float outlineWidth, Color ink, bool folded)
+    private void Section(Vector2 centre, Vector2 direction, float radius, float along, float outlineWidth, bool folded)
     {
         var at = SectionCount * SectionSize;
         if (_vertices.Length < at + SectionSize)
@@ -221,50 +227,21 @@ internal sealed class RopeMesh
         SectionCount++;
         var normal = new Vector2(-direction.Y, direction.X);
         var r = MathF.Max(radius, 0.5f);
-        var rim = MathF.Min(1f, r * 0.5f);
         var highlight = Math.Clamp(Vector2.Dot(normal, _light), -1f, 1f) * 0.45f * r;
-        var edge = Shade(body, 0.72f);
-        var shine = Lighten(body, 0.45f);
-        var clearInk = ink with { A = 0 };
-        var vertices = _vertices.AsSpan(at, SectionSize);
-        Set(vertices, 0, -(r + outlineWidth + Feather), clearInk);
-        Set(vertices, 1, -(r + outlineWidth), ink);
-        Set(vertices, 2, -r, ink);
-        Set(vertices, 3, -(r - rim), edge);
-        Set(vertices, 4, (highlight - r) / 2f, body);
-        Set(vertices, 5, highlight, shine);
-        Set(vertices, 6, (highlight + r) / 2f, body);
-        Set(vertices, 7, r - rim, edge);
-        Set(vertices, 8, r, ink);
-        Set(vertices, 9, r + outlineWidth, ink);
-        Set(vertices, 10, r + outlineWidth + Feather, clearInk);
-        if (folded)
-        {
-            // The inner half sits on the centre in the centre's colour: the fan covers only the outside.
-            var centreColor = CentreColor(body, shine, highlight, r);
-            for (var i = 0; i < SectionSize; i++)
-            {
-                if (Vector2.Dot(vertices[i].Position - centre, normal) <= 0f)
-                {
-                    vertices[i] = new RopeVertex { Position = centre, Color = centreColor };
-                }
-            }
-        }
-
-        void Set(Span<RopeVertex> section, int index, float offset, Color color) =>
-            section[index] = new RopeVertex { Position = centre + (normal * offset), Color = color };
+        var outer = r + outlineWidth + Feather;
+        // Folded, the inner edge sits on the centre: the fan covers only the outside.
+        var inner = folded ? 0f : -outer;
+        _vertices[at] = new RopeVertex { Position = centre + (normal * inner), Offset = inner, Radius = r, Highlight = highlight, Along = along };
+        _vertices[at + 1] = new RopeVertex { Position = centre + (normal * outer), Offset = outer, Radius = r, Highlight = highlight, Along = along };
     }
-
-    /// <summary>The cross-section's colour at its centre line, between the body colour and the highlight.</summary>
-    private static Color CentreColor(Color body, Color shine, float highlight, float r) => highlight >= 0f
-        ? Color.Lerp(body, shine, (r - highlight) / (r + highlight))
-        : Color.Lerp(shine, body, -2f * highlight / (r - highlight));
 
     private static float StepFor(float radius) => radius <= 1f ? MathF.PI / 4f : Math.Clamp(2f * MathF.Acos(1f - (0.25f / radius)), MathF.PI / 48f, MathF.PI / 4f);
 
-    private static Color Shade(Color c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
-
-    private static Color Lighten(Color c, float t) => Color.Lerp(c, new Color(255, 255, 255, c.A), t);
+    private static Vector2 Direction(Vector2 from, Vector2 to, Vector2 fallback)
+    {
+        var d = to - from;
+        return d.LengthSquared() > 1e-12f ? Vector2.Normalize(d) : fallback;
+    }
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 

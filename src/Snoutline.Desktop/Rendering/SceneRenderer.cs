@@ -39,7 +39,7 @@ public sealed class SceneRenderer : IDisposable
         _font = GameFont.Load(fontPath, GameFont.LoadSizeFor((int)(ContentViewport.Fit(GetScreenWidth(), GetScreenHeight()).Height * density)));
         var fontMilliseconds = clock.Elapsed.TotalMilliseconds;
         _shapes = new ShapeDrawer(_scratch);
-        _lines = new LineDrawer(_scratch);
+        _lines = new LineDrawer(_scratch, _blend);
         _texts = new TextDrawer(_font);
         _sprites = new SpriteCache(new VectorSpritePainter(_scratch, _shapes), pictureCacheFolder) { PixelDensity = density };
         _ui = new UiRenderer(_sprites, _font, _blend);
@@ -66,7 +66,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Rasterises pictures that are about to appear for the first time. Call before BeginDrawing: it switches render targets.</summary>
     public void Prepare(Scene scene, ContentViewport viewport)
     {
+        // Painting pictures and the nose's layer starts from straight blending, whatever the last frame ended with.
+        _blend.Straight();
         _sprites.NextFrame();
+        _lines.NextFrame();
         if (TryGetView(scene, viewport, out var view))
         {
             PrepareWorld(scene, view);
@@ -80,7 +83,11 @@ public sealed class SceneRenderer : IDisposable
         var renderers = RenderList.Of(scene).InDrawOrder();
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is SpriteRenderer { Sprite.Length: > 0 } sprite)
+            if (renderers[i] is LineRenderer line)
+            {
+                _lines.Prepare(line, view);
+            }
+            else if (renderers[i] is SpriteRenderer { Sprite.Length: > 0 } sprite)
             {
                 var toScreen = view.LocalToScreen(sprite.Transform);
                 var onScreen = MathF.Max(

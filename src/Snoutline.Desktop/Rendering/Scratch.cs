@@ -10,6 +10,7 @@ internal sealed class Scratch
     public float[] Radii = new float[256];
     public Color[] Colors = new Color[256];
     public int[] Indices = new int[256];
+    public float[] Along = new float[256];
     private float[] _outlineRadii = new float[256];
     private Color[] _outlineColors = new Color[256];
 
@@ -24,6 +25,7 @@ internal sealed class Scratch
         Array.Resize(ref Radii, size);
         Array.Resize(ref Colors, size);
         Array.Resize(ref Indices, size);
+        Array.Resize(ref Along, size);
         Array.Resize(ref _outlineRadii, size);
         Array.Resize(ref _outlineColors, size);
     }
