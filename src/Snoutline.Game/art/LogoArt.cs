@@ -5,9 +5,9 @@ using static Snoutline.Game.Art.Shapes;
 namespace Snoutline.Game.Art;
 
 /// <summary>
-/// The home screen's logo: a dog's head on the left whose nose stretches out and curls through
-/// the game's name, behind some letters and in front of others. The name itself is a label
-/// between the two pictures; both share one 800 × 300 frame.
+/// The home screen's logo: a dog's head on the left whose nose stretches out under the game's
+/// name, underlining it, and sniffs at its last letter. The name itself is a label between the
+/// two pictures; both share one 800 × 300 frame.
 /// </summary>
 public static class LogoArt
 {
@@ -19,31 +19,36 @@ public static class LogoArt
     /// <summary>The name's box in the frame (left, top, width, height), where the label goes.</summary>
     public static readonly (float X, float Y, float W, float H) NameBox = (200, 70, 580, 170);
 
+    /// <summary>The nose's widest line: half of it lies on each side of its path.</summary>
+    public const float NoseWidth = 32f;
+
+    public const float TipRadius = 22f;
+
     private const int StepsPerStretch = 10;
 
     private static readonly Color _noseEdge = Palette.NoseDark;
-    private static readonly Color _noseLight = Color.FromHex("#f7cdb2");
+    private static readonly Color _noseLight = Color.FromHex("#ffe0ec");
 
-    // The nose's path from the snout; each stretch says whether it passes in front of the letters.
+    // From the snout down under the letters and along below them, ending short of the corner
+    // where the gift button stands.
     private static readonly Vector2[] _path =
     [
-        new(186, 200), new(240, 222), new(310, 176), new(380, 220), new(450, 172), new(520, 220),
-        new(590, 174), new(660, 218), new(730, 196), new(776, 140), new(764, 88), new(722, 60),
+        new(186, 200), new(226, 246), new(300, 270), new(380, 262), new(460, 272), new(540, 262),
+        new(620, 270), new(672, 258), new(698, 238),
     ];
-
-    private static readonly bool[] _inFront = [true, false, true, false, true, false, true, false, true, true, true];
 
     public static IEnumerable<VectorSprite> All()
     {
-        var back = new List<VectorShape>(DogHead());
-        back.AddRange(Nose(front: false));
-        yield return new VectorSprite(Back, Width, Height, back.ToArray());
-        var front = new List<VectorShape>(Nose(front: true));
+        yield return new VectorSprite(Back, Width, Height, [.. DogHead()]);
+        var front = new List<VectorShape>(Nose());
         var tip = _path[^1];
-        front.Add(Circle(tip.X - 6, tip.Y - 4, 22, Palette.Nose));
-        front.Add(Dot(tip.X - 12, tip.Y - 11, 6, Palette.White));
+        front.Add(Circle(tip.X - 4, tip.Y - 4, TipRadius, Palette.Nose));
+        front.Add(Dot(tip.X - 10, tip.Y - 11, 6, Palette.White));
         yield return new VectorSprite(Front, Width, Height, front.ToArray());
     }
+
+    /// <summary>The nose's path in the frame, as drawn (y down).</summary>
+    public static Vector2[] NoseCurve() => Smooth(_path, StepsPerStretch);
 
     private static IEnumerable<VectorShape> DogHead()
     {
@@ -57,26 +62,15 @@ public static class LogoArt
         yield return Stroke(5, Palette.Ink, 150, 222, 166, 230, 182, 222); // smile
     }
 
-    /// <summary>The stretches of the nose on one side of the letters: ink edge, darker rim, body and a highlight along the top.</summary>
-    private static IEnumerable<VectorShape> Nose(bool front)
+    /// <summary>The nose: ink edge, darker rim, body and a highlight along the top.</summary>
+    private static IEnumerable<VectorShape> Nose()
     {
-        var curve = Smooth(_path, StepsPerStretch);
-        for (var stretch = 0; stretch < _inFront.Length; stretch++)
-        {
-            if (_inFront[stretch] != front)
-            {
-                continue;
-            }
-            // One sample of overlap with the next stretch hides the seam.
-            var from = stretch * StepsPerStretch;
-            var to = Math.Min(curve.Length - 1, ((stretch + 1) * StepsPerStretch) + 1);
-            var points = curve[from..(to + 1)];
-            var light = Array.ConvertAll(points, p => p + new Vector2(-1f, -4f));
-            yield return VectorShape.Polyline(32, Palette.Ink, points);
-            yield return VectorShape.Polyline(24, _noseEdge, points);
-            yield return VectorShape.Polyline(16, Palette.Nose, points);
-            yield return VectorShape.Polyline(5, _noseLight, light);
-        }
+        var points = NoseCurve();
+        var light = Array.ConvertAll(points, p => p + new Vector2(-1f, -4f));
+        yield return VectorShape.Polyline(NoseWidth, Palette.Ink, points);
+        yield return VectorShape.Polyline(24, _noseEdge, points);
+        yield return VectorShape.Polyline(16, Palette.Nose, points);
+        yield return VectorShape.Polyline(5, _noseLight, light);
     }
 
     /// <summary>A Catmull-Rom curve through the points, <paramref name="steps"/> samples per stretch.</summary>

@@ -312,19 +312,22 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         }
     }
 
-    public void NotifyPopup(string notify)
+    public void NotifyPopup(string notify) => NotifyPopup(notify, null);
+
+    /// <summary>A short notice; with a <paramref name="picture"/> of its own it celebrates (a reward, a purchase).</summary>
+    public void NotifyPopup(string notify, string? picture)
     {
         const string name = "NotifyPopup";
         if (Child(name) is { } child)
         {
             var stored = Stored(notifyPopup, child);
-            notifyPopup.screen?.Init(notify);
+            notifyPopup.screen?.Init(notify, picture);
             stored.SetActive(true);
             return;
         }
         if (Create(notifyPopup, name) is { } copy)
         {
-            Store(notifyPopup, copy)?.Init(notify);
+            Store(notifyPopup, copy)?.Init(notify, picture);
         }
     }
 

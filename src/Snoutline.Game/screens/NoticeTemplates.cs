@@ -24,6 +24,8 @@ public static class NoticeTemplates
     /// <summary>Seconds of the notice's pop as it appears.</summary>
     public const float PopSeconds = 0.35f;
 
+    public const string SparklesName = "Sparkles";
+
     public static Template NotifyPopup() => new("NotifyPopup", root =>
     {
         // Below the in-level tutorial hint, which sits under the top strip.
@@ -34,9 +36,21 @@ public static class NoticeTemplates
         var notify = Fill(root, "Notify");
         Picture(notify, UiArt.Toast, ImageType.Sliced);
         notify.AddComponent(new Animator { Controller = PopController(), DefaultState = "Show" });
-        Picture(Node(notify, "Icon", new Vector2(0f, 0.5f), new Vector2(92, 4), new Vector2(96, 96)), UiArt.IconInfo);
+        var icon = Picture(Node(notify, "Icon", new Vector2(0f, 0.5f), new Vector2(92, 4), new Vector2(96, 96)), UiArt.IconInfo);
+        icon.PreserveAspect = true;
         var text = Text(Node(notify, "Text", Centre, new Vector2(50, 4), new Vector2(700, 120)), "", 46, Palette.Ink);
         text.MinFontSize = 26;
+
+        // A reward's notice bursts with stars from its picture.
+        var sparkles = Fill(root, SparklesName);
+        var burst = sparkles.AddComponent(new SparkleBurst { from = new Vector2(92 - 450, 4) });
+        for (var i = 0; i < 8; i++)
+        {
+            var star = Node(sparkles, "Star" + i, Centre, Vector2.Zero, new Vector2(54, 54));
+            Picture(star, "Fx/Star");
+            burst.sparkles.Add(RectTransform.Of(star));
+        }
+        sparkles.SetActive(false);
     });
 
     /// <summary>Built at two thirds of its size: the screen manager shows it one and a half times larger.</summary>

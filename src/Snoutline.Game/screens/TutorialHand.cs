@@ -40,6 +40,7 @@ public sealed class TutorialHand : Behaviour, ILateUpdate
     public RectTransform? hand;
 
     private MapBase? _map;
+    private Camera? _camera;
     private Vector3[] _path = new Vector3[64];
     private float[] _along = new float[64];
     private int _count;
@@ -86,6 +87,8 @@ public sealed class TutorialHand : Behaviour, ILateUpdate
         }
         _map = map is { IsDestroyed: false } ? map : null;
         _count = 0;
+        // Looked up with the level, not every frame: the search walks the whole scene.
+        _camera = Camera.Main(Scene);
         if (_map == null)
         {
             return;
@@ -136,9 +139,9 @@ public sealed class TutorialHand : Behaviour, ILateUpdate
 
     private void Place(RectTransform rect)
     {
-        var camera = Camera.Main(Scene);
+        var camera = _camera;
         var canvas = RectTransform.Of(GameObject).Canvas;
-        if (camera == null || canvas == null || _count == 0)
+        if (camera is not { IsDestroyed: false } || canvas == null || _count == 0)
         {
             return;
         }

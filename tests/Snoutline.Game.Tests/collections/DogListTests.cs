@@ -67,7 +67,10 @@ public class DogListTests
 
         Assert.Equal(goldAfter, fixture.State.currentMyGold);
         Assert.Equal(bought, fixture.State.myPets.Contains("Dog3"));
-        Assert.Equal(bought ? "" : CollectionCard.NotEnoughGold, fixture.Notice());
+        // A purchase is told and celebrated, not spent without a word.
+        var name = fixture.Scene.House().Find<Snoutline.Game.Content.ListItemModelCurr>()!.dogList.Find(d => d.typeItemModel3D.ToString() == "Dog3")!.nameCharacter;
+        Assert.Equal(bought ? $"{name} is yours! ({(int)price} gold)" : CollectionCard.NotEnoughGold, fixture.Notice());
+        Assert.Equal(bought, fixture.Screen<Snoutline.Game.Screens.NotifyPopup>("NotifyPopup").IsCelebration);
         Assert.Equal(bought ? "Dog3" : "Dog1", fixture.State.curPet);
         Assert.Equal(goldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), fixture.Screen<ListDog>("ListDog").txtGold!.Text);
     }

@@ -62,7 +62,7 @@ public class ThemeListTests
 
         Assert.Equal(bought ? 0 : 299, fixture.State.currentMyGold);
         Assert.Equal(bought ? TypeItemModel3D.BG6 : TypeItemModel3D.BG8, fixture.State.curBackground);
-        Assert.Equal(bought ? "" : CollectionCard.NotEnoughGold, fixture.Notice());
+        Assert.Equal(bought ? "Night is yours! (300 gold)" : CollectionCard.NotEnoughGold, fixture.Notice());
         Assert.Equal(bought ? CardButtons.Used : CardButtons.Buy, fixture.Visible("ThemePopup", "BG6"));
         Assert.Equal(bought ? CardButtons.Use : CardButtons.Used, fixture.Visible("ThemePopup", "BG8"));
         var saved = fixture.Saved();

@@ -2,7 +2,9 @@ using Snoutline.Engine.UI;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Economy;
+using Snoutline.Game.Tests.Collections;
 using Snoutline.Game.Tests.Menus;
 using Snoutline.Game.Vocabulary;
 
@@ -133,6 +135,8 @@ public class QuestsTests
 
         fixture.Tap(Popup, "Popup/Content/daily_spin_1/Success/BtnClaim");
         Assert.Equal(gold + 20, fixture.Game.currentMyGold);
+        Assert.Equal("+20 gold", fixture.Menu.Notice()); // a claim is told, not only gone
+        Assert.True(fixture.Menu.Screen<NotifyPopup>("NotifyPopup").IsCelebration);
         Assert.Equal((gold + 20).ToString(System.Globalization.CultureInfo.InvariantCulture), fixture.Text(Popup, "Top/StatusBar_Group/Stats_Gold/Text_Value"));
         Assert.Null(fixture.Quests.Claim("daily_spin_1"));
         fixture.Step();

@@ -143,6 +143,7 @@ public class ShopTests
         Assert.Equal(0, fixture.Game.currentMyGem); // nothing before the advert has paid
         fixture.Menu.Ads.RewardedEvents.RaiseHidden(unit, Ads.ScriptedAdService.Info(AdFormat.Rewarded, unit));
         Assert.Equal(15, fixture.Game.currentMyGem);
+        Assert.Equal("+15 gems", fixture.Menu.Notice()); // the gems arrive with a word
         Assert.Equal("1/1", tile.Transform.Find("DailySpinBtn/Text_Count")!.GameObject.GetComponent<Label>()!.Text);
         var shows = fixture.Menu.Ads.Shows.Count;
         tile.RewardAds(); // at the limit nothing happens

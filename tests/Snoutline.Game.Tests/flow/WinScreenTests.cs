@@ -123,6 +123,26 @@ public class WinScreenTests
         Assert.Equal(["completed_level_10"], attribution.Events.Select(e => e.Name).Where(n => n.StartsWith("completed_level_", StringComparison.Ordinal)));
     }
 
+    // A replayed win used to leave a hole in the card where the bonus line stands.
+    [Theory]
+    [InlineData(3, 3, false)]
+    [InlineData(5, 3, true)]
+    public void A_win_without_a_bonus_shows_praise_in_the_bonus_line_s_place(int reached, int played, bool praised)
+    {
+        var (host, _, game) = Launch();
+        (game.currentLevelGame, game.selectLevelGame) = (reached, played);
+        host.Scene.House().Find<ManagerForPopUps>()!.VictoryPopUp();
+        host.Step();
+
+        var win = WinScreen(host);
+        Assert.Equal(!praised, win.txtBonusEachLevel!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(praised, win.cheer!.ActiveSelf);
+        Snoutline.Engine.UI.Canvas.ForceUpdateCanvases(host.Scene);
+        Assert.Equal(
+            Snoutline.Engine.UI.RectTransform.Of(win.txtBonusEachLevel.Transform.Parent!.GameObject).ScreenRect.Center,
+            Snoutline.Engine.UI.RectTransform.Of(win.cheer).ScreenRect.Center);
+    }
+
     [Fact]
     public void The_last_level_first_won_pays_its_bonus_says_every_level_is_finished_and_every_level_stays_open()
     {

@@ -74,6 +74,35 @@ public class GiftTests
         Assert.False(fixture.IsShown("PopupRewardWeek"));
     }
 
+    [Theory]
+    [InlineData(5 * 60, "Next gift in 5 h")]
+    [InlineData((4 * 60) + 1, "Next gift in 5 h")]
+    [InlineData(60, "Next gift in 1 h")]
+    [InlineData(40, "Next gift in 40 min")]
+    [InlineData(0.2, "Next gift in 1 min")]
+    public void The_time_to_the_next_gift_reads_in_whole_hours_rounded_up_and_in_minutes_in_its_last_hour(double minutes, string text) =>
+        Assert.Equal(text, PopupRewardWeek.NextGiftText(TimeSpan.FromMinutes(minutes)));
+
+    // The gift said nothing of when the next one comes once today's was taken.
+    [Fact]
+    public void Once_today_s_gift_is_taken_the_button_tells_the_time_to_the_next_one_until_it_is_due()
+    {
+        using var fixture = Fixture();
+        var gift = Open(fixture);
+        fixture.Host.Step();
+        Assert.Equal(PopupRewardWeek.ClaimText, gift.claimCaption!.Text);
+
+        fixture.Tap("PopupRewardWeek", PopupRewardWeek.ClaimButtonPath);
+        Assert.Equal("Next gift in 12 h", gift.claimCaption.Text); // claimed at noon
+
+        fixture.Clock.Now = new DateTime(2026, 3, 14, 23, 20, 0, DateTimeKind.Local);
+        fixture.Host.Step();
+        Assert.Equal("Next gift in 40 min", gift.claimCaption.Text);
+        fixture.Clock.Now = new DateTime(2026, 3, 15, 0, 0, 1, DateTimeKind.Local);
+        fixture.Host.Step();
+        Assert.Equal(PopupRewardWeek.ClaimText, gift.claimCaption.Text);
+    }
+
     [Fact]
     public void A_claim_is_saved_at_once()
     {

@@ -23,6 +23,25 @@ public class HomeTests
 
     private static Home HomeOf(MenuFixture fixture) => fixture.Screen<Home>("Home");
 
+    // The nose used to wave through the lower half of the letters and curl up beside the gift.
+    [Fact]
+    public void The_logo_nose_runs_under_the_name_and_keeps_clear_of_the_gift_button()
+    {
+        var (x, y, w, h) = Snoutline.Game.Art.LogoArt.NameBox;
+        var curve = Snoutline.Game.Art.LogoArt.NoseCurve();
+        var half = Snoutline.Game.Art.LogoArt.NoseWidth / 2f;
+        var lowestQuarter = y + (0.75f * h);
+        Assert.All(curve.Where(p => p.X >= x && p.X <= x + w), p => Assert.True(p.Y - half >= lowestQuarter, $"the nose at {p} covers the letters"));
+
+        using var fixture = AtHome();
+        Snoutline.Engine.UI.Canvas.ForceUpdateCanvases(fixture.Scene);
+        var logo = Snoutline.Engine.UI.RectTransform.Of(fixture.Find("Home", "Title")).ScreenRect;
+        var gift = Snoutline.Engine.UI.RectTransform.Of(fixture.Find("Home", "Top/BtnGift")).ScreenRect;
+        var perUnit = logo.Width / Snoutline.Game.Art.LogoArt.Width;
+        var noseEnd = logo.X + ((curve.Max(p => p.X) + Snoutline.Game.Art.LogoArt.TipRadius) * perUnit);
+        Assert.True(gift.X - noseEnd >= 60f * perUnit, $"the nose ends {(gift.X - noseEnd) / perUnit:0} units from the gift button");
+    }
+
     [Fact]
     public void Back_on_the_home_screen_asks_whether_to_quit_no_stays_and_yes_asks_the_host_to_close()
     {

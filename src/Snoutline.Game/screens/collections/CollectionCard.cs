@@ -92,12 +92,24 @@ public abstract class CollectionCard : Behaviour
         return game;
     }
 
-    /// <summary>Ends a purchase: the list's gold is told, and Buy takes presses again after a pause.</summary>
+    /// <summary>
+    /// Ends a purchase: the player is told what the gold bought, with a burst of stars, the
+    /// list's gold is told, and Buy takes presses again after a pause.
+    /// </summary>
     protected void Paid()
     {
+        if (itemModelCurr != null)
+        {
+            Scene.House().Find<ManagerForPopUps>()?.NotifyPopup(BoughtText(itemModelCurr), itemModelCurr.imageLink);
+            Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Completed_miss_inlvl, 1f);
+        }
         _CallBack?.Invoke();
         StartSequence(ReleaseAfter(BuyPause));
     }
+
+    /// <summary>"Fifi the Poodle is yours! (400 gold)"</summary>
+    public static string BoughtText(ItemModelCurr entry) =>
+        entry.nameCharacter + " is yours! (" + CardButtons.WholePrice(entry.cost).ToString(System.Globalization.CultureInfo.InvariantCulture) + " gold)";
 
     /// <summary>Use: past the advert gate, <paramref name="choose"/> runs unless the entry is already in use.</summary>
     protected void UseThroughGate(Func<UtilityGame, bool> inUse, Action<UtilityGame> choose)

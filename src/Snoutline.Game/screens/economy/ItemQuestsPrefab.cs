@@ -60,6 +60,7 @@ public sealed class ItemQuestsPrefab : Behaviour
         if (itemQuests != null && Scene.House().Find<Quests>()?.Claim(itemQuests.id) is { } reward)
         {
             RewardGrant.Grant(Scene, reward);
+            RewardGrant.Announce(Scene, reward);
             CallBack?.Invoke(reward);
         }
         GameObject.Destroy();

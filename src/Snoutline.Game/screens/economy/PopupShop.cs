@@ -47,6 +47,7 @@ public sealed class PopupShop : Behaviour
     public void BuyItemShop(ItemShop item)
     {
         RewardGrant.Grant(Scene, item);
+        RewardGrant.Announce(Scene, item);
         // The advert counts live in the offers: they are written with each grant.
         EconomyContent.SaveShop(Scene.House().Services, itemsStageDatas);
         _CallBack?.Invoke(item);

@@ -1,9 +1,12 @@
+using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Save;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Art;
 using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens.Economy;
@@ -41,6 +44,34 @@ public static class RewardGrant
         game.SaveConfigGame();
         scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
     }
+
+    /// <summary>
+    /// Tells the player what just arrived, with its picture and a burst of stars, and the coin
+    /// sound for gold and gems: a quest's reward and the shop's would otherwise arrive unseen.
+    /// </summary>
+    public static void Announce(Scene scene, ItemShop reward)
+    {
+        var (text, picture) = Notice(reward);
+        scene.House().Find<ManagerForPopUps>()?.NotifyPopup(text, picture);
+        var currency = reward.typeShop is TypeItemShop.gold or TypeItemShop.gem;
+        scene.House().Find<MngSound>()?.PlaySound(currency ? ChoiceAudioForGame.GetCoin : ChoiceAudioForGame.Completed_miss_inlvl, 1f);
+    }
+
+    /// <summary>What a reward's notice says and shows: "+500 gold", "+20 gems", "Night unlocked!", "+2 Lucky Ticket".</summary>
+    public static (string Text, string Picture) Notice(ItemShop reward)
+    {
+        var count = reward.totalItem.ToString(CultureInfo.InvariantCulture);
+        var name = reward.title.Length > 0 ? reward.title : reward.name;
+        return reward.typeShop switch
+        {
+            TypeItemShop.gold => ("+" + count + " gold", Pick(reward, UiArt.Gold)),
+            TypeItemShop.gem => ("+" + count + " gems", Pick(reward, UiArt.Gem)),
+            TypeItemShop.theme => (name + " unlocked!", Pick(reward, UiArt.Gold)),
+            _ => ("+" + count + " " + name, Pick(reward, UiArt.Gold)),
+        };
+    }
+
+    private static string Pick(ItemShop reward, string fallback) => reward.linkImage.Length > 0 ? reward.linkImage : fallback;
 
     /// <summary>A theme already owned is paid out as the gold a theme costs.</summary>
     private static void GrantTheme(UtilityGame game, string theme)

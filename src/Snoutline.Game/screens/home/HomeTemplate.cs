@@ -80,7 +80,7 @@ public static class HomeTemplate
         home.tutorialLvlOne.SetActive(Home.GiftPromptDue(root.Scene, root.Scene.House().Find<UtilityGame>()));
     }, active: false);
 
-    /// <summary>The drawn logo: the nose curls behind some letters of the name and in front of others.</summary>
+    /// <summary>The drawn logo: the dog's nose runs along under the name.</summary>
     private static void Logo(GameObject root)
     {
         var logo = Node(root, "Title", Top, new Vector2(-50, -300), new Vector2(LogoArt.Width, LogoArt.Height));

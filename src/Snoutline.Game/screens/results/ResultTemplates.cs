@@ -26,6 +26,9 @@ public static class ResultTemplates
 
     private static readonly Mood _lose = new(UiArt.PanelCool, UiArt.HeaderCool, Color.FromHex("#1d2a4a").WithAlpha(0.7f), Color.FromHex("#d6e4f7").WithAlpha(0.85f), Palette.Sky, UiArt.BadgeRain);
 
+    /// <summary>What the win card says where a replayed level has no bonus to show.</summary>
+    public const string CheerText = "Well played!";
+
     public static Template Win() => new("VictoryPopUp", root =>
     {
         var screen = Backdrop(root, out var card, "Level Complete!", _win);
@@ -39,6 +42,10 @@ public static class ResultTemplates
         Picture(bonus, UiArt.PanelInner, ImageType.Sliced);
         Picture(Node(bonus, "Coin", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(70, 70)), UiArt.Gold);
         win.txtBonusEachLevel = Text(Node(bonus, "Text", Centre, new Vector2(36, 0), new Vector2(220, 80)), "+ 10", 52, Palette.DarkBrown);
+        win.cheer = Node(card, "Cheer", Centre, new Vector2(0, -100), new Vector2(520, 90));
+        var praise = Caption(Node(win.cheer, "Text", Centre, Vector2.Zero, new Vector2(520, 90)), CheerText, 58);
+        praise.Color = Palette.Gold;
+        win.cheer.SetActive(false);
 
         win.progressBar = ProgressBar(card);
         win.finishedMessage = Node(card, "Finished", Centre, new Vector2(0, -205), new Vector2(780, 70));

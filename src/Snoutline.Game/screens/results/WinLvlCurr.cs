@@ -22,6 +22,9 @@ public sealed class WinLvlCurr : ResultScreen
 {
     public Label? txtLevel;
     public Label? txtBonusEachLevel;
+
+    /// <summary>Praise in the bonus line's place when a win pays no bonus, so the card has no hole.</summary>
+    public GameObject? cheer;
     public Slider? progressBar;
     public GameObject? createCoinFly;
 
@@ -80,6 +83,7 @@ public sealed class WinLvlCurr : ResultScreen
             txtBonusEachLevel.Text = "+ " + game.bonusEachLevel.ToString(CultureInfo.InvariantCulture);
             txtBonusEachLevel.Transform.Parent?.GameObject.SetActive(first);
         }
+        cheer?.SetActive(!first);
     }
 
     /// <summary>Finds the picture of the theme being earned, once until it is granted.</summary>

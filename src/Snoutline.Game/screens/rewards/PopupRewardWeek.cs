@@ -15,7 +15,7 @@ namespace Snoutline.Game.Screens.Rewards;
 /// on the local clock, each taking the next card in order however many days went by; the week
 /// is given once.
 /// </summary>
-public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
+public sealed class PopupRewardWeek : Behaviour, IUpdate, IPopupRewardWeekScreen
 {
     /// <summary>Form of <see cref="UtilityGame.lastDayReceiveReward"/>, on the local clock.</summary>
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
@@ -32,6 +32,13 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
     public GameObject? createCoinFly;
     public Action<ItemDaily>? CallBackWeek;
     public bool isShowNotify;
+
+    /// <summary>The claim button's caption: "Claim", or how long until the next gift once today's is taken.</summary>
+    public Label? claimCaption;
+
+    public const string ClaimText = "Claim";
+
+    private int _shownWait = int.MinValue;
 
     Action<ItemDaily>? IPopupRewardWeekScreen.CallBackWeek
     {
@@ -91,6 +98,37 @@ public sealed class PopupRewardWeek : Behaviour, IPopupRewardWeekScreen
             }
         }
         createCoinFly?.SetActive(false);
+        ShowWait();
+    }
+
+    public void Update() => ShowWait();
+
+    /// <summary>"Next gift in 5 h" (whole hours, rounded up), or in minutes in its last hour.</summary>
+    public static string NextGiftText(TimeSpan left)
+    {
+        var minutes = Math.Max(1, (int)Math.Ceiling(left.TotalMinutes));
+        return minutes >= 60
+            ? "Next gift in " + ((minutes + 59) / 60).ToString(CultureInfo.InvariantCulture) + " h"
+            : "Next gift in " + minutes.ToString(CultureInfo.InvariantCulture) + " min";
+    }
+
+    // The text is rebuilt only when the minute it shows changes.
+    private void ShowWait()
+    {
+        if (claimCaption == null || Game is not { } game)
+        {
+            return;
+        }
+        var now = Scene.House().Services.Clock.Now;
+        var waiting = game.countDaysReviceReward < WeekSchedule.Days && !IsNewDay(game.lastDayReceiveReward, now);
+        var left = now.Date.AddDays(1) - now;
+        var key = waiting ? Math.Max(1, (int)Math.Ceiling(left.TotalMinutes)) : 0;
+        if (key == _shownWait)
+        {
+            return;
+        }
+        _shownWait = key;
+        claimCaption.Text = waiting ? NextGiftText(left) : ClaimText;
     }
 
     public void SetCallBack(Action<ItemDaily>? callback) => CallBackWeek = callback;

@@ -61,7 +61,13 @@ public static class PopupRewardWeekTemplate
         BuildCard(last, big: true);
         week.rewardDay7 = last;
 
-        QuietButton(popup, "Btn_Rectangle00_n_Common_Orange", UiArt.ButtonGold, Bottom, new Vector2(0, 110), new Vector2(440, 156), "Claim", 66, week.ClaimReward);
+        var claim = QuietButton(popup, "Btn_Rectangle00_n_Common_Orange", UiArt.ButtonGold, Bottom, new Vector2(0, 110), new Vector2(440, 156), PopupRewardWeek.ClaimText, 66, week.ClaimReward);
+        week.claimCaption = claim.GameObject.GetComponentInChildren<Label>(includeInactive: true);
+        if (week.claimCaption != null)
+        {
+            week.claimCaption.ShrinkToFit = true;
+            week.claimCaption.MinFontSize = 36;
+        }
 
         var shower = Fill(root, "CreateCoinFly");
         var flight = shower.AddComponent(new CoinShower
