@@ -11,8 +11,15 @@ namespace Snoutline.Game.App;
 /// <param name="Name">The replay's file name under solutions/losing (without ".json").</param>
 /// <param name="Way">How it loses: boss, saw, spikes, subtrap, block, blast or weight; or by a road that
 /// does not lose by itself and then a second way: latch (a padlock touched, then a saw), chest
-/// (the chest, then a boss), dud (a bomb that reaches nobody in a level without a boss, then spikes).</param>
-public sealed record LosingRoute(string Name, int Level, string Way, IReadOnlyList<IReadOnlyList<Vector2>> Route);
+/// (the chest, then a boss), dud (a bomb that reaches nobody in a level without a boss, then spikes);
+/// or a loss that a later smash must not undo: block-then-crush, spikes-then-crush (the nose touches
+/// the falling block or spikes, then a block crushes a boss).</param>
+/// <param name="Route">Strokes of waypoints the autopilot steers through, as in a level file.</param>
+/// <param name="Straight">Or strokes of straight parts, played as they are (a thumb held still in each direction).</param>
+public sealed record LosingRoute(string Name, int Level, string Way, IReadOnlyList<IReadOnlyList<Vector2>> Route, IReadOnlyList<StraightStroke> Straight);
+
+/// <summary>A stroke pressed at frame <paramref name="Start"/> of the level, held in each part's direction (degrees) for its frames.</summary>
+public sealed record StraightStroke(int Start, IReadOnlyList<(float Degrees, int Frames)> Parts);
 
 /// <summary>
 /// The losing replays under content/solutions/losing: one recording for each way to lose,
@@ -22,12 +29,18 @@ public static class LosingReplays
 {
     public const string RoutesAsset = "solutions/losing/routes";
 
-    public static readonly string[] Ways = ["boss", "saw", "spikes", "subtrap", "block", "blast", "weight", "latch", "chest", "dud"];
+    public static readonly string[] Ways = ["boss", "saw", "spikes", "subtrap", "block", "blast", "weight", "latch", "chest", "dud", "block-then-crush", "spikes-then-crush"];
+
+    /// <summary>Frames a straight-part recording runs past its last stroke, for the result to show.</summary>
+    public const int StraightTail = 600;
 
     /// <summary>The text asset of a losing replay ("solutions/losing/saw").</summary>
     public static string Asset(string name) => "solutions/losing/" + name;
 
-    /// <summary>Reads the routes file: {"format":1,"replays":[{"name","level","way","route":[[[x,y],…],…]}]}.</summary>
+    /// <summary>
+    /// Reads the routes file: {"format":1,"replays":[{"name","level","way","route":[[[x,y],…],…]}]},
+    /// where a replay may give "strokes":[{"start":frame,"parts":[[degrees,frames],…]},…] in place of "route".
+    /// </summary>
     public static IReadOnlyList<LosingRoute> ParseRoutes(string source, string json)
     {
         try
@@ -52,16 +65,27 @@ public static class LosingReplays
                     throw new InvalidDataException($"{source}: replay \"{name}\": \"{way}\" is not a way to lose (one of {string.Join(", ", Ways)})");
                 }
                 var strokes = new List<IReadOnlyList<Vector2>>();
-                foreach (var stroke in item.GetProperty("route").EnumerateArray())
+                var straight = new List<StraightStroke>();
+                if (item.TryGetProperty("strokes", out var straightStrokes))
                 {
-                    var points = new List<Vector2>();
-                    foreach (var point in stroke.EnumerateArray())
+                    foreach (var stroke in straightStrokes.EnumerateArray())
                     {
-                        points.Add(new Vector2(point[0].GetSingle(), point[1].GetSingle()));
+                        straight.Add(ParseStraight(source, name, stroke));
                     }
-                    strokes.Add(points);
                 }
-                routes.Add(new LosingRoute(name, item.GetProperty("level").GetInt32(), way, strokes));
+                else
+                {
+                    foreach (var stroke in item.GetProperty("route").EnumerateArray())
+                    {
+                        var points = new List<Vector2>();
+                        foreach (var point in stroke.EnumerateArray())
+                        {
+                            points.Add(new Vector2(point[0].GetSingle(), point[1].GetSingle()));
+                        }
+                        strokes.Add(points);
+                    }
+                }
+                routes.Add(new LosingRoute(name, item.GetProperty("level").GetInt32(), way, strokes, straight));
             }
             return routes;
         }
@@ -74,6 +98,14 @@ public static class LosingReplays
     /// <summary>The recording of a lost run along the route, or null (with the reason) when it does not lose, or its replay does not.</summary>
     public static (InputRecording? Recording, string Report) Author(GameServices services, LosingRoute route)
     {
+        if (route.Straight.Count > 0)
+        {
+            var played = Straight(route.Level, route.Straight);
+            var result = SolutionAuthor.Replay(services, played);
+            return result is { Won: false }
+                ? (played, $"{route.Name} ({route.Way}): {result}")
+                : (null, $"{route.Name}: the strokes do not lose level {route.Level} ({result?.ToString() ?? "no result"})");
+        }
         var host = new HeadlessHost();
         GameHouse.Open(host.Scene, services);
         var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = route.Level, RestartAfterResult = false });
@@ -90,5 +122,45 @@ public static class LosingReplays
         return replayed is { Won: false }
             ? (recording, $"{route.Name} ({route.Way}): {replayed}")
             : (null, $"{route.Name}: the recording does not replay to a loss ({replayed?.ToString() ?? "no result"})");
+    }
+
+    /// <summary>The recording of strokes of straight parts: one joystick direction held for each part's frames.</summary>
+    public static InputRecording Straight(int level, IReadOnlyList<StraightStroke> strokes)
+    {
+        var recorded = new List<RecordedStroke>();
+        var end = 0;
+        foreach (var stroke in strokes)
+        {
+            var axis = new List<Vector2> { Vector2.Zero }; // the thumb lands before it moves
+            foreach (var (degrees, frames) in stroke.Parts)
+            {
+                var radians = degrees * MathF.PI / 180f;
+                var direction = InputRecording.Quantize(new Vector2(MathF.Cos(radians), MathF.Sin(radians)));
+                axis.AddRange(Enumerable.Repeat(direction, frames));
+            }
+            recorded.Add(new RecordedStroke(stroke.Start, axis));
+            end = Math.Max(end, stroke.Start + axis.Count);
+        }
+        return new InputRecording { Level = level, Frames = end + StraightTail, Strokes = recorded };
+    }
+
+    private static StraightStroke ParseStraight(string source, string name, JsonElement stroke)
+    {
+        var start = stroke.GetProperty("start").GetInt32();
+        var parts = new List<(float, int)>();
+        foreach (var part in stroke.GetProperty("parts").EnumerateArray())
+        {
+            var frames = part[1].GetInt32();
+            if (frames < 1 || frames > SolutionAuthor.MaxFrames)
+            {
+                throw new InvalidDataException($"{source}: replay \"{name}\": a part of {frames} frames (1 to {SolutionAuthor.MaxFrames})");
+            }
+            parts.Add((part[0].GetSingle(), frames));
+        }
+        if (start < 0 || parts.Count == 0)
+        {
+            throw new InvalidDataException($"{source}: replay \"{name}\": a stroke needs a start of at least 0 and one part");
+        }
+        return new StraightStroke(start, parts);
     }
 }

@@ -40,35 +40,36 @@ public sealed class UtilityGame : Behaviour
     public int selectLevelGame;
     public int stageList = 1;
     public bool isSoundCharacter;
-    public bool isMove;
     public bool isLoaded;
     public bool isLoadedLogo;
     public bool isQuit;
 
-    /// <summary>The flags of the stroke in play; each is also shown below under its own name.</summary>
+    /// <summary>The flags of the stroke in play; each is also shown below under its own name, read-only: they change through the stroke's operations.</summary>
     public StrokeState Stroke { get; } = new();
 
-    public bool pullingOutTongue { get => Stroke.pullingOutTongue; set => Stroke.pullingOutTongue = value; }
+    public bool isMove => Stroke.isMove;
 
-    public bool receivingReward { get => Stroke.receivingReward; set => Stroke.receivingReward = value; }
+    public bool pullingOutTongue => Stroke.pullingOutTongue;
 
-    public bool isObstacle { get => Stroke.isObstacle; set => Stroke.isObstacle = value; }
+    public bool receivingReward => Stroke.receivingReward;
 
-    public bool isRun { get => Stroke.isRun; set => Stroke.isRun = value; }
+    public bool isObstacle => Stroke.isObstacle;
 
-    public bool isColliderModel { get => Stroke.isColliderModel; set => Stroke.isColliderModel = value; }
+    public bool isRun => Stroke.isRun;
 
-    public bool isLose { get => Stroke.isLose; set => Stroke.isLose = value; }
+    public bool isColliderModel => Stroke.isColliderModel;
 
-    public bool isTrapBoom { get => Stroke.isTrapBoom; set => Stroke.isTrapBoom = value; }
+    public bool isLose => Stroke.isLose;
 
-    public TypeTags currTrap { get => Stroke.currTrap; set => Stroke.currTrap = value; }
+    public bool isTrapBoom => Stroke.isTrapBoom;
 
-    public bool pullOutTongue { get => Stroke.pullOutTongue; set => Stroke.pullOutTongue = value; }
+    public TypeTags currTrap => Stroke.currTrap;
 
-    public TypeItemModel3D typeTrap { get => Stroke.typeTrap; set => Stroke.typeTrap = value; }
+    public bool pullOutTongue => Stroke.pullOutTongue;
 
-    public bool isReadyDog { get => Stroke.isReadyDog; set => Stroke.isReadyDog = value; }
+    public TypeItemModel3D typeTrap => Stroke.typeTrap;
+
+    public bool isReadyDog => Stroke.isReadyDog;
 
     public string curPet = "Dog1";
     public TypeItemModel3D curBackground = TypeItemModel3D.BG8;
@@ -155,16 +156,7 @@ public sealed class UtilityGame : Behaviour
         lastDayReceiveReward = "";
         isLoadedLogo = false;
         isTutorial = false;
-        isReadyDog = false;
-    }
-
-    /// <summary>Reset after a blast that left bosses standing: the stroke may go on.</summary>
-    public void InitVariableGame()
-    {
-        isTrapBoom = false;
-        isRun = true;
-        isColliderModel = false;
-        isLose = false;
+        Stroke.DogAway();
     }
 
     /// <summary>Reads the device's network reachability into <see cref="isConnect"/>.</summary>

@@ -37,7 +37,7 @@ public sealed class DogBase : Behaviour, ICollisionEnter2DHandler
         // Touch input waits until the dog stands on one of the level's walls.
         if (collision.GameObject.Layer == (int)TypeLayers.LimitMove && Scene.House().Find<UtilityGame>() is { } game)
         {
-            game.isReadyDog = true;
+            game.Stroke.DogLanded();
         }
     }
 }

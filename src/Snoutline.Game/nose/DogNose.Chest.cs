@@ -32,7 +32,7 @@ public sealed partial class DogNose
         {
             Snoutline.Engine.Diagnostics.DebugLog.Log("Chest: no ad wrapper; the chest stays closed.");
             EnableChest();
-            Scene.House().Need<UtilityGame>().receivingReward = true;
+            Scene.House().Need<UtilityGame>().Stroke.AwaitTap();
             return;
         }
         ads.ShowAllRewardedAds(granted =>
@@ -53,7 +53,7 @@ public sealed partial class DogNose
                 EnableChest();
                 Scene.House().Link<GameLinks>().Screens?.NotifyExtraPopup();
             }
-            game.receivingReward = true;
+            game.Stroke.AwaitTap();
         }, EnableChest);
     }
 }

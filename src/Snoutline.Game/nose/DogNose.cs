@@ -53,10 +53,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     /// <summary>Back to rest under the line with everything hidden.</summary>
     public void ResetInit()
     {
-        if (Scene.House().Find<UtilityGame>() is { } game)
-        {
-            game.isObstacle = false;
-        }
+        Scene.House().Find<UtilityGame>()?.Stroke.Unblock();
         isRotation = false;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
@@ -96,7 +93,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         {
             if (isRotation && game.isRun)
             {
-                game.isObstacle = false;
+                game.Stroke.Unblock();
                 isRotation = false;
             }
             return;
@@ -104,7 +101,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         if (game.isRun)
         {
             Scene.House().Find<MngSound>()?.StopSoundOne();
-            game.isObstacle = true;
+            game.Stroke.Block();
         }
     }
 
@@ -123,13 +120,13 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         if (other.CompareTag(nameof(TypeTags.SubTrap)))
         {
             sound?.StopSoundOne();
-            game.currTrap = TypeTags.SubTrap;
+            game.Stroke.Touch(TypeTags.SubTrap);
             ActionWithSubTrap(other.Transform);
         }
         else if (other.CompareTag(nameof(TypeTags.Trap)))
         {
             sound?.StopSoundOne();
-            game.currTrap = TypeTags.Trap;
+            game.Stroke.Touch(TypeTags.Trap);
             if (other.GetComponent<TrapBase>() is { typeTrap: TypeItemModel3D.TrapReward })
             {
                 var chest = other.Transform.Find("TreasureChestAD")?.GameObject.GetComponent<Animator>();
@@ -147,13 +144,13 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         else if (other.CompareTag(nameof(TypeTags.Point)) || other.CompareTag(nameof(TypeTags.PointFood)))
         {
             sound?.StopSoundOne();
-            game.currTrap = TypeTags.Point;
+            game.Stroke.Touch(TypeTags.Point);
             ActionWithPoint(other.Transform);
         }
         else if (other.CompareTag(nameof(TypeTags.Boss)))
         {
             sound?.StopSoundOne();
-            game.currTrap = TypeTags.Boss;
+            game.Stroke.Touch(TypeTags.Boss);
             ActionWithBoss(other.Transform);
         }
     }
@@ -161,7 +158,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     public void ActionWithPoint(Transform point)
     {
         var game = Game;
-        game.isRun = false;
+        game.Stroke.Halt();
         tongue?.SetActive(true);
         noseAnimationScript?.EnableVermicelli();
         OpenAnimator();
@@ -175,9 +172,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         if (Scene.House().Need<MapBase>().GetCountPoints() == 0)
         {
             Drawer?.SetIsTouch(true);
-            game.isLose = false;
-            game.isRun = true;
-            game.isColliderModel = true;
+            game.Stroke.Win();
             return;
         }
         StartSequence(ActionWithPointDelay());
@@ -188,12 +183,12 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     {
         yield return Wait.ForSeconds(0.02f);
         var game = Game;
-        game.isRun = true;
+        game.Stroke.Resume();
         if (isMouseButtonUp)
         {
             Drawer?.SetIsTouch(true);
         }
-        game.currTrap = TypeTags.Default;
+        game.Stroke.ForgetTouch();
         isMouseButtonUp = false;
         yield return Wait.ForSeconds(0.25f);
         CloseMouth();
@@ -212,7 +207,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
     {
         var game = Game;
         var trapBase = trap.GameObject.GetComponent<TrapBase>();
-        game.typeTrap = trapBase?.typeTrap ?? TypeItemModel3D.Default;
+        game.Stroke.SetOff(trapBase?.typeTrap ?? TypeItemModel3D.Default);
         if (trapBase == null)
         {
             return;
@@ -257,7 +252,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         var game = Game;
         var trapBase = subTrap.Parent?.GameObject.GetComponent<TrapBase>();
         var kind = trapBase?.typeTrap ?? TypeItemModel3D.Default;
-        game.typeTrap = kind;
+        game.Stroke.SetOff(kind);
         if (kind == TypeItemModel3D.Trap3)
         {
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
@@ -275,8 +270,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             animator?.Play("NosePoodle");
             trapBase?.ActionTrap(GotoDelaySubTrap, Transform);
         }
-        game.isColliderModel = true;
-        game.isLose = true;
+        game.Stroke.Lose();
         Drawer?.SetIsTouch(true);
     }
 
@@ -286,9 +280,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
         SpawnHurtPoof();
         Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
-        var game = Game;
-        game.isColliderModel = true;
-        game.isLose = true;
+        Game.Stroke.Lose();
         Drawer?.SetIsTouch(true);
     }
 
@@ -322,7 +314,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
-                game.isLose = false;
+                game.Stroke.BossDown();
             }
             else if (target.CompareTag(nameof(TypeTags.Player)))
             {
@@ -332,7 +324,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 reached = true;
                 yield return Wait.ForSeconds(1f);
                 pool?.ReturnObjectToPool(key, smoke);
-                game.isLose = true;
+                game.Stroke.FigureHurt();
                 Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
             }
             else if (Line.IsBlastTrap(game.typeTrap))
@@ -348,69 +340,16 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         }
         else
         {
-            game.InitVariableGame();
+            game.Stroke.PlayOn();
         }
-        if (game.isColliderModel)
-        {
-            Scene.House().Find<MapBase>()?.Hint(false);
-            Scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
-        }
-        yield return Wait.ForSeconds(1f);
-        game.isTrapBoom = false;
-        if (!game.isColliderModel)
-        {
-            yield break;
-        }
-        if (!game.isLose && LevelResults.RatingDue(game))
-        {
-            Scene.House().Link<GameLinks>().Screens?.PopupRate();
-            Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
-            yield break;
-        }
-        if (game.isLose)
-        {
-            Scene.House().Link<GameLinks>().Screens?.DefeatPopUp();
-        }
-        else
-        {
-            Scene.House().Link<GameLinks>().Screens?.VictoryPopUp();
-        }
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
-        Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
+        yield return Wait.For(LevelEnd.Show(Scene, LevelEnd.ShowAfter, EndRoad.Trap));
     }
 
-    /// <summary>After a sub-trap struck: the stroke is lost (or won when its fall beat the last boss).</summary>
+    /// <summary>After a trap set off through one of its parts: its result, once decided, is shown.</summary>
     public IEnumerator<Wait> DelaySubTrap(float waitTime)
     {
-        var game = Game;
-        Scene.House().Find<MapBase>()?.Hint(false);
-        if (game.isLose)
-        {
-            Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
-            Scene.House().Find<MapBase>()?.SetAnimationCharacters(nameof(AnimationAll.Lose));
-        }
-        else
-        {
-            Scene.House().Find<MapBase>()?.SetAnimationCharacters(nameof(AnimationAll.Victory));
-        }
-        yield return Wait.ForSeconds(waitTime);
-        game.isTrapBoom = false;
-        if (game.isLose)
-        {
-            Scene.House().Link<GameLinks>().Screens?.DefeatPopUp();
-            Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
-        }
-        else if (LevelResults.RatingDue(game))
-        {
-            Scene.House().Link<GameLinks>().Screens?.PopupRate();
-        }
-        else
-        {
-            Scene.House().Link<GameLinks>().Screens?.VictoryPopUp();
-            Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
-        }
-        game.isColliderModel = false;
-        game.isLose = true;
+        Game.Stroke.TrapDone();
+        yield return Wait.For(LevelEnd.Show(Scene, waitTime, EndRoad.Trap));
     }
 
     /// <summary>The treasure chest: a rewarded advert pays coins, and the next tap resumes play.</summary>
@@ -420,8 +359,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         {
             yield break;
         }
-        var game = Game;
-        game.isRun = false;
+        Game.Stroke.Halt();
         Scene.House().Find<MngSound>()?.StopSoundOne();
         yield return Wait.ForSeconds(0.3f);
         CloseMouth();

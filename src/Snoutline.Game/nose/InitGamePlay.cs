@@ -72,10 +72,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
     /// <summary>Sets up the selected level one frame plus 0.1 s from now.</summary>
     public void SetUpLevel()
     {
-        if (Scene.House().Find<UtilityGame>() is { } game)
-        {
-            game.isMove = false;
-        }
+        Scene.House().Find<UtilityGame>()?.Stroke.ClearMoved();
         StartSequence(SetUpLevelDelay(0f));
         FireWork3(false);
     }
@@ -89,17 +86,13 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         yield return Wait.ForSeconds(0.1f);
         isRight = true;
         var game = Scene.House().Need<UtilityGame>();
-        game.isRun = true;
-        game.isColliderModel = false;
-        game.isObstacle = false;
+        game.Stroke.NewLevel();
         game.isSoundCharacter = true;
-        game.isLose = false;
-        game.isTrapBoom = false;
         SetMap();
         SetBG();
         game.isLoaded = true;
         Scene.FindObjectOfType<IInLevelScreen>()?.Init();
-        game.isMove = false;
+        game.Stroke.ClearMoved();
     }
 
     /// <summary>Clears the level: bosses fall silent, the dog goes back to the pool, the map goes.</summary>

@@ -193,8 +193,8 @@ public sealed class Line : Behaviour
         if (Scene.House().Find<MapBase>() is { } map && map.GetCountBoss() >= 1 && game.currTrap is TypeTags.Trap or TypeTags.SubTrap)
         {
             // Bosses remain after a trap: the player may start again while the nose comes back.
-            game.isObstacle = false;
-            game.isRun = true;
+            game.Stroke.Unblock();
+            game.Stroke.Resume();
         }
         var k = 1;
         var w = waitTime;
@@ -205,15 +205,6 @@ public sealed class Line : Behaviour
             w /= k;
             RemovePointLine(k);
         }
-        if (game.isColliderModel)
-        {
-            game.isRun = false;
-        }
-        else
-        {
-            game.isObstacle = false;
-            game.isRun = true;
-        }
         var drawer = Transform.Parent?.GameObject.GetComponent<LinesDrawer>();
         if (drawer != null)
         {
@@ -222,9 +213,7 @@ public sealed class Line : Behaviour
         }
         dogNose?.ResetInit();
         sound?.StopSoundOne();
-        game.currTrap = TypeTags.Default;
-        game.pullOutTongue = true;
-        game.pullingOutTongue = false;
+        game.Stroke.ReturnArrived();
     }
 
     /// <summary>Removes up to <paramref name="countMax"/> points from the tip end.</summary>
@@ -253,7 +242,7 @@ public sealed class Line : Behaviour
             {
                 if (Game.isColliderModel)
                 {
-                    StartSequence(GotoWinOrLose(1f));
+                    StartSequence(LevelEnd.Show(Scene, LevelEnd.ShowAfter, EndRoad.NoseBack));
                 }
                 points.Clear();
                 pointsCount = 0;
@@ -263,28 +252,6 @@ public sealed class Line : Behaviour
                 }
             }
         }
-    }
-
-    /// <summary>Shows the result of a finished stroke: lose screen, rating prompt or win screen.</summary>
-    public IEnumerator<Wait> GotoWinOrLose(float waitTime)
-    {
-        var game = Game;
-        if (!game.isTrapBoom)
-        {
-            Scene.House().Find<MapBase>()?.Hint(false);
-            Scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
-        }
-        yield return Wait.ForSeconds(waitTime);
-        if (game.isTrapBoom)
-        {
-            yield break; // the exploding trap shows the result itself
-        }
-        LevelResults.Show(game);
-        Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
-        Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
-        game.isRun = false;
-        game.isColliderModel = false;
-        game.isLose = true;
     }
 
     /// <summary>Next frame, the returning-nose sound when the stroke touched something.</summary>

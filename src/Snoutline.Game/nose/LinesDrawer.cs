@@ -28,7 +28,6 @@ public sealed class LinesDrawer : Behaviour, IUpdate
     public bool isTouch = true;
     public Vector2 mousePositionOld = new(float.PositiveInfinity, float.PositiveInfinity);
     public bool isFirstClick;
-    public bool isObstacle;
     public float angleOrigin;
 
     private UtilityGame Game => Scene.House().Need<UtilityGame>();
@@ -46,11 +45,11 @@ public sealed class LinesDrawer : Behaviour, IUpdate
         var game = Scene.House().Find<UtilityGame>();
         if (game != null)
         {
-            game.isRun = true;
+            game.Stroke.Resume();
+            game.Stroke.ForgetEnd();
             minAngle = game.minAngle;
         }
         isFirstClick = false;
-        isObstacle = false;
         currentLine = null;
         if (Transform.ChildCount > 0)
         {
@@ -72,7 +71,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
         {
             currentLine.dogNose.isMouseButtonUp = true; // let go while eating: remembered for after the pause
         }
-        if (isTouch && game.isRun && (released || isObstacle))
+        if (isTouch && game.isRun && (released || game.Stroke.endAsked))
         {
             EndDrawJoystick();
         }
@@ -87,23 +86,17 @@ public sealed class LinesDrawer : Behaviour, IUpdate
         if (game.receivingReward && pressed && !game.isRun)
         {
             // The tap after a reward chest resumes play without starting a stroke.
-            game.receivingReward = false;
-            game.isRun = true;
+            game.Stroke.TapAfterReward();
         }
     }
 
     public void BeginDrawJoystick()
     {
         var game = Game;
-        game.typeTrap = TypeItemModel3D.Default;
-        game.pullOutTongue = false;
-        game.isMove = true;
-        game.pullingOutTongue = false;
-        game.receivingReward = false;
+        game.Stroke.Press();
         SetStatusDog(false);
         var position = Flat(Transform.Position);
         isTouch = true;
-        isObstacle = false;
         if (currentLine == null)
         {
             if (linePrefab == null)
@@ -169,10 +162,8 @@ public sealed class LinesDrawer : Behaviour, IUpdate
     public void EndDrawJoystick()
     {
         isTouch = false;
-        isObstacle = false;
         var game = Game;
-        game.pullingOutTongue = true;
-        game.isRun = false;
+        game.Stroke.Release(lineOut: currentLine != null);
         if (currentLine != null)
         {
             if (cantDrawOverLayerIndex >= 0)
@@ -182,12 +173,6 @@ public sealed class LinesDrawer : Behaviour, IUpdate
             currentLine.UsePhysics(true);
             currentLine.StartSequence(currentLine.ReturnDelayLine(game.timeReturnLineNull));
         }
-        else
-        {
-            game.isRun = true;
-            game.pullOutTongue = true;
-            game.pullingOutTongue = false;
-        }
         isFirstClick = false;
     }
 
@@ -195,7 +180,7 @@ public sealed class LinesDrawer : Behaviour, IUpdate
     public void SetIsTouch(bool isTouch)
     {
         this.isTouch = isTouch;
-        isObstacle = true;
+        Game.Stroke.AskEnd();
     }
 
     /// <summary>The dog idles when active is true and plays while a stroke is out.</summary>

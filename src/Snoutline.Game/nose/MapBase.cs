@@ -29,7 +29,7 @@ public sealed class MapBase : Behaviour
     {
         Scene.House().Set(this); // the set-up runs before the map's first frame
         var game = Scene.House().Need<UtilityGame>();
-        game.isReadyDog = false;
+        game.Stroke.DogAway();
         positionModel ??= Transform.Find("PositionModel");
 
         _pet = Transform.Find("PositionModel/Pet");

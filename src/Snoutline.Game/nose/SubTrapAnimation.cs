@@ -82,12 +82,12 @@ public sealed class SubTrapAnimation : Behaviour, ICollisionEnter2DHandler, ITri
             TrapEffects.KnockOut(target, Transform.Position);
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
-            game.isLose = false;
+            game.Stroke.BossDown();
         }
         else if (target.CompareTag(nameof(TypeTags.Player)))
         {
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.DaVoDau, 8f);
-            game.isLose = true;
+            game.Stroke.FigureHurt();
         }
         TrapEffects.SettleAfterSmash(Scene, game);
         yield return Wait.For(TrapEffects.ResultEnding(Scene, dogNose));

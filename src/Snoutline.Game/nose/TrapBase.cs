@@ -98,10 +98,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
     public IEnumerator<Wait> Trap1()
     {
         GetComponent<Animator>()?.SetTrigger(Boom);
-        var game = Game;
-        game.isColliderModel = false;
-        game.isLose = true;
-        game.isTrapBoom = true;
+        Game.Stroke.BombLit();
         yield return Wait.ForSeconds(Trap1Wait);
         var n = Scene.House().Services.Random.Next(1, 3);
         var first = TrapEffects.Spawn(Scene, n == 1 ? nameof(TypeItemModel3D.VfxExplosion1) : nameof(TypeItemModel3D.VfxExplosion2),
@@ -119,9 +116,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
     {
         dogNose = null;
         dogNose = direction.GameObject.GetComponent<DogNose>();
-        var game = Game;
-        game.isColliderModel = false;
-        game.isTrapBoom = true;
+        Game.Stroke.WeightFreed();
         if (rb != null)
         {
             rb.Constraints = RigidbodyConstraints2D.None;
@@ -160,13 +155,13 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
         var game = Game;
         if (game.pullOutTongue)
         {
-            game.InitVariableGame();
+            game.Stroke.PlayOn();
         }
         else
         {
             // NOTE: the fall is over and nothing was hit; left set, this flag would hide the
             // result of every later stroke of the level (the line's return waits on it).
-            game.isTrapBoom = false;
+            game.Stroke.TrapDone();
         }
     }
 
@@ -174,21 +169,15 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
     /// The saw: the stroke is lost and the nose's return shows it. The saw is no bomb, so the
     /// tip's blast is not called: it would blow away a boss beside the saw, or forget the loss.
     /// </summary>
-    public void Trap3()
-    {
-        var game = Game;
-        game.isColliderModel = true;
-        game.isLose = true;
-        game.isTrapBoom = false;
-    }
+    public void Trap3() => Strike();
 
     /// <summary>The spikes: the stroke is lost; the nose's return shows it.</summary>
-    public void Trap4()
+    public void Trap4() => Strike();
+
+    private void Strike()
     {
-        var game = Game;
-        game.isColliderModel = true;
-        game.isLose = true;
-        game.isTrapBoom = false;
+        Game.Stroke.Lose();
+        Game.Stroke.TrapDone();
     }
 
     /// <summary>The trigger: its hanging block (the sibling "Trap5") is released and the trigger is gone.</summary>
@@ -262,7 +251,7 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
             TrapEffects.KnockOut(target, Transform.Position);
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
-            game.isLose = false;
+            game.Stroke.BossDown();
             TrapEffects.SettleAfterSmash(Scene, game);
         }
         else if (target.CompareTag(nameof(TypeTags.Player)))
@@ -272,9 +261,8 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
             target.Destroy();
             yield return Wait.ForSeconds(1f);
             TrapEffects.ReturnSmoke(smoke);
-            game.isTrapBoom = false;
-            game.isColliderModel = true;
-            game.isLose = true;
+            game.Stroke.TrapDone();
+            game.Stroke.Lose();
             Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
         }
         yield return Wait.For(TrapEffects.ResultEnding(Scene, dogNose));

@@ -92,18 +92,7 @@ public static class TrapEffects
     }
 
     /// <summary>After a smash: with no boss left the stroke's result is decided; otherwise the stroke starts clean.</summary>
-    public static void SettleAfterSmash(Scene scene, UtilityGame game)
-    {
-        if (scene.House().Need<MapBase>().GetCountBoss() <= 0)
-        {
-            game.isTrapBoom = false;
-            game.isColliderModel = true;
-        }
-        else
-        {
-            game.InitVariableGame();
-        }
-    }
+    public static void SettleAfterSmash(Scene scene, UtilityGame game) => game.Stroke.Settle(scene.House().Need<MapBase>().GetCountBoss());
 
     /// <summary>The tip that set a trap off: its animator off and reset, its noodles and tongue hidden.</summary>
     public static void CleanUpTip(DogNose? tip)
@@ -116,8 +105,9 @@ public static class TrapEffects
 
     /// <summary>
     /// After a trap's body (or a falling block) hit a boss or the figure: with the nose back at
-    /// the dog, show the decided result a second later; with the nose still out and steered, end
-    /// the stroke so that its return shows it; with the nose on its way back, leave it to the return.
+    /// the dog, the level ends a second later on the decided result; with the nose still out and
+    /// steered, end the stroke so that its return shows it; with the nose on its way back, leave it
+    /// to the return.
     /// </summary>
     public static IEnumerator<Wait> ResultEnding(Scene scene, DogNose? tip)
     {
@@ -128,38 +118,13 @@ public static class TrapEffects
         }
         if (game.pullOutTongue)
         {
-            if (game.isColliderModel)
-            {
-                scene.House().Find<MapBase>()?.Hint(false);
-                scene.House().Find<MapBase>()?.SetAnimationCharacters(game.isLose ? nameof(AnimationAll.Lose) : nameof(AnimationAll.Victory));
-            }
-            yield return Wait.ForSeconds(1f);
-            if (game.isColliderModel)
-            {
-                var screens = scene.House().Link<GameLinks>().Screens;
-                if (game.isLose)
-                {
-                    screens?.DefeatPopUp();
-                    screens?.GamePlay(false);
-                }
-                else if (LevelResults.RatingDue(game))
-                {
-                    screens?.PopupRate();
-                }
-                else
-                {
-                    screens?.VictoryPopUp();
-                    screens?.GamePlay(false);
-                }
-                scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
-            }
+            yield return Wait.For(LevelEnd.Show(scene, LevelEnd.ShowAfter, EndRoad.Trap));
             CleanUpTip(tip);
         }
         else if (!game.pullingOutTongue && game.isColliderModel && scene.FindObjectOfType<LinesDrawer>() is { } drawer)
         {
             // The nose is still out under the player's thumb: end the stroke at the next frame.
-            drawer.isTouch = true;
-            drawer.isObstacle = true;
+            drawer.SetIsTouch(true);
         }
     }
 }

@@ -33,9 +33,16 @@ public sealed class ErrorNetworkPopup : Behaviour, IUpdate
 
     private void SetRun(bool value)
     {
-        if (Scene.House().Find<UtilityGame>() is { } game)
+        if (Scene.House().Find<UtilityGame>()?.Stroke is { } stroke)
         {
-            game.isRun = value;
+            if (value)
+            {
+                stroke.Resume();
+            }
+            else
+            {
+                stroke.Halt();
+            }
         }
     }
 

@@ -87,7 +87,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
         isCheck = true;
         timeWait = 0f;
         isload = true;
-        Game.isMove = false;
+        Game.Stroke.ClearMoved();
         Game.isLoaded = true;
     }
 

@@ -41,7 +41,7 @@ public class InLevelScreenTests
         _host.StepSeconds(0.2f);
         Assert.True(hand.ActiveSelf);
 
-        _game.isMove = true;
+        _game.Stroke.Press();
         _host.Step();
         Assert.False(hand.ActiveSelf);
         _host.StepSeconds(3f);
@@ -83,7 +83,7 @@ public class InLevelScreenTests
         _host.StepSeconds(0.15f);
         Assert.True(Vector3.Distance(start, hand.Fingertip) < 0.05f, "the loop starts again at the dog");
 
-        _game.isMove = true;
+        _game.Stroke.Press();
         _host.Step(2);
         Assert.False(hand.hand!.GameObject.ActiveInHierarchy);
     }
@@ -204,10 +204,10 @@ public class InLevelScreenTests
         _host.Scene.House().Find<InitGamePlay>()!.SetUpLevel();
         Assert.True(_host.StepUntil(() => card.GameObject.ActiveInHierarchy, 60));
         _host.Step(30);
-        _game.isMove = true;
+        _game.Stroke.Press();
         _host.StepSeconds(LevelNameCard.FadeSeconds + 0.05f);
         Assert.False(card.GameObject.ActiveInHierarchy, "the name stays over the stroke");
-        _game.isMove = false;
+        _game.Stroke.ClearMoved();
 
         // A notice opened over the level at its start takes the name away.
         _game.selectLevelGame = 4;

@@ -74,7 +74,7 @@ internal sealed class TrapPlay
     /// <summary>The tip touches the trap, as its contact with it would.</summary>
     public void Touch(string name)
     {
-        Game.currTrap = TypeTags.Trap;
+        Game.Stroke.Touch(TypeTags.Trap);
         Tip.ActionWithTrap(Object(name).Transform);
     }
 

@@ -46,7 +46,7 @@ public sealed class TrapReplayTests
             var levels = catalogue.Levels.Count(l => l.File.Objects.Any(o => o.Type == "trap" && o.Kind == kind));
             Assert.True(levels >= 8, $"{kind} is in {levels} level(s)");
         }
-        Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Order());
+        Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Distinct().Order());
     }
 
     [Fact]
@@ -86,6 +86,9 @@ public sealed class TrapReplayTests
         var touched = new HashSet<(TypeTags, TypeItemModel3D)>();
         var figureGone = false;
         var blockFell = false;
+        var bosses = -1;
+        var crushFrame = -1;
+        var lossFrame = -1;
         var scene = play.Host.Scene;
         Assert.True(play.Host.StepUntil(() =>
         {
@@ -98,6 +101,16 @@ public sealed class TrapReplayTests
             {
                 figureGone |= map.playerBase is { IsDestroyed: true };
                 blockFell |= scene.FindObjectOfType<SubTrapAnimation>() is { typeTrap: TypeItemModel3D.Trap5 };
+                var standing = map.GetCountBoss();
+                if (bosses >= 0 && standing < bosses)
+                {
+                    crushFrame = scene.Time.FrameCount;
+                }
+                bosses = standing;
+                if (lossFrame < 0 && game.Stroke.LossDecided)
+                {
+                    lossFrame = scene.Time.FrameCount;
+                }
             }
             return play.Session.Runner.LastOutcome != null;
         }, recording.Frames + 10), "no result was reached");
@@ -116,10 +129,19 @@ public sealed class TrapReplayTests
             "latch" => [(TypeTags.Trap, TypeItemModel3D.TrapLatchBlue), (TypeTags.SubTrap, TypeItemModel3D.Trap3)],
             "chest" => [(TypeTags.Trap, TypeItemModel3D.TrapReward), (TypeTags.Boss, TypeItemModel3D.Default)],
             "dud" => [(TypeTags.Trap, TypeItemModel3D.Trap1), (TypeTags.Trap, TypeItemModel3D.Trap4)],
+            // A loss, then a block that crushes a boss: the loss stands.
+            "block-then-crush" => [(TypeTags.Trap, TypeItemModel3D.Trap5), (TypeTags.SubTrap, TypeItemModel3D.Default)],
+            "spikes-then-crush" => [(TypeTags.Trap, TypeItemModel3D.Trap5), (TypeTags.Trap, TypeItemModel3D.Trap4)],
             _ => [],
         };
         Assert.Equal(expected.Order(), touched.Order());
         Assert.Equal(route.Way is "blast" or "weight", figureGone);
-        Assert.Equal(route.Way == "block", blockFell);
+        Assert.Equal(route.Way is "block" or "block-then-crush" or "spikes-then-crush", blockFell);
+        if (route.Way.EndsWith("-then-crush", StringComparison.Ordinal))
+        {
+            // The crush must still be settling when the loss is decided (a smash settles a second
+            // after it lands), or the replay no longer shows that a decided loss stays.
+            Assert.True(lossFrame >= 0 && crushFrame >= lossFrame - 60, $"{name}: the loss at frame {lossFrame}, the last crush at {crushFrame}");
+        }
     }
 }

@@ -126,13 +126,12 @@ public sealed class TrapTests
         // blast flag does not linger to hide the result of the next stroke.
         var u = new TrapPlay($"{Trap("Trap2", "Weight", -1.2f, 3f)},{Food(2.2f, 0f)}");
         u.SetOff("Weight");
-        u.Game.pullOutTongue = false;
-        u.Game.isRun = false;
+        u.Game.Stroke.Press();
+        u.Game.Stroke.Release(lineOut: true);
         u.Seconds(1.1f);
         Assert.False(u.Game.isTrapBoom);
         Assert.False(u.Game.isRun);
-        u.Game.pullOutTongue = true;
-        u.Game.isRun = true;
+        u.Game.Stroke.ReturnArrived();
         var snout = u.Play.Drawer!.Transform.Position;
         u.Play.Stroke(Nose.LevelPlay.Steer(Vector2.Normalize(new Vector2(2.2f - snout.X, -snout.Y)), 80), release: false);
         Assert.True(u.Play.Host.StepUntil(() => u.Outcome != null, 300), "eating the last food after the miss showed no result");
@@ -210,7 +209,7 @@ public sealed class TrapTests
         var under = t.Scene.Find("Under");
         var trigger = t.Object("Trigger");
         t.Touch("Trigger");
-        Assert.False(t.Play.Drawer!.isObstacle); // touching a trigger does not end the stroke
+        Assert.False(t.Game.Stroke.endAsked); // touching a trigger does not end the stroke
         t.Play.Host.Step(2);
         Assert.False(trigger.ActiveSelf);
         Assert.Equal(TypeItemModel3D.Trap5, t.Scene.FindObjectOfType<SubTrapAnimation>()!.typeTrap);
@@ -226,6 +225,47 @@ public sealed class TrapTests
         {
             Assert.Equal(expected == Result.Won, t.Outcome?.Won);
         }
+    }
+
+    /// <summary>
+    /// A block crushes a boss, and while the crush settles the nose touches something deadly: the
+    /// loss is decided and stays, whether the crushed boss was the last or another still stands.
+    /// </summary>
+    [Theory]
+    [InlineData("block", false)]
+    [InlineData("block", true)]
+    [InlineData("spikes", false)]
+    [InlineData("spikes", true)]
+    public void A_loss_decided_while_a_block_crushes_a_boss_stays_a_loss(string touched, bool otherBoss)
+    {
+        var objects = new List<string>
+        {
+            Trap("Trap5", "Trigger", -1.5f, 0f, """, "block": { "x": 0, "y": -3.2 }"""),
+            Trap("Trap4", "Spikes", 1.5f, 1f, """, "width": 1"""),
+            Boss("Under", 0f, -5f),
+        };
+        if (otherBoss)
+        {
+            objects.Add(Boss("Other", 2.8f, 3f));
+        }
+        var t = new TrapPlay(string.Join(",", objects), new Vector2(2.8f, -4.95f));
+        var under = t.Scene.Find("Under")!;
+        t.Touch("Trigger");
+        Assert.True(t.Play.Host.StepUntil(() => under.IsDestroyed || under.IsDestroyPending, 120), "the block never reached the boss");
+
+        if (touched == "block")
+        {
+            t.Game.Stroke.Touch(TypeTags.SubTrap);
+            t.Tip.ActionWithSubTrap(t.Scene.FindObjectOfType<SubTrapAnimation>()!.Transform);
+        }
+        else
+        {
+            t.Touch("Spikes");
+        }
+        Assert.True(t.Game.Stroke.LossDecided);
+
+        Assert.True(t.Play.Host.StepUntil(() => t.Outcome != null, 300), "the decided loss was never shown");
+        Assert.False(t.Outcome!.Won);
     }
 
     [Fact]
@@ -284,7 +324,7 @@ public sealed class TrapTests
         latch.SetActive(false);
         latch.SetActive(true);
         Assert.False(latchAnimator.Enabled);
-        t.Game.typeTrap = TypeItemModel3D.Default;
+        t.Game.Stroke.SetOff(TypeItemModel3D.Default);
         t.Play.Stroke(Nose.LevelPlay.Steer(new Vector2(0f, 1f), 25));
         t.Seconds(1f);
         Assert.False(latchAnimator.Enabled);
@@ -314,11 +354,11 @@ public sealed class TrapTests
         }
         Assert.False(t.Object("SwitchRed").GetComponent<CircleCollider2D>()!.Enabled);
         Assert.False(latch.GetComponent<Animator>()!.Enabled);
-        Assert.False(t.Play.Drawer!.isObstacle); // a switch does not end the stroke
+        Assert.False(t.Game.Stroke.endAsked); // a switch does not end the stroke
 
         t.Touch("Moved");
         Assert.True(latch.GetComponent<Animator>()!.Enabled);
-        Assert.False(t.Play.Drawer!.isObstacle);
+        Assert.False(t.Game.Stroke.endAsked);
         t.Seconds(1.1f);
         Assert.False(t.Tip.animator!.Enabled); // the tip is cleaned up a second later
     }

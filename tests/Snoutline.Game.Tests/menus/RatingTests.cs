@@ -1,4 +1,5 @@
 using Snoutline.Game.Core;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Screens.Settings;
 
 namespace Snoutline.Game.Tests.Menus;
@@ -18,8 +19,15 @@ public class RatingTests
     /// <summary>The level ends as the nose line and the traps end it.</summary>
     private static void EndLevel(MenuFixture fixture, bool lost)
     {
-        fixture.State.isLose = lost;
-        LevelResults.Show(fixture.State);
+        if (lost)
+        {
+            fixture.State.Stroke.Lose();
+        }
+        else
+        {
+            fixture.State.Stroke.Win();
+        }
+        LevelEnd.Finish(fixture.Host.Scene, EndRoad.NoseBack);
         fixture.Host.Step();
     }
 

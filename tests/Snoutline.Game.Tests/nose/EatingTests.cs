@@ -17,7 +17,7 @@ public class EatingTests
         var tip = play.Host.Scene.FindObjectOfType<DogNose>()!;
         var food = play.Host.Scene.FindWithTag(nameof(TypeTags.Point))!;
 
-        play.Game.currTrap = TypeTags.Point;
+        play.Game.Stroke.Touch(TypeTags.Point);
         tip.ActionWithPoint(food.Transform);
         Assert.False(food.ActiveSelf);
         Assert.False(play.Game.isRun);

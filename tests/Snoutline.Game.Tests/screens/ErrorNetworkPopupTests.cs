@@ -15,7 +15,7 @@ public class ErrorNetworkPopupTests
         Assert.False(ui.State.isRun);
         for (var i = 0; i < 5; i++)
         {
-            ui.State.isRun = true; // whatever else sets it, the popup wins each frame
+            ui.State.Stroke.Resume(); // whatever else sets it, the popup wins each frame
             ui.StepSeconds(1f);
             Assert.False(ui.State.isRun);
         }
