@@ -137,12 +137,15 @@ public class WindowSmokeTests
         XDoTool("keydown", "F12");
         Thread.Sleep(100);
         XDoTool("keyup", "F12");
+        // raylib writes its own file first and the game removes it once its capture is written:
+        // wait for the game's file and for raylib's to go, or a loaded machine reads raylib's.
         string[] taken = [];
-        for (var i = 0; i < 100 && taken.Length == 0; i++)
+        for (var i = 0; i < 100 && !(taken.Length > 0 && Directory.GetFiles(screenshots, "screenshot*.png").Length == 0); i++)
         {
             Thread.Sleep(100);
-            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
+            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "snoutline-*.png") : [];
         }
+        taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
         game.Kill(entireProcessTree: true);
         game.WaitForExit();
 
