@@ -89,7 +89,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void Hit_testing_finds_the_close_button_first_then_the_card()
+    public void Hit_testing_finds_the_close_button_first_then_the_cards_button_and_nothing_else_on_the_card()
     {
         var viewport = ContentViewport.Fit(800, 600);
         var layout = new AdOverlayLayout(viewport);
@@ -98,7 +98,7 @@ public class AdLayerTests
         Assert.Equal(AdHit.Close, layout.HitTest(close));
         Assert.Equal(AdHit.Close, layout.HitTest(close + new Vector2(0f, layout.CloseHitRadius - 0.5f)));
         Assert.Equal(AdHit.None, layout.HitTest(close + new Vector2(-(layout.CloseHitRadius + 1f), 0f)));
-        Assert.Equal(AdHit.Advert, layout.HitTest(Centre(layout.Card)));
+        Assert.Equal(AdHit.None, layout.HitTest(Centre(layout.Card))); // the card's picture and text lead nowhere
         Assert.Equal(AdHit.Advert, layout.HitTest(Centre(layout.Button)));
         Assert.Equal(AdHit.None, layout.HitTest(new Vector2(viewport.X + 2f, viewport.Y + viewport.Height - 2f)));
         Assert.Equal(AdHit.None, layout.HitTest(new Vector2(100f, 300f))); // the bar beside the content
@@ -108,8 +108,8 @@ public class AdLayerTests
     {
         // name, what lies under the pointer each frame, full screen each frame, acted on at the end
         { "press and release on close", [AdHit.Close, AdHit.Close], [true, true], AdHit.Close },
-        { "press on close, release on the card", [AdHit.Close, AdHit.Advert], [true, true], AdHit.None },
-        { "press on the card, release on it", [AdHit.Advert, AdHit.Advert], [true, true], AdHit.Advert },
+        { "press on close, release on the button", [AdHit.Close, AdHit.Advert], [true, true], AdHit.None },
+        { "press on the button, release on it", [AdHit.Advert, AdHit.Advert], [true, true], AdHit.Advert },
         { "press on nothing", [AdHit.None, AdHit.None], [true, true], AdHit.None },
         { "pressed before the advert came up", [AdHit.Close, AdHit.Close], [false, true], AdHit.None },
         { "banner tapped", [AdHit.Banner, AdHit.Banner], [false, false], AdHit.Banner },
@@ -127,14 +127,17 @@ public class AdLayerTests
         Assert.True(expected == acted, $"{name}: acted on {acted}, expected {expected}");
     }
 
-    [Fact]
-    public void Esc_closes_a_full_screen_advert_only()
+    /// <summary>Back is Esc or a pad's B, submit is Enter, Space or a pad's A: a player without a mouse closes and presses the advert too.</summary>
+    [Theory]
+    [InlineData(true, false, true, AdHit.Close)]
+    [InlineData(false, true, true, AdHit.Advert)]
+    [InlineData(true, false, false, AdHit.None)]
+    [InlineData(false, true, false, AdHit.None)]
+    public void Back_closes_and_submit_presses_the_button_of_a_full_screen_advert_only(bool back, bool submit, bool fullScreen, AdHit expected)
     {
         var input = new AdInput();
-        var esc = new AdPointerFrame(Vector2.Zero, false, false, true);
 
-        Assert.Equal(AdHit.None, input.Update(esc, AdHit.None, fullScreen: false));
-        Assert.Equal(AdHit.Close, input.Update(esc, AdHit.None, fullScreen: true));
+        Assert.Equal(expected, input.Update(new AdPointerFrame(Vector2.Zero, false, false, back, submit), AdHit.None, fullScreen));
     }
 
     [Fact]
@@ -159,7 +162,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void A_rewarded_advert_closes_early_with_Esc_and_a_click_on_the_card_is_reported()
+    public void A_rewarded_advert_closes_early_with_Esc_and_a_click_on_its_button_is_reported()
     {
         var service = Showing(AdFormat.Rewarded);
         var clicked = 0;
@@ -191,13 +194,15 @@ public class AdLayerTests
         using var layer = new AdLayer(service, null);
         var banner = AdOverlayLayout.MapToViewport(service.Banner.Rect, _window);
 
-        Assert.Equal((true, true), Tap(layer, Centre(banner), _window));
+        Assert.True(layer.Handle(new AdPointerFrame(Centre(banner), true, false, false), _window));
+        Assert.True(layer.TookPress, "the game would take the banner's press too");
+        Assert.True(layer.Handle(new AdPointerFrame(Centre(banner), false, true, false), _window));
         service.Update(0f);
         Assert.Equal(1, clicks);
-        Assert.True(layer.CoversPoint(Centre(banner), _window));
-        Assert.False(layer.CoversPoint(new Vector2(270f, 100f), _window));
 
-        Tap(layer, new Vector2(270f, 100f), _window);
+        layer.Handle(new AdPointerFrame(new Vector2(270f, 100f), true, false, false), _window);
+        Assert.False(layer.TookPress, "a press beside the banner is the game's");
+        layer.Handle(new AdPointerFrame(new Vector2(270f, 100f), false, true, false), _window);
         service.Update(0f);
         Assert.Equal(1, clicks);
     }
@@ -208,6 +213,6 @@ public class AdLayerTests
         using var layer = new AdLayer(null, null);
 
         Assert.Equal((true, true), Tap(layer, new Vector2(270f, 480f), _window));
-        Assert.False(layer.CoversPoint(new Vector2(270f, 480f), _window));
+        Assert.False(layer.TookPress);
     }
 }

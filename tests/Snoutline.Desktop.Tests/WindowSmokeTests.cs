@@ -256,10 +256,13 @@ public class WindowSmokeTests
             : RunGame("--replay", temp["nothing.json"], "--data-dir", temp["data"]);
 
         Assert.True(exitCode == 1, $"snoutline exited with {exitCode}:\n{output}");
-        var line = output.Split('\n').Single(l => l.StartsWith("level 1:", StringComparison.Ordinal)).Trim();
-        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"^level 1: no result in (\d+) frames$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        // Ten seconds after the last input, counted from the level's start, plus the frames before the level was built.
-        Assert.InRange(frames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames, 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames + 600);
+        var result = System.Text.RegularExpressions.Regex.Match(output, @"^level 1: no result in (\d+) frames$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.True(result.Success, $"no \"no result\" line:\n{output}");
+        var frames = int.Parse(result.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Ten seconds after the last input, counted from the level's start; a window also counts
+        // the frames before the level was built and any it spent paused.
+        Assert.True(frames >= 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames && (!headless || frames <= 31 + Snoutline.Game.App.ReplayDriver.NoResultFrames + 600),
+            $"ended after {frames} frames:\n{output}");
     }
 
     /// <summary>The player's save (here under a private XDG_DATA_HOME) is the same bytes after a run that only checks something.</summary>

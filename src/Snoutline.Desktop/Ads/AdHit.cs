@@ -8,7 +8,7 @@ public enum AdHit
     /// <summary>The close button of the full-screen advert.</summary>
     Close,
 
-    /// <summary>The full-screen advert's card (its button included).</summary>
+    /// <summary>The full-screen advert's button ("Take me there"); the rest of its card answers to nothing.</summary>
     Advert,
 
     Banner,

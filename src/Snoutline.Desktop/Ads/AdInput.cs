@@ -1,22 +1,27 @@
 using System.Numerics;
 using Raylib_cs;
+using Snoutline.Desktop.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Snoutline.Desktop.Ads;
 
-/// <summary>The pointer and back key of one frame, as the advert layer reads them.</summary>
-public readonly record struct AdPointerFrame(Vector2 Position, bool Pressed, bool Released, bool BackPressed)
+/// <summary>The pointer and keys of one frame, as the advert layer reads them.</summary>
+/// <param name="BackPressed">Esc or a gamepad's B: closes a full-screen advert.</param>
+/// <param name="SubmitPressed">Enter, Space or a gamepad's A: presses a full-screen advert's button.</param>
+public readonly record struct AdPointerFrame(Vector2 Position, bool Pressed, bool Released, bool BackPressed, bool SubmitPressed = false)
 {
-    /// <summary>This frame's mouse and Esc from raylib (window pixels).</summary>
-    public static AdPointerFrame Read() =>
-        new(GetMousePosition(), IsMouseButtonPressed(MouseButton.Left), IsMouseButtonReleased(MouseButton.Left), IsKeyPressed(KeyboardKey.Escape));
+    /// <summary>This frame's pointer (window pixels), keys and every gamepad.</summary>
+    internal static AdPointerFrame Read(in ButtonFrame button, KeyPresses keys) =>
+        new(GetMousePosition(), button.Pressed, button.Released,
+            keys.Pressed(KeyboardKey.Escape) || Gamepads.Pressed(GamepadButton.RightFaceRight),
+            keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter) || keys.Pressed(KeyboardKey.Space) || Gamepads.Pressed(GamepadButton.RightFaceDown));
 }
 
 /// <summary>
-/// Turns the player's pointer and Esc into what the adverts should do: a press and a release on
-/// the same target acts on it (so a drag that ends on the close button closes nothing), and Esc
-/// closes a full-screen advert. A press that began before a full-screen advert appeared, or
-/// before it went, acts on nothing.
+/// Turns the player's pointer, keys and pads into what the adverts should do: a press and a
+/// release on the same target acts on it (so a drag that ends on the close button closes
+/// nothing); back closes a full-screen advert and submit presses its button. A press that began
+/// before a full-screen advert appeared, or before it went, acts on nothing.
 /// </summary>
 public sealed class AdInput
 {
@@ -37,6 +42,11 @@ public sealed class AdInput
         {
             _pressed = AdHit.None;
             return AdHit.Close;
+        }
+        if (fullScreen && frame.SubmitPressed)
+        {
+            _pressed = AdHit.None;
+            return AdHit.Advert;
         }
         if (frame.Pressed)
         {

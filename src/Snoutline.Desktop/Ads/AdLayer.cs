@@ -30,17 +30,23 @@ public sealed class AdLayer : IDisposable
     public LocalAdService? Service => _service;
 
     /// <summary>
+    /// This frame's press landed on an advert (a drawn banner or rectangle, or anywhere while a
+    /// full-screen one shows): it is the advert's alone, and the game must not take it too.
+    /// </summary>
+    public bool TookPress { get; private set; }
+
+    /// <summary>
     /// Call first each frame with the real frame time. False while a full-screen advert covers
     /// the game: then skip reading the game's input and ticking its scene, and draw its last frame.
     /// </summary>
-    public bool BeforeTick(float realDeltaTime, ContentViewport viewport)
+    internal bool BeforeTick(float realDeltaTime, ContentViewport viewport, in ButtonFrame button, KeyPresses keys)
     {
         if (_service == null)
         {
             return true;
         }
         _service.Update(realDeltaTime);
-        return Handle(AdPointerFrame.Read(), viewport);
+        return Handle(AdPointerFrame.Read(button, keys), viewport);
     }
 
     /// <summary>Draws the banner, the medium rectangle and any full-screen advert. Call after the scene is drawn, before EndDrawing.</summary>
@@ -87,10 +93,6 @@ public sealed class AdLayer : IDisposable
         return AdHit.None;
     }
 
-    /// <summary>True where a press belongs to an advert rather than the game (anywhere while a full-screen advert shows).</summary>
-    public bool CoversPoint(Vector2 windowPoint, ContentViewport viewport) =>
-        _service != null && (_service.IsFullScreenShowing || HitTest(windowPoint, viewport) != AdHit.None);
-
     public void Dispose() => _renderer.Dispose();
 
     /// <summary>The input half of <see cref="BeforeTick"/>, without raylib.</summary>
@@ -103,7 +105,10 @@ public sealed class AdLayer : IDisposable
         // Decided before the click is handled: the frame that closes the advert still belongs to it.
         var fullScreen = _service.IsFullScreenShowing;
         _pointer = frame.Position;
-        switch (_input.Update(frame, HitTest(frame.Position, viewport), fullScreen))
+        var underPointer = HitTest(frame.Position, viewport);
+        // The adverts are drawn over everything: a press on one is its own.
+        TookPress = frame.Pressed && (fullScreen || underPointer != AdHit.None);
+        switch (_input.Update(frame, underPointer, fullScreen))
         {
             case AdHit.Close:
                 _service.Close();

@@ -71,14 +71,14 @@ public readonly struct AdOverlayLayout
 
     public Rectangle Map(AdRect rect) => MapToViewport(rect, Viewport);
 
-    /// <summary>The close button first (it sits above everything), then the card.</summary>
+    /// <summary>The close button first (it sits above everything), then the card's button: a press elsewhere on the card leads nowhere.</summary>
     public AdHit HitTest(Vector2 windowPoint)
     {
         if (Vector2.Distance(windowPoint, CloseCentre) <= CloseHitRadius)
         {
             return AdHit.Close;
         }
-        return Contains(Card, windowPoint) ? AdHit.Advert : AdHit.None;
+        return Contains(Button, windowPoint) ? AdHit.Advert : AdHit.None;
     }
 
     /// <summary>A rectangle of the reference space in window pixels of the viewport.</summary>

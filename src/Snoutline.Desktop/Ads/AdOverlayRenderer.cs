@@ -88,7 +88,7 @@ public sealed class AdOverlayRenderer : IDisposable
         DrawLines(_text, centreX, layout.Map(new Vector2(0f, AdOverlayLayout.TextTopUnits)).Y, textSize, _ink);
 
         var button = layout.Button;
-        var overButton = hit == AdHit.Advert && AdOverlayLayout.Contains(button, pointer);
+        var overButton = hit == AdHit.Advert;
         DrawRectangleRounded(button, 0.5f, 16, overButton ? palette.ButtonHover : palette.Button);
         DrawRectangleRoundedLinesEx(button, 0.5f, 16, layout.Units(6f), _ink);
         var buttonSize = layout.Units(AdOverlayLayout.ButtonTextSizeUnits);

@@ -76,7 +76,7 @@ public static class DesktopApp
             {
                 DebugLog.Log("The data folder is a throwaway one: the player's save is left alone.");
             }
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Validate;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Shortcuts && !options.Validate;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
             {
@@ -106,6 +106,10 @@ public static class DesktopApp
             if (options.AuthorSolutionsFolder != null)
             {
                 return SolutionAuthoring.Run(services.Game, options.AuthorSolutionsFolder, options.Level, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (options.Shortcuts)
+            {
+                return ShortcutRun.Run(services.Game, options.Level, Console.Out) ? ExitOk : ExitFailure;
             }
             if (options.Tolerance)
             {
@@ -207,6 +211,8 @@ public static class DesktopApp
                     FontPath = font,
                     Verbose = options.Verbose,
                     PictureCacheFolder = DataFolder.PictureCache(dataFolder),
+                    // The player's own folder even on a throwaway run: the pads are theirs, not the run's.
+                    GamepadMappingsPath = DataFolder.GamepadMappings(DataFolder.Resolve(options.DataDirectory, environment)),
                     Uncapped = options.Uncapped,
                     StopWhen = stopWhen,
                     GameReady = FinishBuilding,

@@ -20,6 +20,7 @@ public sealed class DesktopHost
     private readonly Scene _scene;
     private readonly HostSettings _settings;
     private readonly DesktopInput _input = new();
+    private readonly KeyPresses _keys = new();
     private readonly PauseTracker _pause = new();
     private readonly FramePacing _pacing;
     private Snoutline.Game.Screens.GamePlay? _gamePlay;
@@ -114,6 +115,11 @@ public sealed class DesktopHost
                 Place(WindowPlacement.Load(_settings.WindowStorage!));
             }
             DebugLog.Log($"GL: {GlInfo.Describe()}.");
+            if (_settings.GamepadMappingsPath is { } mappings && Gamepads.LoadMappings(mappings) is { } loaded)
+            {
+                DebugLog.Log(loaded);
+            }
+            using var leftButton = new LeftButton();
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
             AppIcon.SetOnWindow(renderer);
             if (!_settings.Verbose)
@@ -127,7 +133,7 @@ public sealed class DesktopHost
             var pauseOverlay = new PauseOverlay(renderer.Font);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
-            shot = Loop(renderer, audio, ads, pauseOverlay);
+            shot = Loop(renderer, audio, ads, pauseOverlay, leftButton);
             _scene.RaiseApplicationQuit();
             if (placing)
             {
@@ -147,7 +153,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>Typed characters, Backspace and Enter go to the number field being edited; typing elsewhere is dropped.</summary>
-    private void RouteTyping()
+    private void RouteTyping(KeyPresses keys)
     {
         var field = _scene.GetService<Snoutline.Engine.UI.UiInput>()?.FocusedField;
         try
@@ -163,11 +169,11 @@ public sealed class DesktopHost
             {
                 return;
             }
-            if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace))
+            if (keys.PressedOrRepeated(KeyboardKey.Backspace))
             {
                 field.Backspace();
             }
-            if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))
+            if (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter))
             {
                 field.Submit();
             }
@@ -188,18 +194,11 @@ public sealed class DesktopHost
         return _gamePlay is { GameObject.ActiveInHierarchy: true };
     }
 
-    private static bool AnyPress()
-    {
-        var pressed = IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right) || GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
-        // Drains the key queue: the key that resumes is not typed into the game afterwards.
-        while (GetKeyPressed() != 0)
-        {
-            pressed = true;
-        }
-        return pressed;
-    }
+    /// <summary>Any click, key or pad button this frame; the keys were taken from raylib's queue, so the one that resumes is not typed into the game afterwards.</summary>
+    private bool AnyPress(in ButtonFrame left) =>
+        left.Pressed || IsMouseButtonPressed(MouseButton.Right) || _keys.Count > 0 || GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
 
-    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay)
+    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay, LeftButton leftButton)
     {
         _pacing.Apply(_scene.Time);
         var focus = Snoutline.Engine.UI.UiFocus.Of(_scene);
@@ -209,11 +208,14 @@ public sealed class DesktopHost
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameTime = GetFrameTime();
+            // Read once a frame and handed to everyone who asks, so no press is read twice or missed.
+            _keys.Read();
+            var left = leftButton.Read();
             if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowMinimized())
             {
                 _windowed = CurrentBounds();
             }
-            if (IsKeyPressed(KeyboardKey.F11))
+            if (_keys.Pressed(KeyboardKey.F11))
             {
                 ToggleBorderlessWindowed();
             }
@@ -224,7 +226,7 @@ public sealed class DesktopHost
             // Paused, the game stands still under its overlay; the press that resumes it is not
             // also a press in the game.
             var wasPaused = _pause.Paused;
-            if (_pause.Update(IsWindowFocused(), IsWindowMinimized(), wasPaused && AnyPress()) is { } paused)
+            if (_pause.Update(IsWindowFocused(), IsWindowMinimized(), wasPaused && AnyPress(left)) is { } paused)
             {
                 DebugLog.Log(paused ? "Paused: the window lost focus or was minimised." : "Resumed.");
                 _scene.RaiseApplicationPause(paused);
@@ -233,13 +235,13 @@ public sealed class DesktopHost
             if (!wasPaused && !_pause.Paused)
             {
                 // While a full-screen advert shows, the game neither advances nor takes input.
-                var tickGame = ads.BeforeTick(frameTime, viewport);
+                var tickGame = ads.BeforeTick(frameTime, viewport, left, _keys);
                 if (tickGame)
                 {
                     // The arrows steer the nose while a level is played; on the menus, or once the focus shows, they move the focus.
                     var navigating = focus.Visible || !InLevel();
-                    _input.Read(_scene.Input, viewport, navigating);
-                    RouteTyping();
+                    _input.Read(_scene.Input, viewport, navigating, left, _keys, pressTaken: ads.TookPress);
+                    RouteTyping(_keys);
                     _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
                 }
             }

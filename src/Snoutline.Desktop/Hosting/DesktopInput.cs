@@ -12,24 +12,43 @@ namespace Snoutline.Desktop.Hosting;
 /// press the focused control; when navigating (no level being played, or the focus showing),
 /// the arrow keys move it too and A presses it. Otherwise arrows/WASD make a stroke of their own: the first key down is the press, the keys
 /// held give the joystick, all keys up is the release; a gamepad's A button is the press and its
-/// left stick the joystick.
+/// left stick the joystick. Every connected gamepad counts.
 /// </summary>
 internal sealed class DesktopInput
 {
     private bool _deviceStroke;
     private bool _mouseDown;
 
-    /// <summary>Stick travel below this is noise; raylib applies no dead zone of its own.</summary>
-    public const float GamepadDeadZone = 0.2f;
-
     /// <param name="navigating">The arrow keys and a gamepad's A button work the menus, not the nose.</param>
-    public void Read(InputState input, ContentViewport viewport, bool navigating)
+    /// <param name="button">This frame's left button, with no short click lost.</param>
+    /// <param name="keys">This frame's key presses.</param>
+    /// <param name="pressTaken">An advert drawn over the game took this frame's press.</param>
+    public void Read(InputState input, ContentViewport viewport, bool navigating, in ButtonFrame button, KeyPresses keys, bool pressTaken)
     {
         input.ScreenSize = viewport.Size;
         input.ScreenDpi = InputState.BaseDpi * GetWindowScaleDPI().X;
-        var mouse = viewport.ToContent(GetMousePosition());
-        // A press on the bars beside the game is not a touch of the game.
-        if (IsMouseButtonPressed(MouseButton.Left) && viewport.Contains(GetMousePosition()))
+        ReadPointer(input, viewport, GetMousePosition(), button, pressTaken);
+        input.ScrollDelta = GetMouseWheelMove();
+        input.BackPressed = keys.Pressed(KeyboardKey.Escape) || Gamepads.Pressed(GamepadButton.RightFaceRight);
+        input.Navigate = ReadNavigation(navigating, keys);
+        input.SubmitPressed = keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter) || keys.Pressed(KeyboardKey.Space)
+            || (navigating && Gamepads.Pressed(GamepadButton.RightFaceDown));
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (KeyNames.Of(keys[i]) is { } name)
+            {
+                input.PressKey(name);
+            }
+        }
+        ReadDeviceStroke(input, navigating);
+    }
+
+    /// <summary>The mouse as the game's pointer; <paramref name="window"/> is the mouse in window pixels.</summary>
+    internal void ReadPointer(InputState input, ContentViewport viewport, System.Numerics.Vector2 window, in ButtonFrame button, bool pressTaken)
+    {
+        var mouse = viewport.ToContent(window);
+        // A press on the bars beside the game, or on an advert over it, is not a touch of the game.
+        if (button.Pressed && !pressTaken && viewport.Contains(window))
         {
             input.PressPointer(mouse);
             _mouseDown = true;
@@ -37,7 +56,7 @@ internal sealed class DesktopInput
         else if (_mouseDown)
         {
             input.MovePointer(mouse);
-            if (!IsMouseButtonDown(MouseButton.Left))
+            if (!button.Down)
             {
                 input.ReleasePointer();
                 _mouseDown = false;
@@ -48,44 +67,28 @@ internal sealed class DesktopInput
             // A press made by the game's own autoplay is left alone.
             input.MovePointer(mouse);
         }
-        input.ScrollDelta = GetMouseWheelMove();
-        var pad = IsGamepadAvailable(0);
-        input.BackPressed = IsKeyPressed(KeyboardKey.Escape) || (pad && IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
-        input.Navigate = ReadNavigation(navigating, pad);
-        input.SubmitPressed = IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter) || IsKeyPressed(KeyboardKey.Space)
-            || (navigating && pad && IsGamepadButtonPressed(0, GamepadButton.RightFaceDown));
-        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
-        {
-            if (KeyNames.Of(key) is { } name)
-            {
-                input.PressKey(name);
-            }
-        }
-        ReadDeviceStroke(input, navigating);
     }
 
-    private static NavigationCommand ReadNavigation(bool navigating, bool pad)
+    private static NavigationCommand ReadNavigation(bool navigating, KeyPresses keys)
     {
-        if (IsKeyPressed(KeyboardKey.Tab) || IsKeyPressedRepeat(KeyboardKey.Tab))
+        if (keys.PressedOrRepeated(KeyboardKey.Tab))
         {
-            return IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift) ? NavigationCommand.Previous : NavigationCommand.Next;
+            var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift) || keys.Pressed(KeyboardKey.LeftShift) || keys.Pressed(KeyboardKey.RightShift);
+            return shift ? NavigationCommand.Previous : NavigationCommand.Next;
         }
-        if (pad)
+        // The D-pad always works the menus; the stick steers the nose.
+        foreach (var (button, command) in _padMoves)
         {
-            // The D-pad always works the menus; the stick steers the nose.
-            foreach (var (button, command) in _padMoves)
+            if (Gamepads.Pressed(button))
             {
-                if (IsGamepadButtonPressed(0, button))
-                {
-                    return command;
-                }
+                return command;
             }
         }
         if (navigating)
         {
             foreach (var (key, command) in _keyMoves)
             {
-                if (IsKeyPressed(key) || IsKeyPressedRepeat(key))
+                if (keys.PressedOrRepeated(key))
                 {
                     return command;
                 }
@@ -97,7 +100,7 @@ internal sealed class DesktopInput
     private void ReadDeviceStroke(InputState input, bool navigating)
     {
         var keys = KeyAxis(arrows: !navigating);
-        var button = !navigating && IsGamepadAvailable(0) && IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        var button = !navigating && Gamepads.Down(GamepadButton.RightFaceDown);
         var held = keys != null || button;
         if (held && !_deviceStroke)
         {
@@ -117,7 +120,7 @@ internal sealed class DesktopInput
             input.SetAxis(null);
             return;
         }
-        input.SetAxis(keys ?? StickAxis() ?? Vector2.Zero);
+        input.SetAxis(keys ?? Gamepads.Stick() ?? Vector2.Zero);
     }
 
     private static Vector2? KeyAxis(bool arrows)
@@ -125,17 +128,6 @@ internal sealed class DesktopInput
         var x = (Held(arrows, KeyboardKey.Right, KeyboardKey.D) ? 1f : 0f) - (Held(arrows, KeyboardKey.Left, KeyboardKey.A) ? 1f : 0f);
         var y = (Held(arrows, KeyboardKey.Up, KeyboardKey.W) ? 1f : 0f) - (Held(arrows, KeyboardKey.Down, KeyboardKey.S) ? 1f : 0f);
         return x == 0f && y == 0f ? null : Vector2.Normalize(new Vector2(x, y));
-    }
-
-    private static Vector2? StickAxis()
-    {
-        if (!IsGamepadAvailable(0))
-        {
-            return null;
-        }
-        // The stick's y grows downwards; the game's grows upwards.
-        var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        return stick.Length() < GamepadDeadZone ? null : stick;
     }
 
     private static bool Held(bool arrows, KeyboardKey arrow, KeyboardKey letter) => (arrows && IsKeyDown(arrow)) || IsKeyDown(letter);

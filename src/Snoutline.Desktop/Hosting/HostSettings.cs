@@ -23,6 +23,9 @@ public sealed record HostSettings
     /// <summary>Folder the rasterised pictures are kept in between runs; null paints them every start.</summary>
     public string? PictureCacheFolder { get; init; }
 
+    /// <summary>A controller database (SDL's gamecontrollerdb.txt form) handed to raylib when the file exists; null uses raylib's own.</summary>
+    public string? GamepadMappingsPath { get; init; }
+
     /// <summary>No frame cap and no vertical sync: frames come as fast as they can be drawn.</summary>
     public bool Uncapped { get; init; }
 

@@ -1,9 +1,10 @@
 using Snoutline.Game.App;
+using Snoutline.Game.Content;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Hosting;
 
-/// <summary>Checks a content folder: every file, then every recording played headless, then the tolerance table.</summary>
+/// <summary>Checks a content folder: every file, then every recording played headless, the tolerance table, then the search for shortcuts.</summary>
 public static class ValidateRun
 {
     /// <summary>True when nothing is wrong; each problem goes to <paramref name="output"/> as "file: problem".</summary>
@@ -17,12 +18,25 @@ public static class ValidateRun
         {
             output.Write(Tolerance.Table(replays.Tolerance));
         }
+        var shortcuts = ShortcutSearch.Find(services, replays.Won);
+        foreach (var shortcut in shortcuts)
+        {
+            var level = replays.Won.First(w => w.Entry.Number == shortcut.Level).Entry;
+            if (level.File.ShortcutAllowed)
+            {
+                output.WriteLine($"level {shortcut.Level}: {shortcut} (the level allows it)");
+            }
+            else
+            {
+                problems.Add(new(LevelCatalog.LevelAsset(shortcut.Level) + ".json", $"a shortcut past the level: {shortcut}"));
+            }
+        }
         foreach (var problem in problems)
         {
             output.WriteLine(problem);
         }
         output.WriteLine(problems.Count == 0
-            ? $"all content is sound: {replays.Tolerance.Count} solutions win, every losing replay loses"
+            ? $"all content is sound: {replays.Tolerance.Count} solutions win, every losing replay loses, {ShortcutSearch.Strokes.Count} simple strokes on each level find no shortcut"
             : $"{problems.Count} problem{(problems.Count == 1 ? "" : "s")} found");
         return problems.Count == 0;
     }

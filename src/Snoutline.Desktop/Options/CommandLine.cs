@@ -23,6 +23,17 @@ public static class CommandLine
 
     public static readonly string HelpFooter =
         $"""
+        Controls:
+          mouse                          drag to steer the nose; click the buttons
+          arrows, WASD                   steer the nose in a level; arrows move the menu focus elsewhere
+          Tab, Shift+Tab                 move the menu focus
+          Enter, Space                   press the focused button (and an advert's button)
+          Esc                            back: closes popups and a full-screen advert
+          R, F5, F11                     restart the level, save the attempt, fullscreen
+          gamepad (any connected)        D-pad moves the focus, A presses (in a level: hold A and steer
+                                         with the left stick), B is back and closes an advert;
+                                         gamecontrollerdb.txt in the data folder adds pad mappings
+
         Environment (wins over settings.json):
           {GameSettings.EncryptionKeyEnvironmentVariable,-30} pass phrase of the game's enciphered settings files
           {DesktopSettings.FontEnvironmentVariable,-30} font file for the game's text (default: the shipped Quicksand Bold)

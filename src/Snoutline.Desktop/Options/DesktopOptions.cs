@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>Replay the solutions with small seeded slips and print the share that still wins.</summary>
     public bool Tolerance { get; init; }
 
+    /// <summary>Search every level for simple strokes that win quicker than its solution, print them, quit.</summary>
+    public bool Shortcuts { get; init; }
+
     /// <summary>Seed of the tolerance slips.</summary>
     public int Seed { get; init; } = Snoutline.Game.App.Tolerance.DefaultSeed;
 
@@ -85,7 +88,7 @@ public sealed record DesktopOptions
     /// the player's own save is left as it was.
     /// </summary>
     public bool UsesThrowawayData => DataDirectory == null
-        && (Level != null || PlaySolution || ReplayPath != null || Autoplay != null || Tolerance || Validate || AuthorSolutionsFolder != null || AuthorLosingFolder != null);
+        && (Level != null || PlaySolution || ReplayPath != null || Autoplay != null || Tolerance || Shortcuts || Validate || AuthorSolutionsFolder != null || AuthorLosingFolder != null);
 
     /// <summary>Frames to run before quitting: the asked number, one for a bare screenshot, none (null) otherwise.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? 1 : null);

@@ -25,6 +25,7 @@ public static class OptionTable
         DesktopOption.Path("--author-losing", "DIR", "play the losing routes headless and write the losing recordings into DIR (content/solutions/losing)", (o, v) => o with { AuthorLosingFolder = v }),
         DesktopOption.Switch("--validate", "check every content file, play every solution and losing replay headless, print the problems and the tolerance table, quit (exit code 1 on a problem)", o => o with { Validate = true }),
         DesktopOption.Switch("--tolerance", "replay each level's solution (or --level N's) with 20 small seeded slips and print the share that still wins", o => o with { Tolerance = true }),
+        DesktopOption.Switch("--shortcuts", "try one straight stroke at every whole degree and a coarse set of two-part strokes on every level (or --level N) and print each win that beats the solution", o => o with { Shortcuts = true }),
         DesktopOption.Parsed<int>("--seed", "N", $"seed of the --tolerance slips (default {Snoutline.Game.App.Tolerance.DefaultSeed})", "a whole number of at least 0",
             text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null, (o, v) => o with { Seed = v }),
         DesktopOption.Switch("--no-ads", "switch adverts off (every advert reports success at once)", o => o with { NoAds = true }),

@@ -9,7 +9,7 @@ namespace Snoutline.Desktop.Platform;
 /// Reads the "ads" and "attribution" sections of settings.json:
 /// <code>
 /// "ads": { "showAds": true, "sdkKey": "…", "initLatencySeconds": 0.5, "loadLatencySeconds": 1.5,
-///          "fillRate": 0.9, "seed": 1, "interstitialSeconds": 5, "rewardedSeconds": 15,
+///          "fillRate": 0.9, "seed": 1, "interstitialSeconds": 2, "rewardedSeconds": 15,
 ///          "autoClose": false, "failLoad": ["rewarded"], "failDisplay": ["interstitial"] },
 /// "attribution": { "devKey": "…", "appId": "snoutline.desktop" }
 /// </code>

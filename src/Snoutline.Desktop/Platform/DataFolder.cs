@@ -8,6 +8,9 @@ public static class DataFolder
     /// <summary>The data folder's subfolder of rasterised pictures, which can be deleted at any time.</summary>
     public static string PictureCache(string dataFolder) => Path.Combine(dataFolder, "cache", "pictures");
 
+    /// <summary>A controller database a player may drop into the data folder for a pad raylib does not know.</summary>
+    public static string GamepadMappings(string dataFolder) => Path.Combine(dataFolder, "gamecontrollerdb.txt");
+
     /// <summary>Where F12's screenshots go.</summary>
     public static string Screenshots(string dataFolder) => Path.Combine(dataFolder, "screenshots");
 

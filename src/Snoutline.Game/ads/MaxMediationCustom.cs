@@ -56,6 +56,9 @@ public sealed class MaxMediationCustom : Behaviour
     public bool isRunAds;
     public bool isLoad;
 
+    private bool _bannerCovered;
+    private bool _mrecCovered;
+
     private IAdService? _service;
     private bool _interstitialSubscribed;
     private bool _rewardedSubscribed;
@@ -236,7 +239,7 @@ public sealed class MaxMediationCustom : Behaviour
             return;
         }
         isBannerShowing = show;
-        SetViewVisible(AdFormat.Banner, BannerAdUnitId, show);
+        SetViewVisible(AdFormat.Banner, BannerAdUnitId, show && !_bannerCovered);
     }
 
     public void ToggleMRecVisibility(bool show)
@@ -246,7 +249,32 @@ public sealed class MaxMediationCustom : Behaviour
             return;
         }
         isMRecShowing = show;
-        SetViewVisible(AdFormat.MRec, MRecAdUnitId, show);
+        SetViewVisible(AdFormat.MRec, MRecAdUnitId, show && !_mrecCovered);
+    }
+
+    /// <summary>
+    /// Whether a screen lies over the one each view belongs to. A covered view is hidden and
+    /// keeps what was asked of it (<see cref="isBannerShowing"/>, <see cref="isMRecShowing"/>),
+    /// so it comes back when uncovered.
+    /// </summary>
+    public void CoverViews(bool banner, bool mrec)
+    {
+        if (banner != _bannerCovered)
+        {
+            _bannerCovered = banner;
+            if (AdsEnabled)
+            {
+                SetViewVisible(AdFormat.Banner, BannerAdUnitId, isBannerShowing && !banner);
+            }
+        }
+        if (mrec != _mrecCovered)
+        {
+            _mrecCovered = mrec;
+            if (isLoad)
+            {
+                SetViewVisible(AdFormat.MRec, MRecAdUnitId, isMRecShowing && !mrec);
+            }
+        }
     }
 
     /// <summary>Waits one frame, then hides the banner.</summary>

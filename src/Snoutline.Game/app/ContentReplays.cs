@@ -5,8 +5,8 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
 
-/// <summary>What playing a content folder's recordings found: the problems and each level's tolerance.</summary>
-public sealed record ReplayReport(List<ContentProblem> Problems, List<ToleranceResult> Tolerance);
+/// <summary>What playing a content folder's recordings found: the problems, each level's tolerance and the frames each winning solution took.</summary>
+public sealed record ReplayReport(List<ContentProblem> Problems, List<ToleranceResult> Tolerance, List<(LevelEntry Entry, int SolutionFrames)> Won);
 
 /// <summary>
 /// Plays a content folder's recordings headless: every solution must win its level, every
@@ -21,6 +21,7 @@ public static class ContentReplays
     {
         var problems = new List<ContentProblem>();
         var tolerance = new List<ToleranceResult>();
+        var won = new List<(LevelEntry, int)>();
         LevelCatalog catalogue;
         try
         {
@@ -29,12 +30,12 @@ public static class ContentReplays
         catch (Exception ex) when (ex is InvalidDataException or Level.LevelFormatException)
         {
             problems.Add(new(ContentCheck.LevelFolder, $"nothing was replayed: the game cannot load its levels ({ex.Message.Split('\n')[0]})"));
-            return new(problems, tolerance);
+            return new(problems, tolerance, won);
         }
         if (StartProblem(services) is { } start)
         {
             problems.Add(new(ContentCheck.LevelFolder, $"nothing was replayed: the game does not start with this content ({start})"));
-            return new(problems, tolerance);
+            return new(problems, tolerance, won);
         }
         foreach (var entry in catalogue.Levels)
         {
@@ -52,6 +53,7 @@ public static class ContentReplays
                 problems.Add(new(file, $"the solution does not win level {entry.Number} ({outcome?.ToString() ?? "no result"})"));
                 continue;
             }
+            won.Add((entry, outcome.Frames));
             if (measureTolerance)
             {
                 var measured = Tolerance.Measure(services, solution, seed);
@@ -86,7 +88,7 @@ public static class ContentReplays
                 }
             }
         }
-        return new(problems, tolerance);
+        return new(problems, tolerance, won);
     }
 
     private static IReadOnlyList<LosingRoute> LosingRoutes(string text)

@@ -73,6 +73,9 @@ public sealed class LevelFile
 
     public required IReadOnlyList<LevelObject> Objects { get; init; }
 
+    /// <summary>A win quicker than the recorded solution is part of the lesson (the first teaching levels), not a way past it.</summary>
+    public bool ShortcutAllowed { get; init; }
+
     /// <summary>Authoring aid: the waypoints of each stroke of the solution, from which its recording is made.</summary>
     public IReadOnlyList<IReadOnlyList<Vector2>> Route { get; init; } = [];
 
@@ -146,13 +149,26 @@ public sealed class LevelFile
         {
             problems.Add($"{source}: a level needs food to eat or a boss to beat");
         }
+        var shortcutAllowed = false;
+        Collect(problems, () => shortcutAllowed = ReadShortcut(root, source));
         IReadOnlyList<IReadOnlyList<Vector2>> route = [];
         Collect(problems, () => route = root.TryGetProperty("route", out var r) ? ReadRoute(r, source) : []);
         if (problems.Count > 0)
         {
             throw new LevelFormatException(problems);
         }
-        return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route };
+        return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route, ShortcutAllowed = shortcutAllowed };
+    }
+
+    private static bool ReadShortcut(JsonElement root, string source)
+    {
+        if (!root.TryGetProperty("shortcut", out var value))
+        {
+            return false;
+        }
+        return value.ValueKind == JsonValueKind.String && value.GetString() == "allowed"
+            ? true
+            : throw new LevelFormatException($"{source}: the level: \"shortcut\" can only be \"allowed\"");
     }
 
     private static void Collect(List<string> problems, Action check)

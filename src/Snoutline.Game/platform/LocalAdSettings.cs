@@ -30,8 +30,8 @@ public sealed class LocalAdSettings
     /// <summary>Loads fail with no network when the reachability given to the service says offline.</summary>
     public bool FailLoadsWhenOffline { get; set; } = true;
 
-    /// <summary>Length of an interstitial; it can be closed when the countdown ends.</summary>
-    public float InterstitialSeconds { get; set; } = 5f;
+    /// <summary>Length of an interstitial; it can be closed when the countdown ends. Short: a card the player cannot close soon is only in the way.</summary>
+    public float InterstitialSeconds { get; set; } = 2f;
 
     /// <summary>Length of a rewarded advert; it can be closed at any time, and earns its reward when the countdown ends.</summary>
     public float RewardedSeconds { get; set; } = 15f;

@@ -30,6 +30,7 @@ public static class ScreensSetUp
         manager.infoItemPopup.template = InfoPopupTemplate.Create();
         manager.demoAdsUI.template = DemoAdsTemplate.Create();
         holder.AddComponent<BackKey>();
+        holder.AddComponent<AdvertViewCover>();
         holder.SetActive(true);
         return manager;
     }

@@ -132,7 +132,7 @@ public class LocalAdServiceTests
     }
 
     [Fact]
-    public void An_interstitial_counts_down_and_closes_only_at_the_end()
+    public void An_interstitial_counts_down_two_seconds_and_closes_only_at_the_end()
     {
         var service = WithLoaded(AdFormat.Interstitial);
         var log = new List<string>();
@@ -148,13 +148,13 @@ public class LocalAdServiceTests
         Assert.False(string.IsNullOrEmpty(showing.Advert.Title));
         Assert.Equal("home", showing.Info.Placement);
 
-        Run(service, 2f);
-        Assert.InRange(showing.SecondsLeft, 2.9f, 3.1f);
+        Run(service, 1.9f);
+        Assert.InRange(showing.SecondsLeft, 0.05f, 0.15f);
         Assert.False(showing.CanClose);
         Assert.False(service.Close());
         Assert.Equal(["displayed", "revenue House (simulated) simulated"], log);
 
-        Run(service, 3.05f);
+        Run(service, 0.15f);
         Assert.Equal(0f, showing.SecondsLeft);
         Assert.True(showing.CanClose);
         Assert.True(service.Close());

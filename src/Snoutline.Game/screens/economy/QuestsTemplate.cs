@@ -29,7 +29,7 @@ public static class QuestsTemplate
     public static Template Create() => new("QuestsPopup", root =>
     {
         var popup = Popup(root, QuestsLayer, new Vector2(980, 1420), "Quests", new Vector2(0, 30)); // the title clears the counters above
-        root.AddComponent<HidesRectangleAdvert>();
+        root.AddComponent<RefreshesHomeOnClose>();
         var quests = root.AddComponent(new QuestsPopup { itemQuestsPrefebs = Tile(), tabPrefab = Tab() });
         CloseButton(popup, quests.ClosePopUp);
         // The quests open over the home screen: the gold counter lies on the home's own, the gems

@@ -29,7 +29,7 @@ public static class ShopTemplate
         FillParent(root);
         Layer(root, ShopLayer);
         Picture(root, MenuArt.Backdrop, catchesPresses: true);
-        root.AddComponent<HidesRectangleAdvert>();
+        root.AddComponent<RefreshesHomeOnClose>();
         var shop = root.AddComponent(new PopupShop { itemsStage = Section(), sectionHeight = SectionHeight });
         foreach (var section in sections)
         {

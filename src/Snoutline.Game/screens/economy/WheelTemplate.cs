@@ -25,7 +25,7 @@ public static class WheelTemplate
     public static Template Create(IReadOnlyList<ItemShop> slots) => new("FortuneWheelSpinnerPopup", root =>
     {
         var popup = Popup(root, WheelLayer, new Vector2(980, 1280), "Lucky Wheel", new Vector2(0, 200));
-        root.AddComponent<HidesRectangleAdvert>();
+        root.AddComponent<RefreshesHomeOnClose>();
         var wheel = root.AddComponent(new FortuneWheelSpinnerPopup { isAds = true, Item = BagTemplates.BagTile() });
         foreach (var slot in slots)
         {
