@@ -33,6 +33,7 @@ var options = new DesktopOptions
     DataDirectory = args[4],
     Uncapped = true,
     FrameStats = true,
+    WindowSizeGiven = true,
     ScreenshotPath = args.Length > 7 ? args[7] : null,
 };
 Action<Scene> prepare = args[0] switch

@@ -70,6 +70,7 @@ public sealed class SceneRenderer : IDisposable
         _blend.Straight();
         _sprites.NextFrame();
         _lines.NextFrame();
+        _shapes.NextFrame();
         if (TryGetView(scene, viewport, out var view))
         {
             PrepareWorld(scene, view);
@@ -130,12 +131,14 @@ public sealed class SceneRenderer : IDisposable
         var renderers = RenderList.Of(scene).InDrawOrder();
         for (var i = 0; i < renderers.Count; i++)
         {
+            if (renderers[i] is ShapeRenderer shape)
+            {
+                _shapes.Draw(shape, view);
+                continue;
+            }
+            FlushShapes();
             switch (renderers[i])
             {
-                case ShapeRenderer shape:
-                    _blend.Straight();
-                    _shapes.Draw(shape, view);
-                    break;
                 case LineRenderer line:
                     _blend.Straight();
                     _lines.Draw(line, view);
@@ -153,12 +156,24 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
+        FlushShapes();
+    }
+
+    /// <summary>Shapes waiting to be drawn go before whatever comes next, so everything keeps its place in the draw order.</summary>
+    private void FlushShapes()
+    {
+        if (_shapes.Pending)
+        {
+            _blend.Straight();
+            _shapes.Flush();
+        }
     }
 
     public void Dispose()
     {
         DebugLog.Log($"Pictures: {_sprites.Made.Painted} painted, {_sprites.Made.Loaded} loaded from the cache, {_sprites.LetGo} let go after going undrawn.");
         _lines.Dispose();
+        _shapes.Dispose();
         _sprites.Dispose();
         _font.Dispose();
     }

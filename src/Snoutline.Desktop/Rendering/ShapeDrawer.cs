@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Snoutline.Engine.Rendering;
 
 namespace Snoutline.Desktop.Rendering;
@@ -6,15 +7,46 @@ namespace Snoutline.Desktop.Rendering;
 /// <summary>
 /// Draws a <see cref="ShapeRenderer"/>: the outline path is built in the object's local units,
 /// taken to window pixels with the object's transform, filled, then stroked with the outline
-/// centred on the edge. Working in pixels keeps corners round at any camera zoom.
+/// centred on the edge. Working in pixels keeps corners round at any camera zoom. A shape that
+/// has not changed since the last frame is drawn from the triangles it was made of then, and
+/// consecutive shapes go to the GPU together (<see cref="Flush"/>).
 /// </summary>
-internal sealed class ShapeDrawer(Scratch scratch)
+internal sealed class ShapeDrawer(Scratch scratch) : IDisposable
 {
     private readonly Scratch _scratch = scratch;
+    private readonly TriangleBatch _batch = new();
+    private readonly ConditionalWeakTable<ShapeRenderer, ShapeTriangles> _made = [];
 
+    /// <summary>Starts a frame of drawing.</summary>
+    public void NextFrame() => _batch.NextFrame();
+
+    /// <summary>Adds the shape to the shapes waiting to be drawn; <see cref="Flush"/> before anything else is drawn.</summary>
     public void Draw(ShapeRenderer shape, in WorldView view)
     {
         var toScreen = view.LocalToScreen(shape.Transform);
+        if (!_made.TryGetValue(shape, out var made))
+        {
+            made = new ShapeTriangles();
+            _made.Add(shape, made);
+        }
+        if (!made.Shows(shape, toScreen))
+        {
+            made.Remake(shape, toScreen);
+            Triangulate(shape, toScreen, ref made.Triangles);
+        }
+        _batch.Add(made.Vertices);
+    }
+
+    /// <summary>Whether shapes wait to be drawn.</summary>
+    public bool Pending => _batch.Pending;
+
+    /// <summary>Draws the shapes added since the last flush.</summary>
+    public void Flush() => _batch.Flush();
+
+    public void Dispose() => _batch.Dispose();
+
+    private void Triangulate(ShapeRenderer shape, Matrix3x2 toScreen, ref TriangleList triangles)
+    {
         var scale = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())); // pixels per local unit
         var half = shape.Size / 2f;
         int count;
@@ -45,11 +77,20 @@ internal sealed class ShapeDrawer(Scratch scratch)
         {
             points[i] = Vector2.Transform(points[i], toScreen);
         }
-        FillAndOutline(points, shape.FillColor, null, shape.OutlineColor, shape.OutlineWidth * scale);
+        FillAndOutline(ref triangles, points, shape.FillColor, null, shape.OutlineColor, shape.OutlineWidth * scale);
     }
 
-    /// <summary>Fills the closed outline (a vertical gradient when <paramref name="fillBottom"/> is set) and strokes it.</summary>
+    /// <summary>Fills the closed outline (a vertical gradient when <paramref name="fillBottom"/> is set) and strokes it, straight into raylib's batch.</summary>
     public void FillAndOutline(Span<Vector2> points, Color fill, Color? fillBottom, Color outline, float outlineWidth)
+    {
+        var sink = default(RlglTriangles);
+        RlglTriangles.Begin();
+        FillAndOutline(ref sink, points, fill, fillBottom, outline, outlineWidth);
+        RlglTriangles.End();
+    }
+
+    private void FillAndOutline<TSink>(ref TSink sink, Span<Vector2> points, Color fill, Color? fillBottom, Color outline, float outlineWidth)
+        where TSink : struct, ITriangleSink
     {
         var count = points.Length;
         if (count == 0)
@@ -57,8 +98,6 @@ internal sealed class ShapeDrawer(Scratch scratch)
             return;
         }
         var colors = _scratch.Colors.AsSpan(0, count);
-        var sink = default(RlglTriangles);
-        RlglTriangles.Begin();
         if (fill.A > 0 || fillBottom is { A: > 0 })
         {
             if (fillBottom is { } bottom)
@@ -88,6 +127,5 @@ internal sealed class ShapeDrawer(Scratch scratch)
             radii.Fill(outlineWidth / 2f);
             PathStroker.Stroke(ref sink, points, radii, colors, closed: true);
         }
-        RlglTriangles.End();
     }
 }
