@@ -53,6 +53,19 @@ public class WindowPlacementTests
     }
 
     [Fact]
+    public void The_desktops_work_area_is_taken_on_the_monitor_the_window_opens_on()
+    {
+        var laptop = new ScreenRect(0, 0, 1366, 768);
+        var right = new ScreenRect(1366, 0, 1920, 1080);
+        // X11 gives one work area for the whole desktop, a 32-pixel panel along the bottom here.
+        var desktop = new ScreenRect(0, 0, 3286, 1048);
+
+        Assert.Equal(new ScreenRect(0, 0, 1366, 768), WorkArea.Intersect(desktop, laptop));
+        Assert.Equal(new ScreenRect(1366, 0, 1920, 1048), WorkArea.Intersect(desktop, right));
+        Assert.Null(WorkArea.Intersect(new ScreenRect(5000, 0, 100, 100), laptop));
+    }
+
+    [Fact]
     public void The_state_survives_a_restart_and_a_damaged_file_falls_back_to_fitting()
     {
         using var temp = new TempFolder();

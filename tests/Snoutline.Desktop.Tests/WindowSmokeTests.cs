@@ -129,23 +129,21 @@ public class WindowSmokeTests
         Assert.True(window.Length > 0, "the game's window never showed");
         // A key pressed and let go before the loop's first frame would be read as never pressed.
         var log = Path.Combine(data, "snoutline.log");
-        for (var i = 0; i < 100 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
+        for (var i = 0; i < 300 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
         {
             Thread.Sleep(100);
         }
         XDoTool("windowfocus", window);
+        // Held until the shot is there: a press and release read in one slow frame would count as no press.
         XDoTool("keydown", "F12");
-        Thread.Sleep(100);
-        XDoTool("keyup", "F12");
-        // raylib writes its own file first and the game removes it once its capture is written:
-        // wait for the game's file and for raylib's to go, or a loaded machine reads raylib's.
+        // raylib writes its own copy first; the game writes its file, then removes raylib's.
         string[] taken = [];
-        for (var i = 0; i < 100 && !(taken.Length > 0 && Directory.GetFiles(screenshots, "screenshot*.png").Length == 0); i++)
+        for (var i = 0; i < 150 && !(taken.Length == 1 && Path.GetFileName(taken[0]).StartsWith("snoutline-", StringComparison.Ordinal)); i++)
         {
             Thread.Sleep(100);
-            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots, "snoutline-*.png") : [];
+            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
         }
-        taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
+        XDoTool("keyup", "F12");
         game.Kill(entireProcessTree: true);
         game.WaitForExit();
 
@@ -156,11 +154,11 @@ public class WindowSmokeTests
         Assert.Empty(Directory.GetFiles(current)); // raylib's own screenshot000.png is not left behind
     }
 
-    /// <summary>The window the game fits to the monitor its log names.</summary>
+    /// <summary>The window the game fits to the monitor or work area its log names.</summary>
     private static Snoutline.Desktop.Hosting.ScreenRect FittedWindow(string log)
     {
-        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) monitor");
-        Assert.True(monitor.Success, "the log names no monitor the window was fitted to:\n" + log);
+        var monitor = System.Text.RegularExpressions.Regex.Match(log, @"The window fits the (\d+) x (\d+) at (-?\d+),(-?\d+) (?:monitor|work area)");
+        Assert.True(monitor.Success, "the log names no monitor or work area the window was fitted to:\n" + log);
         int Group(int i) => int.Parse(monitor.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
         return Snoutline.Desktop.Hosting.WindowPlacement.Fit(new(Group(3), Group(4), Group(1), Group(2)));
     }

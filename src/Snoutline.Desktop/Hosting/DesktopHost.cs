@@ -52,13 +52,16 @@ public sealed class DesktopHost
     private void Place(WindowState? saved)
     {
         var monitors = Enumerable.Range(0, GetMonitorCount()).Select(Monitor).Where(m => m.Width > 0 && m.Height > 0).ToList();
-        var current = Monitor(GetCurrentMonitor());
+        var monitor = Monitor(GetCurrentMonitor());
+        var workArea = WorkArea.Of(monitor);
+        var current = workArea ?? monitor;
         var chosen = current.Width > 0 && current.Height > 0 ? WindowPlacement.Choose(saved, monitors, current) : null;
         if (chosen != null)
         {
             SetWindowSize(chosen.Bounds.Width, chosen.Bounds.Height);
             SetWindowPosition(chosen.Bounds.X, chosen.Bounds.Y);
-            DebugLog.Log(chosen == saved ? $"The window comes back as it was left: {chosen.Bounds}." : $"The window fits the {current} monitor: {chosen.Bounds}.");
+            DebugLog.Log(chosen == saved ? $"The window comes back as it was left: {chosen.Bounds}."
+                : $"The window fits the {current} {(workArea != null ? "work area" : "monitor")}: {chosen.Bounds}.");
         }
         ClearWindowState(ConfigFlags.HiddenWindow);
         _windowed = CurrentBounds();

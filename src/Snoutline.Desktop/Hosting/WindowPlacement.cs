@@ -27,15 +27,19 @@ public static class WindowPlacement
     public const string FileName = "window.json";
 
     /// <summary>
-    /// The share of the monitor's height a first window takes. raylib tells the monitor's size
-    /// but not its work area, so this leaves room for a title bar and a panel or task bar.
+    /// The share of the work area's height a first window takes, leaving room for its title bar;
+    /// of the monitor's where the system does not tell its work area, which leaves room for a
+    /// panel or task bar too.
     /// </summary>
     public const double HeightShare = 0.88;
 
     public const int MinWidth = 90;
     public const int MinHeight = 160;
 
-    /// <summary>The window to open: the saved one when it fits a monitor, else one fitted to <paramref name="current"/>.</summary>
+    /// <summary>
+    /// The window to open: the saved one when it fits a monitor, else one fitted to
+    /// <paramref name="current"/>, the work area of the monitor it opens on (or the monitor itself).
+    /// </summary>
     public static WindowState Choose(WindowState? saved, IReadOnlyList<ScreenRect> monitors, ScreenRect current)
     {
         if (saved != null && saved.Bounds.Width >= MinWidth && saved.Bounds.Height >= MinHeight && monitors.Any(m => m.Contains(saved.Bounds)))
@@ -45,7 +49,7 @@ public static class WindowPlacement
         return new WindowState(Fit(current), Fullscreen: false);
     }
 
-    /// <summary>The largest 9:16 window within <see cref="HeightShare"/> of the monitor each way, centred on it.</summary>
+    /// <summary>The largest 9:16 window within <see cref="HeightShare"/> of the area each way, centred on it.</summary>
     public static ScreenRect Fit(ScreenRect monitor)
     {
         var height = (int)(monitor.Height * HeightShare);

@@ -1,5 +1,6 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Ads;
 
@@ -8,8 +9,13 @@ namespace Snoutline.Game.Ads;
 /// it reports true. The screen manager creates it under the screen canvas and supplies its
 /// picture; this class holds only its timing.
 /// </summary>
-public sealed class DemoAdsUI : Behaviour
+public sealed class DemoAdsUI : Behaviour, IBackable
 {
+    /// <summary>Back does nothing: a test advert runs to its end, as a real one does.</summary>
+    public void Back()
+    {
+    }
+
     public const float ShowSeconds = 2f;
 
     /// <summary>Where the overlay reports when its time is up.</summary>

@@ -8,8 +8,13 @@ namespace Snoutline.Game.Screens;
 /// The network-error popup. While it is shown the nose cannot be steered; after <see cref="maxT"/>
 /// seconds it tests the network every frame and closes itself once the device is reachable.
 /// </summary>
-public sealed class ErrorNetworkPopup : Behaviour, IUpdate
+public sealed class ErrorNetworkPopup : Behaviour, IUpdate, IBackable
 {
+    /// <summary>Back does nothing: the popup waits for the network and closes itself.</summary>
+    public void Back()
+    {
+    }
+
     /// <summary>Seconds before the popup starts testing the network.</summary>
     public float maxT = 2f;
 

@@ -17,8 +17,13 @@ namespace Snoutline.Game.Screens;
 /// The in-level screen: the level number, the tutorial hand, and the home, replay and hint
 /// buttons. Home and replay pass the interstitial step; the hint costs a rewarded advert.
 /// </summary>
-public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen
+public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
 {
+    /// <summary>Back does nothing in a level: a stray key must not throw a level away.</summary>
+    public void Back()
+    {
+    }
+
     public const float HandIdleSeconds = 2.5f;
     public const string CoinTargetPath = "Head/Btn_MenuButton_Rectangle00_s_Dark";
 

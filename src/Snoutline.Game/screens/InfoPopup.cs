@@ -5,6 +5,7 @@ using Snoutline.Game.Art;
 using Snoutline.Game.Save;
 using Snoutline.Game.House;
 using Snoutline.Game.Sound;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens;
 
@@ -12,8 +13,11 @@ namespace Snoutline.Game.Screens;
 /// The information popup of a bag item: its name in the head, its description in the body and
 /// a quantity bar with a use button in the footer.
 /// </summary>
-public sealed class InfoPopup : Behaviour
+public sealed class InfoPopup : Behaviour, IBackable
 {
+    /// <summary>Back closes the item card.</summary>
+    public void Back() => ClosePopUp();
+
     /// <summary>Has a child "Text": the item's name.</summary>
     public GameObject? head;
 

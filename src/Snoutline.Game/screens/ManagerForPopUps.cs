@@ -48,6 +48,13 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
 
     private float? _loadingClosesIn;
 
+    // The screens and panels that say what Back does, in the order they opened; the last is on top.
+    private readonly List<BackTarget> _open = [];
+    private GameObject? _quitPrompt;
+
+    /// <summary>The screen whose Back answered the last press (its name under the root), for the log and the tests.</summary>
+    public string? BackAnsweredBy { get; private set; }
+
     protected override void Awake()
     {
         if (!Scene.House().Claim(this))
@@ -59,13 +66,58 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         Scene.House().Link<RemoteLinks>().Screens = this;
     }
 
-    /// <summary>A save that failed is told to the player once, as a notice over whatever screen is up.</summary>
+    /// <summary>A save that failed is told to the player once, as a notice over whatever screen is up; Back goes to the top screen.</summary>
     public void Update()
     {
-        if (Scene.House().Holds(this) && Scene.House().Find<UtilityGame>()?.saveFailures.TakeNotice() is { } notice)
+        if (!Scene.House().Holds(this))
+        {
+            return;
+        }
+        if (Scene.House().Find<UtilityGame>()?.saveFailures.TakeNotice() is { } notice)
         {
             NotifyPopup(notice);
         }
+        if (Scene.Input.BackPressed)
+        {
+            Back();
+        }
+    }
+
+    /// <summary>Back (Esc, a gamepad's B): the screen or panel on top says what it does; nothing else is asked.</summary>
+    public void Back()
+    {
+        for (var i = _open.Count - 1; i >= 0; i--)
+        {
+            if (_open[i] is { IsDestroyed: false, IsActiveAndEnabled: true, target: { } top } target)
+            {
+                BackAnsweredBy = target.screenName;
+                DebugLog.Log($"Back: {target.screenName}");
+                top.Back();
+                return;
+            }
+            _open.RemoveAt(i);
+        }
+        BackAnsweredBy = null;
+    }
+
+    internal void Opened(BackTarget target)
+    {
+        _open.Remove(target);
+        _open.Add(target);
+    }
+
+    internal void Closed(BackTarget target) => _open.Remove(target);
+
+    /// <summary>The quit question, over the menus, with the focus on No.</summary>
+    public void QuitPrompt()
+    {
+        if (_quitPrompt is not { IsDestroyed: false })
+        {
+            _quitPrompt = Screens.Home.QuitPrompt.Template().Instantiate(Scene, CanvasRoot?.Transform);
+            _quitPrompt.Name = nameof(Screens.Home.QuitPrompt);
+            BackTarget.AttachAll(_quitPrompt);
+        }
+        _quitPrompt.GetComponent<Screens.Home.QuitPrompt>()!.Ask();
     }
 
     protected override void OnDestroy()
@@ -403,12 +455,10 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         return new ScreenOperation(name, slot.HasTemplate, () => Child(childName)?.ActiveSelf == true, open, () => Child(childName)?.SetActive(false));
     }
 
-    // The quit question belongs to the back key, which stands beside this manager.
     private ScreenOperation QuitPromptOperation()
     {
         const string name = nameof(Screens.Home.QuitPrompt);
-        var back = GetComponent<BackKey>();
-        return new ScreenOperation(name, back != null, () => Child(name)?.ActiveSelf == true, () => back?.AskToQuit(), () => Child(name)?.SetActive(false));
+        return new ScreenOperation(name, CanvasRoot != null, () => Child(name)?.ActiveSelf == true, QuitPrompt, () => Child(name)?.SetActive(false));
     }
 
     /// <summary>The direct child of the root with this name (shown or hidden), or null.</summary>
@@ -446,6 +496,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         }
         var copy = slot.template.Instantiate(Scene, CanvasRoot.Transform, worldPositionStays);
         copy.Name = name;
+        BackTarget.AttachAll(copy);
         return copy;
     }
 
@@ -466,6 +517,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             return copy;
         }
         Store(slot, child);
+        BackTarget.AttachAll(child);
         return child;
     }
 

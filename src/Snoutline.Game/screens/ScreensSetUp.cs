@@ -29,7 +29,6 @@ public static class ScreensSetUp
         manager.errorNetworkPopup.template = NoticeTemplates.ErrorNetwork();
         manager.infoItemPopup.template = InfoPopupTemplate.Create();
         manager.demoAdsUI.template = DemoAdsTemplate.Create();
-        holder.AddComponent<BackKey>();
         holder.AddComponent<AdvertViewCover>();
         holder.SetActive(true);
         return manager;

@@ -9,6 +9,76 @@ namespace Snoutline.Game.Tests.Screens;
 
 public class BackKeyTests
 {
+    /// <summary>Records, as its screen hides, whether the screen it leads to was already shown.</summary>
+    private sealed class HideProbe : Snoutline.Engine.Core.Behaviour
+    {
+        public Func<bool>? nextShown;
+        public bool? nextShownAtHide;
+
+        protected override void OnDisable() => nextShownAtHide ??= nextShown?.Invoke();
+    }
+
+    private static string Plain(string? name) => name is { } n && n.EndsWith("(Clone)", StringComparison.Ordinal) ? n[..^"(Clone)".Length] : name ?? "nothing";
+
+    /// <summary>Every screen the manager drives, opened over home: Esc asks that screen, and only that one.</summary>
+    [Fact]
+    public void Esc_is_answered_by_the_screen_on_top_for_every_screen_the_manager_drives()
+    {
+        var host = new GameStateFixture(withShippedAssets: true).NewHost();
+        SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
+        host.Step(10);
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
+        var operations = manager.ScreenOperations();
+        var home = operations.Single(o => o.Name == "Home");
+        var wrong = new List<string>();
+        foreach (var operation in operations.Where(o => o.HasTemplate))
+        {
+            foreach (var shown in operations.Where(o => o.IsShown()))
+            {
+                shown.Close();
+            }
+            home.Open();
+            host.Step(2);
+            operation.Open();
+            host.Step(2);
+            Assert.True(operation.IsShown(), $"{operation.Name} did not open");
+
+            host.Scene.Input.BackPressed = true;
+            host.Step();
+            // A screen opened another way (the wheel with tickets) answers under its own name.
+            if (!operation.Name.StartsWith(Plain(manager.BackAnsweredBy), StringComparison.Ordinal))
+            {
+                wrong.Add($"{operation.Name}: {Plain(manager.BackAnsweredBy)} answered");
+            }
+            Assert.True(home.IsShown() || operation.Name == "Home", $"Esc over {operation.Name} reached the home screen under it");
+        }
+        Assert.Empty(wrong);
+        // The loading screens are made by the start-up, which a game built straight into a level skips.
+        Assert.Equal(["LoadingMapToFireBase", "LoadMap"], operations.Where(o => !o.HasTemplate).Select(o => o.Name));
+        host.Quit();
+    }
+
+    [Fact]
+    public void A_screen_that_leads_to_another_hides_only_once_the_next_one_shows()
+    {
+        var host = new GameStateFixture(withShippedAssets: true).NewHost();
+        SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
+        host.Step(10);
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
+        var operations = manager.ScreenOperations();
+        manager.GamePlay(false);
+        operations.Single(o => o.Name == "ListLevel").Open();
+        host.Step(2);
+        var list = host.Scene.FindObjectOfType<Snoutline.Game.Screens.Levels.ListLevel>()!;
+        var probe = list.GameObject.AddComponent(new HideProbe { nextShown = operations.Single(o => o.Name == "Home").IsShown });
+
+        host.Scene.Input.BackPressed = true; // the list goes home
+        host.Step(3);
+        Assert.False(list.GameObject.ActiveSelf);
+        Assert.True(probe.nextShownAtHide, "the level list hid before the home screen showed");
+        host.Quit();
+    }
+
     [Fact]
     public void Esc_closes_the_popup_on_top_and_nothing_else()
     {

@@ -4,6 +4,7 @@ using Snoutline.Game.House;
 using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Save;
 using Snoutline.Game.Sound;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens.Collections;
 
@@ -11,8 +12,11 @@ namespace Snoutline.Game.Screens.Collections;
 /// The bag: a tile for every record of the bag with a count, brought up to date each time it
 /// shows. A tile opens the item's information. The inventory opens from here.
 /// </summary>
-public sealed class BagPopup : Behaviour
+public sealed class BagPopup : Behaviour, IBackable
 {
+    /// <summary>Back closes the bag.</summary>
+    public void Back() => ClosePopUp();
+
     public const string FullSlot = "Full slot!";
 
     public List<ItemShop> itemBags = [];

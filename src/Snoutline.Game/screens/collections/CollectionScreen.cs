@@ -16,8 +16,11 @@ namespace Snoutline.Game.Screens.Collections;
 /// What the dog list and the theme list share: a board of cards made from one card template,
 /// the gold, the banner under the screen and the way home.
 /// </summary>
-public abstract class CollectionScreen<TCard> : Behaviour where TCard : CollectionCard
+public abstract class CollectionScreen<TCard> : Behaviour, IBackable where TCard : CollectionCard
 {
+    /// <summary>Back goes home.</summary>
+    public void Back() => GoHome();
+
     public GameObject? containList;
     public Template? cardPrefab;
     public Label? txtGold;

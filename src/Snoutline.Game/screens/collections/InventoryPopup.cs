@@ -16,8 +16,11 @@ namespace Snoutline.Game.Screens.Collections;
 /// right, the balances on top, and a layout picked for the screen's shape. The tiles follow the
 /// bag and the collections each time it shows; the dog and theme in use carry the used mark.
 /// </summary>
-public sealed class InventoryPopup : Behaviour
+public sealed class InventoryPopup : Behaviour, IBackable
 {
+    /// <summary>Back closes the inventory.</summary>
+    public void Back() => ClosePopUp();
+
     public const string TileName = "ItemInventory(Clone)";
     public const string TileNameV2 = "ItemInventoryV2(Clone)";
 

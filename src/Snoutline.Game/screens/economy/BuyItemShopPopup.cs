@@ -17,8 +17,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// written together, and shows the offer on a dimmed screen for a second; a tap then closes it.
 /// One dialog buys at most once; closing it reports no further offer.
 /// </summary>
-public sealed class BuyItemShopPopup : Behaviour
+public sealed class BuyItemShopPopup : Behaviour, IBackable
 {
+    /// <summary>Back closes the dialog without buying.</summary>
+    public void Back() => CloseBtn();
+
     public const string NotEnough = "Not enough currency!";
     public const float ShownSeconds = 1f;
 

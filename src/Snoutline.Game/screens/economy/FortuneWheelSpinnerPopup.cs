@@ -23,8 +23,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// result panel is granted. While the wheel turns, and until its result panel closes, no spin
 /// and no close control acts, so a spin that was counted always pays.
 /// </summary>
-public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate
+public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBackable
 {
+    /// <summary>Back closes the wheel (not while it spins).</summary>
+    public void Back() => ClosePopUp();
+
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
     public const string DayFormat = "yyyy/MM/dd";
     public const int MaxMultiSpin = 10;

@@ -13,8 +13,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// below. An offer bought in the confirmation dialog or taken for an advert is granted here and
 /// the game state is written at once.
 /// </summary>
-public sealed class PopupShop : Behaviour
+public sealed class PopupShop : Behaviour, IBackable
 {
+    /// <summary>Back closes the shop.</summary>
+    public void Back() => ClosePopUp();
+
     public List<ItemsStageData> itemsStageDatas = [];
     public Template? itemsStage;
     public GameObject? contentView;

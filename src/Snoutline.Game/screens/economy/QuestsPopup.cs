@@ -13,8 +13,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// The quests: a tab for each category and a tile for each quest not yet claimed. A tab shows
 /// its own category's quests. Every showing brings the tiles up to date with the tracker.
 /// </summary>
-public sealed class QuestsPopup : Behaviour
+public sealed class QuestsPopup : Behaviour, IBackable
 {
+    /// <summary>Back closes the quests.</summary>
+    public void Back() => ClosePopUp();
+
     public List<CategoryQuests> questsList = [];
     public Template? itemQuestsPrefebs;
     public Template? tabPrefab;

@@ -18,8 +18,11 @@ namespace Snoutline.Game.Screens.Home;
 /// and the buttons to play, the level list, the dogs, the themes, the settings and the gift.
 /// Every button but the settings passes the interstitial step first (Play only past level 1).
 /// </summary>
-public sealed partial class Home : Behaviour, IUpdate, IHomeScreen
+public sealed partial class Home : Behaviour, IUpdate, IHomeScreen, IBackable
 {
+    /// <summary>Back at home asks whether to quit.</summary>
+    public void Back() => Scene.House().Find<ManagerForPopUps>()?.QuitPrompt();
+
     /// <summary>Seconds between two pictures of the bubble; it shows for the first half of them.</summary>
     public const float ThinkingSeconds = 3f;
 

@@ -7,6 +7,7 @@ using Snoutline.Game.Sound;
 using Snoutline.Game.Vocabulary;
 using static Snoutline.Game.Screens.Home.MenuKit;
 using static Snoutline.Game.Screens.UiKit;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens.Home;
 
@@ -16,8 +17,11 @@ namespace Snoutline.Game.Screens.Home;
 /// leaves the player at home. It is asked from the keyboard or a gamepad, so it opens with the
 /// focus on No: Enter or A at once keeps the game going, and the arrows reach Yes.
 /// </summary>
-public sealed class QuitPrompt : Behaviour
+public sealed class QuitPrompt : Behaviour, IBackable
 {
+    /// <summary>Back says no, as the No button does.</summary>
+    public void Back() => No();
+
     /// <summary>Over the menus and their popups, under the notices.</summary>
     public const int QuitLayer = 18;
 

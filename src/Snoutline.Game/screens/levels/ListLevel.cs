@@ -20,8 +20,11 @@ namespace Snoutline.Game.Screens.Levels;
 /// The page shown lives in the game state and is reset to the selected level's page each time
 /// the list opens.
 /// </summary>
-public sealed class ListLevel : Behaviour
+public sealed class ListLevel : Behaviour, IBackable
 {
+    /// <summary>Back goes home.</summary>
+    public void Back() => GoHome();
+
     public const int PageSize = 16;
 
     /// <summary>The row the dots share, between the two arrows; dots close up when many pages need it.</summary>

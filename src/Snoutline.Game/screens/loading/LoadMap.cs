@@ -2,6 +2,7 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Diagnostics;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens.Loading;
 
@@ -10,8 +11,13 @@ namespace Snoutline.Game.Screens.Loading;
 /// interface reacts; when it hides (its animation hides it) touches work again and the
 /// callback hears true.
 /// </summary>
-public sealed class LoadMap : Behaviour, ILoadMapScreen
+public sealed class LoadMap : Behaviour, ILoadMapScreen, IBackable
 {
+    /// <summary>Back does nothing during the change of screen.</summary>
+    public void Back()
+    {
+    }
+
     public Animator? animator;
 
     /// <summary>Told true when the overlay hides; may be empty.</summary>

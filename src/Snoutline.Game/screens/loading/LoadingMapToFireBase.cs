@@ -1,6 +1,7 @@
 using System.Globalization;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
+using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens.Loading;
 
@@ -9,8 +10,13 @@ namespace Snoutline.Game.Screens.Loading;
 /// creeps while the start-up has not said when it closes, then moves steadily to reach 100%
 /// at the moment the start-up closes it, which removes it for the rest of the run.
 /// </summary>
-public sealed class LoadingMapToFireBase : Behaviour, IUpdate, ILoadingMapToFireBaseScreen
+public sealed class LoadingMapToFireBase : Behaviour, IUpdate, ILoadingMapToFireBaseScreen, IBackable
 {
+    /// <summary>Back does nothing while the game loads.</summary>
+    public void Back()
+    {
+    }
+
     public const string TextPrefix = "Loading...";
 
     /// <summary>How far the bar creeps while the close time is not known yet (the remote fetch).</summary>

@@ -10,8 +10,13 @@ using Snoutline.Game.House;
 namespace Snoutline.Game.Screens.Results;
 
 /// <summary>What the win and lose screens share: the gold, the dog's figure, the advert banner and the press guard.</summary>
-public abstract class ResultScreen : Behaviour
+public abstract class ResultScreen : Behaviour, IBackable
 {
+    /// <summary>Back does nothing: the result waits for its buttons.</summary>
+    public void Back()
+    {
+    }
+
     public Label? txtGold;
     public Animator? player;
     public string dogCurr = "";

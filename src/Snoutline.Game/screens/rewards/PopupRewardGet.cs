@@ -14,8 +14,13 @@ namespace Snoutline.Game.Screens.Rewards;
 /// watching a rewarded advert or to give up; opened by the gift with an item it unlocks that
 /// item's theme and shows it, with an OK button in place of the other two.
 /// </summary>
-public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen
+public sealed class PopupRewardGet : Behaviour, IPopupRewardGetScreen, IBackable
 {
+    /// <summary>Back does nothing: the reward is claimed or given up with its buttons.</summary>
+    public void Back()
+    {
+    }
+
     public const string ClaimPath = "Popup/Btn_Claim";
     public const string LostItPath = "Popup/Btn_Lost_it";
     public const string OkPath = "Popup/Btn_Ok";

@@ -15,8 +15,11 @@ namespace Snoutline.Game.Screens.Rewards;
 /// on the local clock, each taking the next card in order however many days went by; the week
 /// is given once.
 /// </summary>
-public sealed class PopupRewardWeek : Behaviour, IUpdate, IPopupRewardWeekScreen
+public sealed class PopupRewardWeek : Behaviour, IUpdate, IPopupRewardWeekScreen, IBackable
 {
+    /// <summary>Back closes the gift; it can be claimed later today.</summary>
+    public void Back() => ClosePopUp();
+
     /// <summary>Form of <see cref="UtilityGame.lastDayReceiveReward"/>, on the local clock.</summary>
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
 

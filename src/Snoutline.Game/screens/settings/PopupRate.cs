@@ -10,8 +10,11 @@ namespace Snoutline.Game.Screens.Settings;
 /// The five-star rating prompt, shown once at the end of a chosen level in place of the win
 /// screen. Five stars lead to the game's store page; either way the win screen follows.
 /// </summary>
-public sealed class PopupRate : Behaviour
+public sealed class PopupRate : Behaviour, IBackable
 {
+    /// <summary>Back is "later".</summary>
+    public void Back() => LaterButton();
+
     public const string ApplicationId = "com.snoutline.game";
 
     /// <summary>The game's store page.</summary>

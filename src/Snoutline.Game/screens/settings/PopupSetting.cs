@@ -12,8 +12,11 @@ namespace Snoutline.Game.Screens.Settings;
 /// switches for the notification alarm and vibration. The alarm and vibration lists hold
 /// "ToggleOn" and "ToggleOff"; the audio list holds the slider "SliderAudio".
 /// </summary>
-public sealed class PopupSetting : Behaviour
+public sealed class PopupSetting : Behaviour, IBackable
 {
+    /// <summary>Back goes to the settings under the volume panel.</summary>
+    public void Back() => SetActiveSetting(false);
+
     public AudioMixer? audioMixer;
     public GameObject? listAlarm;
     public GameObject? listAudio;

@@ -11,8 +11,11 @@ namespace Snoutline.Game.Screens.Settings;
 /// game state (saved with it). Each group holds "Switch_On" and "Switch_Off"; the alarm group
 /// carries the vibration switch.
 /// </summary>
-public sealed class SettingGame : Behaviour, IUpdate
+public sealed class SettingGame : Behaviour, IUpdate, IBackable
 {
+    /// <summary>Back closes the settings.</summary>
+    public void Back() => ClosePopUp();
+
     public Transform? alarmGroup;
     public Transform? soundGroup;
     public Transform? musicGroup;
