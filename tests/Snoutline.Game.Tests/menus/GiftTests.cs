@@ -101,6 +101,10 @@ public class GiftTests
         fixture.Clock.Now = new DateTime(2026, 3, 15, 0, 0, 1, DateTimeKind.Local);
         fixture.Host.Step();
         Assert.Equal(PopupRewardWeek.ClaimText, gift.claimCaption.Text);
+
+        fixture.State.countDaysReviceReward = WeekSchedule.Days; // the seventh gift taken: nothing more to wait for
+        fixture.Host.Step();
+        Assert.Equal(PopupRewardWeek.WeekOverText, gift.claimCaption.Text);
     }
 
     [Fact]

@@ -36,10 +36,13 @@ public sealed class PopupRewardWeek : Behaviour, IUpdate, IPopupRewardWeekScreen
     public Action<ItemDaily>? CallBackWeek;
     public bool isShowNotify;
 
-    /// <summary>The claim button's caption: "Claim", or how long until the next gift once today's is taken.</summary>
+    /// <summary>The claim button's caption: "Claim", how long until the next gift once today's is taken, or that the week is over.</summary>
     public Label? claimCaption;
 
     public const string ClaimText = "Claim";
+
+    /// <summary>The button's caption once the seventh gift is taken: there is no next one to wait for.</summary>
+    public const string WeekOverText = "Week complete!";
 
     private int _shownWait = int.MinValue;
 
@@ -123,15 +126,16 @@ public sealed class PopupRewardWeek : Behaviour, IUpdate, IPopupRewardWeekScreen
             return;
         }
         var now = Scene.House().Services.Clock.Now;
-        var waiting = game.countDaysReviceReward < WeekSchedule.Days && !IsNewDay(game.lastDayReceiveReward, now);
+        var over = game.countDaysReviceReward >= WeekSchedule.Days;
+        var waiting = !over && !IsNewDay(game.lastDayReceiveReward, now);
         var left = now.Date.AddDays(1) - now;
-        var key = waiting ? Math.Max(1, (int)Math.Ceiling(left.TotalMinutes)) : 0;
+        var key = over ? -1 : waiting ? Math.Max(1, (int)Math.Ceiling(left.TotalMinutes)) : 0;
         if (key == _shownWait)
         {
             return;
         }
         _shownWait = key;
-        claimCaption.Text = waiting ? NextGiftText(left) : ClaimText;
+        claimCaption.Text = over ? WeekOverText : waiting ? NextGiftText(left) : ClaimText;
     }
 
     public void SetCallBack(Action<ItemDaily>? callback) => CallBackWeek = callback;
