@@ -29,7 +29,8 @@ public static class CommandLine
           Tab, Shift+Tab                 move the menu focus
           Enter, Space                   press the focused button (and an advert's button)
           Esc                            back: closes popups and a full-screen advert
-          R, F5, F11                     restart the level, save the attempt, fullscreen
+          R, F5, F11, F12                restart the level, save the attempt, fullscreen, a screenshot
+                                         (into the data folder's screenshots/)
           gamepad (any connected)        D-pad moves the focus, A presses (in a level: hold A and steer
                                          with the left stick), B is back and closes an advert;
                                          gamecontrollerdb.txt in the data folder adds pad mappings
