@@ -72,11 +72,15 @@ public sealed class UtilityGame : Behaviour
     public bool isReadyDog => Stroke.isReadyDog;
 
     public string curPet = "Dog1";
+    /// <summary>The theme (background) in use.</summary>
     public TypeItemModel3D curBackground = TypeItemModel3D.BG8;
+    /// <summary>The theme the win screen's progress bar is earning ("skill" is the game's old word for a theme).</summary>
     public string newSkill = "BG1";
+    /// <summary>How far the bar towards <see cref="newSkill"/> is filled, 0 to 1.</summary>
     public float newSkillPercentageCurr;
     public List<string> myPets = ["Dog1"];
     public List<string> myBackground = ["BG8"];
+    /// <summary>Themes the player may unlock by watching a rewarded advert (passed by the bar, not bought).</summary>
     public List<string> adsBackground = [];
     public int totalViewAdInterval;
     public bool isTutorial;

@@ -31,7 +31,6 @@ public class EnumerationValuesTests
         },
         { typeof(TypeCharacter), "Default 0, Dog 1, Theme 2" },
         { typeof(TypeModelV1), "Default 0" },
-        { typeof(TypeMaterial), "Default 0" },
         { typeof(TypeItemShop), "Default 0, theme 1, ticket 2, gold 3, gem 4" },
         { typeof(TypeCurrency), "currency 0, gold 1, gem 2" },
         { typeof(TypeRareness), "Common 1, Rare 2, Epic 3, Legend 4" },

@@ -28,7 +28,7 @@ public partial class FolderOrderTests
     public void Every_file_sits_in_the_folder_its_namespace_names_and_every_folder_has_a_place()
     {
         var misplaced = new List<string>();
-        foreach (var (path, text) in SourceFiles())
+        foreach (var (path, text) in GameCode())
         {
             var layer = Layer(NamespaceOf(text));
             var folder = Path.GetRelativePath(GameSource, path).Split(Path.DirectorySeparatorChar)[0];
@@ -45,6 +45,9 @@ public partial class FolderOrderTests
     [InlineData("namespace Snoutline.Game.Level;\nclass A { Snoutline.Game.App.SnoutlineGame? g; }\n", "Level", "App")]
     [InlineData("using static Snoutline.Game.Art.Shapes;\nnamespace Snoutline.Game.Vocabulary;\n", "Vocabulary", "Art")]
     [InlineData("using Sound = Snoutline.Game.Sound.MngSound;\nnamespace Snoutline.Game.Save;\n", "Save", "Sound")]
+    // A global using reaches every file of the project, so it counts from the lowest folder.
+    [InlineData("global using Snoutline.Game.Screens;\nnamespace Snoutline.Game.App;\n", "Vocabulary", "Screens")]
+    [InlineData("global using static Snoutline.Game.Art.Shapes;\n", "Vocabulary", "Art")]
     public void The_reader_sees_usings_static_usings_aliases_and_full_names(string text, string from, string to)
     {
         var arrow = Assert.Single(Arrows([("x.cs", text)]));
@@ -64,8 +67,13 @@ public partial class FolderOrderTests
         var arrows = new List<(string, string, string)>();
         foreach (var (path, text) in files)
         {
-            var from = Layer(NamespaceOf(text));
             var code = LineComment().Replace(text, "");
+            foreach (var global in GlobalUsing().Matches(code).Select(m => m.Groups[1].Value).Distinct())
+            {
+                arrows.Add((path, Order[0], global));
+            }
+            code = GlobalUsing().Replace(code, "");
+            var from = Layer(NamespaceOf(text));
             foreach (var to in GameName().Matches(code).Select(m => m.Groups[1].Value).Distinct())
             {
                 if (to != from)
@@ -77,7 +85,13 @@ public partial class FolderOrderTests
         return arrows;
     }
 
+    // The project file's <Using Include="..."/> items are global usings too, and read as such.
     private static IEnumerable<(string Path, string Text)> SourceFiles() =>
+        Directory.EnumerateFiles(GameSource, "*.csproj")
+            .Select(p => (p, string.Join("\n", UsingItem().Matches(File.ReadAllText(p)).Select(m => $"global using {m.Groups[1].Value};"))))
+            .Concat(GameCode());
+
+    private static IEnumerable<(string Path, string Text)> GameCode() =>
         Directory.EnumerateFiles(GameSource, "*.cs", SearchOption.AllDirectories)
             .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
                 && !p.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
@@ -92,6 +106,12 @@ public partial class FolderOrderTests
 
     [GeneratedRegex(@"\bSnoutline\.Game\.([A-Z]\w*)")]
     private static partial Regex GameName();
+
+    [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?(?:\w+\s*=\s*)?Snoutline\.Game\.([A-Z]\w*)[^\n]*", RegexOptions.Multiline)]
+    private static partial Regex GlobalUsing();
+
+    [GeneratedRegex(@"<Using\s+Include=""([\w.]+)""")]
+    private static partial Regex UsingItem();
 
     [GeneratedRegex(@"//[^\n]*")]
     private static partial Regex LineComment();

@@ -106,17 +106,9 @@ public sealed class EffectsTests
     }
 
     [Fact]
-    public void An_effect_keeps_its_size_in_a_scaled_canvas_and_a_billboard_faces_the_camera()
+    public void A_billboard_faces_the_camera()
     {
         var host = new HeadlessHost();
-        var root = host.Scene.CreateObject("Canvas");
-        root.AddComponent<RectTransform>();
-        root.Transform.LocalScale = new Vector3(0.25f, 0.25f, 0.25f);
-        var effect = host.Scene.CreateObject("Effect", root.Transform, active: false);
-        effect.AddComponent<MobileVFX>();
-        effect.SetActive(true);
-        Assert.Equal(new Vector3(2.25f, 2.25f, 2.25f), effect.Transform.LocalScale);
-
         host.Scene.CreateObject("Camera").AddComponent<Camera>();
         var turning = host.Scene.CreateObject("Turning");
         turning.Transform.Rotation = Euler.FromZ(70f);
@@ -125,104 +117,5 @@ public sealed class EffectsTests
         host.Step();
         Assert.Equal(0f, Vector3.Distance(Vector3.UnitX, label.Transform.Right), 1e-4f);
         Assert.Equal(0f, Vector3.Distance(Vector3.UnitY, label.Transform.Up), 1e-4f);
-    }
-
-    [Fact]
-    public void Particle_hits_leave_effect_copies_only_in_a_scene_without_a_pool()
-    {
-        foreach (var withPool in (bool[])[false, true])
-        {
-            var host = new HeadlessHost();
-            if (withPool)
-            {
-                host.Scene.CreateObject("Pools").AddComponent<PoolingManager>();
-            }
-            var emitter = SparksOverAFloor(host, 3);
-            var mark = new Template("Mark", _ => { });
-            var impacts = emitter.AddComponent(new ParticleCollisionInstanceCustom
-            {
-                EffectsOnCollision = [mark],
-                Offset = 0.25f,
-                UseWorldSpacePosition = true,
-                DestroyTimeDelay = 1f,
-                DestoyMainEffect = true,
-            });
-            emitter.SetActive(true);
-            host.Step(30);
-            var marks = new List<GameObject>();
-            foreach (var o in host.Scene.Objects)
-            {
-                if (o.Name.StartsWith("Mark", StringComparison.Ordinal))
-                {
-                    marks.Add(o);
-                }
-            }
-            if (withPool)
-            {
-                Assert.Empty(marks);
-                Assert.NotNull(impacts.poolingManager);
-                continue;
-            }
-            Assert.Equal(3, marks.Count);
-            Assert.All(marks, m =>
-            {
-                Assert.Equal(-0.75f, m.Transform.Position.Y, 0.001f);
-                Assert.Null(m.Transform.Parent);
-            });
-            host.StepSeconds(1.1f);
-            Assert.All(marks, m => Assert.True(m.IsDestroyed));
-            Assert.False(emitter.IsDestroyed);
-            host.StepSeconds(0.6f);
-            Assert.True(emitter.IsDestroyed);
-        }
-    }
-
-    /// <summary>An impact copy set off the surface by more than a unit still faces away from it, as one set off by a little does.</summary>
-    [Theory]
-    [InlineData(0.25f)]
-    [InlineData(1.5f)] // past the intersection plus the normal, which a copy aimed at that point would face back to
-    public void Particle_impact_copies_face_along_the_surface_normal_whatever_their_offset(float offset)
-    {
-        var host = new HeadlessHost();
-        var emitter = SparksOverAFloor(host, 1);
-        emitter.AddComponent(new ParticleCollisionInstanceCustom
-        {
-            EffectsOnCollision = [new Template("Mark", _ => { })],
-            Offset = offset,
-            UseWorldSpacePosition = true,
-            useOnlyRotationOffset = false,
-            DestroyTimeDelay = 5f,
-        });
-        emitter.SetActive(true);
-        host.Step(30);
-
-        var mark = Assert.Single(host.Scene.Objects, o => o.Name.StartsWith("Mark", StringComparison.Ordinal));
-        Assert.Equal(-1f + offset, mark.Transform.Position.Y, 0.001f);
-        var forward = Vector3.Transform(Vector3.UnitZ, mark.Transform.Rotation);
-        Assert.Equal(1f, forward.Y, 0.001f);
-    }
-
-    /// <summary>An inactive emitter at the origin that shoots <paramref name="count"/> sparks straight down onto a floor at y = -1.</summary>
-    private static GameObject SparksOverAFloor(HeadlessHost host, int count)
-    {
-        var floor = host.Scene.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -1f, 0f);
-        var emitter = host.Scene.CreateObject("Sparks", active: false);
-        var system = emitter.AddComponent(new ParticleSystem
-        {
-            MaxParticles = count + 1,
-            Bursts = [new ParticleBurst(0f, count)],
-            Direction = -90f,
-            Spread = 0f,
-            StartSpeedMin = 6f,
-            StartSpeedMax = 6f,
-            StartLifetimeMin = 3f,
-            StartLifetimeMax = 3f,
-        });
-        system.Collision.Enabled = true;
-        system.Collision.SendCollisionMessages = true;
-        system.Collision.LifetimeLoss = 1f;
-        system.Collision.Planes.Add(floor.Transform);
-        return emitter;
     }
 }

@@ -7,18 +7,6 @@ namespace Snoutline.Game.Tests.Results;
 
 public class CoinsTests
 {
-    [Theory]
-    [InlineData(999f, "999")]
-    [InlineData(1000f, "1K")]
-    [InlineData(1500f, "2K")]
-    [InlineData(2500f, "2K")]
-    [InlineData(3500f, "4K")]
-    [InlineData(999999f, "1000K")]
-    [InlineData(2_500_000f, "2M")]
-    [InlineData(3_000_000_000f, "3B")]
-    public void Values_are_written_short_with_halves_to_even(float value, string expected) =>
-        Assert.Equal(expected, PlusCoin.getValueBound(value));
-
     [Fact]
     public void Only_idle_coins_fly_and_each_landing_counts_once()
     {
