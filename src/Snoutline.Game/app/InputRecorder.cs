@@ -10,7 +10,7 @@ namespace Snoutline.Game.App;
 
 /// <summary>
 /// Records the joystick of every stroke of the current attempt, frame by frame from the
-/// moment the level was built, and the nose path of the last stroke as the hint.
+/// moment the level was built, and the nose path of each stroke as the hint.
 /// </summary>
 public sealed class InputRecorder : Behaviour, ILateUpdate
 {
@@ -27,7 +27,7 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
     private int _currentStart = -1;
     private int _currentOffset;
     private int _attemptStart = -1;
-    private readonly List<Vector2> _hint = new(AxisCapacity);
+    private readonly List<IReadOnlyList<Vector2>> _hint = [];
     private bool _wasReturning;
 
     public LevelRunner? runner;
@@ -94,7 +94,7 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
             _strokes.Add((_currentStart, _currentOffset, _axes.Count - _currentOffset));
             _currentStart = -1;
         }
-        // The nose is longest when it starts to come back: that path is the hint.
+        // The nose is longest when it starts to come back: that path is the stroke's part of the hint.
         var returning = Scene.House().Find<UtilityGame>()?.pullingOutTongue ?? false;
         if (returning && !_wasReturning)
         {
@@ -108,8 +108,7 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
         var line = Scene.FindObjectOfType<Line>();
         if (line != null && line.pointsCount > 0)
         {
-            _hint.Clear();
-            _hint.AddRange(line.points);
+            _hint.Add([.. line.points]);
         }
     }
 }

@@ -33,8 +33,8 @@ public sealed class InputRecording
 
     public required IReadOnlyList<RecordedStroke> Strokes { get; init; }
 
-    /// <summary>The nose path of the winning stroke, drawn as the level's hint.</summary>
-    public IReadOnlyList<Vector2> Hint { get; init; } = [];
+    /// <summary>The nose path of each stroke, in order, drawn as the level's hint.</summary>
+    public IReadOnlyList<IReadOnlyList<Vector2>> Hint { get; init; } = [];
 
     /// <summary>The stroke held at a frame, and the frame's index within it; null between strokes.</summary>
     /// <remarks>A table look-up: replays ask every frame, and a search through a long recording each frame would cost more than the frame.</remarks>
@@ -90,8 +90,13 @@ public sealed class InputRecording
             AppendPoints(text, stroke.Axis);
             text.Append('}');
         }
-        text.Append("\n],\"hint\":");
-        AppendPoints(text, Hint);
+        text.Append("\n],\"hint\":[");
+        for (var h = 0; h < Hint.Count; h++)
+        {
+            text.Append(h == 0 ? "\n" : ",\n");
+            AppendPoints(text, Hint[h]);
+        }
+        text.Append(']');
         text.Append("}\n");
         return text.ToString();
     }
@@ -139,7 +144,7 @@ public sealed class InputRecording
                 strokes.Add(new RecordedStroke(start, axis));
                 index++;
             }
-            var hint = root.TryGetProperty("hint", out var h) ? ReadPoints(h, source, "hint") : [];
+            var hint = root.TryGetProperty("hint", out var h) ? ReadHint(h, source) : [];
             return new InputRecording { Level = level, Frames = frames, Strokes = strokes, Hint = hint };
         }
         // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be parsed at all.
@@ -147,6 +152,22 @@ public sealed class InputRecording
         {
             throw new InvalidDataException($"{source}: not a valid recording ({ex.Message})");
         }
+    }
+
+    /// <summary>One nose path per stroke; an older recording holds a single path of points.</summary>
+    private static List<IReadOnlyList<Vector2>> ReadHint(JsonElement hint, string source)
+    {
+        var paths = new List<IReadOnlyList<Vector2>>();
+        var index = 0;
+        foreach (var item in hint.EnumerateArray())
+        {
+            if (item.GetArrayLength() > 0 && item[0].ValueKind != JsonValueKind.Array)
+            {
+                return [ReadPoints(hint, source, "hint")];
+            }
+            paths.Add(ReadPoints(item, source, $"hint {index++}"));
+        }
+        return paths;
     }
 
     private static List<Vector2> ReadPoints(JsonElement array, string source, string where)

@@ -38,6 +38,9 @@ public sealed class UtilityGame : Behaviour
     public string? lastDayReceiveReward;
     public int countDaysReviceReward;
     public int selectLevelGame;
+
+    /// <summary>A new player in level 1: the tutorial and the hint drawing show at once. A level picked directly (the level list, --level) is not the first one.</summary>
+    public bool InFirstLevel => currentLevelGame == 1 && selectLevelGame == 1;
     public int stageList = 1;
     public bool isSoundCharacter;
     public bool isLoaded;

@@ -22,13 +22,13 @@ public static class LevelBuilder
     private static readonly Color _wallTop = Color.FromHex("#8ed16a");
 
     /// <summary>
-    /// A template that builds level <paramref name="number"/>; <paramref name="hint"/> is the
-    /// solution's nose path. The number picks its chapter's boss look.
+    /// A template that builds level <paramref name="number"/>; <paramref name="hint"/> holds the
+    /// solution's nose path of each stroke, in order. The number picks its chapter's boss look.
     /// </summary>
-    public static Template CreateTemplate(LevelFile level, IReadOnlyList<Vector2> hint, string name, int number) =>
+    public static Template CreateTemplate(LevelFile level, IReadOnlyList<IReadOnlyList<Vector2>> hint, string name, int number) =>
         new(name, root => Build(root, level, hint, BossArt.ForLevel(number)));
 
-    private static void Build(GameObject root, LevelFile level, IReadOnlyList<Vector2> hint, BossArt.Look bossLook)
+    private static void Build(GameObject root, LevelFile level, IReadOnlyList<IReadOnlyList<Vector2>> hint, BossArt.Look bossLook)
     {
         var scene = root.Scene;
         root.AddComponent<MapBase>();
@@ -188,22 +188,37 @@ public static class LevelBuilder
         figure.AddComponent(new PlayerBase { animator = animator, canvasPlayer = bubble, img = wanted, label = label, txtHelp = text, model = picture });
     }
 
-    private static void AddHint(GameObject hintObject, IReadOnlyList<Vector2> hint)
+    /// <summary>Every stroke's path; where there are several, each ends in its number, so the order reads at a glance.</summary>
+    private static void AddHint(GameObject hintObject, IReadOnlyList<IReadOnlyList<Vector2>> hint)
     {
-        var line = hintObject.AddComponent(new LineRenderer
+        var scene = hintObject.Scene;
+        for (var s = 0; s < hint.Count; s++)
         {
-            UseWorldSpace = false,
-            StartWidth = 0.09f,
-            EndWidth = 0.09f,
-            StartColor = Palette.White.WithAlpha(0.75f),
-            EndColor = Palette.White.WithAlpha(0.75f),
-            OutlineColor = Palette.Ink.WithAlpha(0.35f),
-            SortingOrder = 8,
-        });
-        line.PositionCount = hint.Count;
-        for (var i = 0; i < hint.Count; i++)
-        {
-            line.SetPosition(i, new Vector3(hint[i], 0f));
+            var path = hint[s];
+            var stroke = scene.CreateObject($"Stroke{s + 1}", hintObject.Transform);
+            var line = stroke.AddComponent(new LineRenderer
+            {
+                UseWorldSpace = false,
+                StartWidth = 0.09f,
+                EndWidth = 0.09f,
+                StartColor = Palette.White.WithAlpha(0.75f),
+                EndColor = Palette.White.WithAlpha(0.75f),
+                OutlineColor = Palette.Ink.WithAlpha(0.35f),
+                SortingOrder = 8,
+            });
+            line.PositionCount = path.Count;
+            for (var i = 0; i < path.Count; i++)
+            {
+                line.SetPosition(i, new Vector3(path[i], 0f));
+            }
+            if (hint.Count > 1 && path.Count > 0)
+            {
+                var number = scene.CreateObject("Number", stroke.Transform);
+                number.Transform.LocalPosition = new Vector3(path[^1], 0f);
+                number.AddComponent(new ShapeRenderer { Shape = ShapeKind.Circle, Size = new Vector2(0.46f, 0.46f), FillColor = Palette.Ink.WithAlpha(0.8f), OutlineColor = Palette.White, OutlineWidth = 0.04f, SortingOrder = 40 });
+                var label = scene.CreateObject("Label", number.Transform);
+                label.AddComponent(new TextRenderer { Text = (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = 0.34f, Color = Palette.White, SortingOrder = 41 });
+            }
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed class MapBase : Behaviour
             }
         }
 
-        Hint(game.currentLevelGame == 1);
+        Hint(game.InFirstLevel);
 
         var playerSlot = Transform.Find("PositionModel/Player");
         playerBase = playerSlot is { ChildCount: > 0 } ? playerSlot.GetChild(0).GameObject.GetComponent<PlayerBase>() : null;

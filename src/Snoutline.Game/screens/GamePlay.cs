@@ -81,7 +81,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
         isload = true;
         timeWait = 0f;
         levelName?.Show(LevelNameCard.TitleOf(Scene, Game.selectLevelGame));
-        if (Game.currentLevelGame == 1)
+        if (Game.InFirstLevel)
         {
             tutorialTotal?.SetActive(true);
         }
@@ -120,7 +120,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
         {
             isCheck = false;
             isload = false;
-            tutorialTotal?.SetActive(game.currentLevelGame == 1);
+            tutorialTotal?.SetActive(game.InFirstLevel);
         }
     }
 

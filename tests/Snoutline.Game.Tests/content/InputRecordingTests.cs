@@ -39,4 +39,19 @@ public class InputRecordingTests
         Assert.StartsWith("r.json: ", error.Message);
         Assert.Contains(problem, error.Message);
     }
+
+    [Fact]
+    public void The_hint_keeps_a_path_per_stroke_and_an_older_single_path_still_reads()
+    {
+        var recording = new InputRecording
+        {
+            Level = 3, Frames = 20, Strokes = [new RecordedStroke(2, [new(1, 0)])],
+            Hint = [[new(0, 0), new(1, 0.5f)], [new(0, 0), new(-1, 2)]],
+        };
+        var again = InputRecording.Parse("r.json", recording.ToJson());
+        var older = InputRecording.Parse("o.json", Recording(20, "").TrimEnd('}') + ""","hint":[[0,0],[1,0.5]]}""");
+
+        Assert.Equal([[new(0, 0), new(1, 0.5f)], [new(0, 0), new(-1, 2)]], again.Hint.Select(p => p.ToArray()).ToArray());
+        Assert.Equal([new Vector2(0, 0), new(1, 0.5f)], Assert.Single(older.Hint));
+    }
 }

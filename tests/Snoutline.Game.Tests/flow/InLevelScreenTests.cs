@@ -64,7 +64,7 @@ public class InLevelScreenTests
     {
         _game.currentLevelGame = 1;
         BuildLevel(1);
-        var line = _host.Scene.House().Find<MapBase>()!.Transform.Find("PositionModel/Hint")!.GameObject.GetComponent<Snoutline.Engine.Rendering.LineRenderer>()!;
+        var line = _host.Scene.House().Find<MapBase>()!.Transform.Find("PositionModel/Hint")!.GameObject.GetComponentInChildren<Snoutline.Engine.Rendering.LineRenderer>(includeInactive: true)!;
         var start = line.Transform.TransformPoint(line.GetPosition(0));
         var end = line.Transform.TransformPoint(line.GetPosition(line.PositionCount - 1));
         var hand = Hand;
@@ -102,11 +102,18 @@ public class InLevelScreenTests
     }
 
     [Fact]
-    public void A_new_player_sees_the_hand_at_once()
+    public void A_new_player_sees_the_hand_and_the_hint_at_once_in_level_one_only()
     {
         _game.currentLevelGame = 1;
         _host.Step(20);
+        // Level 2 picked directly on a fresh save (--level 2) is not where the tutorial is.
+        Assert.False(Screen.tutorialTotal!.ActiveSelf);
+        Assert.False(_host.Scene.House().Find<MapBase>()!.Transform.Find("PositionModel/Hint")!.GameObject.ActiveSelf);
+
+        BuildLevel(1);
+
         Assert.True(Screen.tutorialTotal!.ActiveSelf);
+        Assert.True(_host.Scene.House().Find<MapBase>()!.Transform.Find("PositionModel/Hint")!.GameObject.ActiveSelf);
     }
 
     [Fact]

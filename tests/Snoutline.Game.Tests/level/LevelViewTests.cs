@@ -45,4 +45,30 @@ public class LevelViewTests
         Assert.True(Vector2.Distance(new Vector2(dog.X, dog.Y), new Vector2(back.X, back.Y)) < 1e-3f);
         host.Quit();
     }
+
+    // The bought hint drew only the last stroke: in a level of several it left out the first ones.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(32)]
+    public void The_hint_draws_every_stroke_of_the_solution_in_order_and_numbers_them_when_there_are_several(int level)
+    {
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var host = fixture.NewHost();
+        SnoutlineGame.Build(host.Scene, new GameOptions { Level = level });
+        host.Step(30);
+        var solution = Snoutline.Game.Tests.Nose.LevelPlay.Solution(level);
+        var hint = host.Scene.House().Find<InitGamePlay>()!.mapBase!.Transform.Find("PositionModel/Hint")!;
+
+        Assert.Equal(solution.Strokes.Count, solution.Hint.Count);
+        Assert.Equal(solution.Strokes.Count, hint.ChildCount);
+        for (var s = 0; s < hint.ChildCount; s++)
+        {
+            var stroke = hint.GetChild(s);
+            var line = stroke.GameObject.GetComponent<LineRenderer>()!;
+            Assert.Equal(solution.Hint[s].Count, line.PositionCount);
+            Assert.Equal(solution.Hint[s][^1], new Vector2(line.GetPosition(line.PositionCount - 1).X, line.GetPosition(line.PositionCount - 1).Y));
+            var number = stroke.Find("Number/Label")?.GameObject.GetComponent<TextRenderer>();
+            Assert.Equal(hint.ChildCount > 1 ? (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : null, number?.Text);
+        }
+    }
 }
