@@ -100,7 +100,7 @@ public class DataFolderStorageTests
     }
 
     [Fact]
-    public void Files_move_aside_and_report_their_size_and_the_folder_flushes()
+    public void Files_move_aside_and_the_folder_flushes()
     {
         using var temp = new TempFolder();
         var storage = new DataFolderStorage(temp.Path);
@@ -110,7 +110,7 @@ public class DataFolderStorageTests
         storage.Move("save.json", "other.json");
 
         Assert.Equal(["other.json"], storage.List());
-        Assert.Equal(3, storage.SizeOf("other.json"));
+        Assert.Equal("é!", storage.ReadAllText("other.json"));
         Assert.True(PosixFiles.FlushFolder(temp.Path));
         Assert.Throws<ArgumentException>(() => storage.Move("other.json", "../away.json"));
     }

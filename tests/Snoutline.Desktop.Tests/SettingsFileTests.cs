@@ -104,7 +104,7 @@ public class SettingsFileTests
     [InlineData("{ \"storePageUrl\": \"http://example.org/snoutline\" }", "storePageUrl: not an https address")]
     [InlineData("{ \"storePageUrl\": \"/usr/bin/xterm\" }", "storePageUrl: not an https address")]
     [InlineData("{ \"font\": \"\\uD83D\" }", "font")]
-    [InlineData("HUGE", "more than a settings file holds")]
+    [InlineData("HUGE", "bytes, larger than such a file can be")]
     public void A_setting_the_game_cannot_use_is_logged_once_and_its_default_stands(string text, string logged)
     {
         using var temp = new TempFolder();

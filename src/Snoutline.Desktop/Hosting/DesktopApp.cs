@@ -116,6 +116,16 @@ public static class DesktopApp
                 return ToleranceRun.Run(services.Game, options.Level, options.Seed, Console.Out) ? ExitOk : ExitFailure;
             }
 
+            // Another folder of content is checked as --validate checks it: a game from a folder it cannot play would open on nothing.
+            if (options.ContentFolder != null && content != null && ContentCheck.Files(content, services.Game) is { Count: > 0 } problems)
+            {
+                foreach (var found in problems)
+                {
+                    Console.Error.WriteLine($"snoutline: {found}");
+                }
+                return ExitFailure;
+            }
+
             // Set before the game is built: the game state asks for the screen to stay on as it starts.
             using var screenAwake = windowed ? ScreenAwake.ForThisDesktop() : null;
             if (screenAwake != null)

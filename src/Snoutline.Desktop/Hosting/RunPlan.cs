@@ -1,5 +1,6 @@
 using Snoutline.Desktop.Options;
 using Snoutline.Engine.Assets;
+using Snoutline.Engine.Files;
 using Snoutline.Game.App;
 using Snoutline.Game.Content;
 
@@ -15,15 +16,11 @@ public sealed record RunPlan(GameOptions Game, bool IsReplay)
         if (options.ReplayPath != null)
         {
             var path = Path.GetFullPath(options.ReplayPath);
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
                 throw new FileNotFoundException($"no recording at {path}", path);
             }
-            if (new FileInfo(path).Length > InputRecording.MaxChars * 4L)
-            {
-                throw new InvalidDataException($"{path}: too large to be a recording");
-            }
-            replay = InputRecording.Parse(path, File.ReadAllText(path));
+            replay = InputRecording.Parse(path, RegularFile.ReadText(path, InputRecording.MaxChars));
         }
         else if (options.PlaySolution)
         {

@@ -70,17 +70,17 @@ public static class WindowPlacement
     {
         try
         {
-            if (!storage.Exists(FileName) || storage.SizeOf(FileName) > 4096)
+            if (!storage.Exists(FileName))
             {
                 return null;
             }
-            using var document = JsonDocument.Parse(storage.ReadAllText(FileName));
+            using var document = JsonDocument.Parse(storage.ReadAllText(FileName, 4096));
             var root = document.RootElement;
             var bounds = new ScreenRect(root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(),
                 root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32());
             return new WindowState(bounds, root.TryGetProperty("fullscreen", out var full) && full.GetBoolean());
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
             DebugLog.Log($"{FileName} cannot be read ({ex.Message}); the window fits the monitor instead.");
             return null;

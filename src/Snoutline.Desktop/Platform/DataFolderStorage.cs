@@ -1,4 +1,5 @@
 using System.Text;
+using Snoutline.Engine.Files;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Platform;
@@ -29,11 +30,12 @@ public sealed class DataFolderStorage : IFileStorage
     /// <summary>Flushes the folder's entries to the disk; tests watch when it happens.</summary>
     internal Func<string, bool> FlushFolderOf { get; init; } = PosixFiles.FlushFolder;
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>Anything at the name counts, a folder too, so that a read can refuse it by name rather than take it for missing.</summary>
+    public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
 
-    public long SizeOf(string name) => new FileInfo(PathOf(name)).Length;
+    public string ReadAllText(string name, long maxBytes = IFileStorage.DefaultMaxBytes) => RegularFile.ReadText(PathOf(name), maxBytes);
 
-    public string ReadAllText(string name) => File.ReadAllText(PathOf(name), _utf8);
+    public DateTime LastWriteTime(string name) => File.GetLastWriteTime(PathOf(name));
 
     public void WriteAllText(string name, string text)
     {

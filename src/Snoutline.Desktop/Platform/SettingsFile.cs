@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Snoutline.Engine.Diagnostics;
+using Snoutline.Engine.Files;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Platform;
@@ -37,18 +38,13 @@ public static class SettingsFile
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
                 return null;
             }
-            if (file.Length > MaxFileBytes)
-            {
-                throw new IOException($"{file.Length} bytes, more than a settings file holds");
-            }
-            return File.ReadAllText(path);
+            return RegularFile.ReadText(path, MaxFileBytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             if (report)
             {

@@ -1,3 +1,5 @@
+using Snoutline.Engine.Files;
+
 namespace Snoutline.Engine.Assets;
 
 /// <summary>
@@ -16,7 +18,7 @@ public sealed class DirectoryTextAssetSource : ITextAssetSource
     public string Root => _root;
 
     /// <inheritdoc />
-    public bool TryRead(string name, out string text)
+    public bool TryRead(string name, long maxBytes, out string text)
     {
         text = "";
         if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
@@ -26,9 +28,10 @@ public sealed class DirectoryTextAssetSource : ITextAssetSource
         foreach (var extension in _extensions)
         {
             var path = Path.Combine(_root, name.Replace('/', Path.DirectorySeparatorChar) + extension);
-            if (File.Exists(path))
+            // A folder named like a file is refused by the reader; the bare name is a folder often enough.
+            if (File.Exists(path) || (extension.Length > 0 && Directory.Exists(path)))
             {
-                text = File.ReadAllText(path);
+                text = RegularFile.ReadText(path, maxBytes);
                 return true;
             }
         }

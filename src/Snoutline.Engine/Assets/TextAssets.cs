@@ -18,8 +18,14 @@ public sealed class TextAssets
     /// <summary>Removes an in-memory asset set with <see cref="Set"/>.</summary>
     public void Remove(string name) => _memory.Remove(name);
 
-    /// <summary>Finds an asset by name.</summary>
-    public bool TryLoad(string name, out string text)
+    /// <summary>What an asset may hold at most unless its reader names a smaller cap.</summary>
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Finds an asset by name; a file larger than <paramref name="maxBytes"/> is refused
+    /// (<see cref="InvalidDataException"/> naming it) before it is read whole.
+    /// </summary>
+    public bool TryLoad(string name, out string text, long maxBytes = DefaultMaxBytes)
     {
         if (_memory.TryGetValue(name, out var found))
         {
@@ -28,7 +34,7 @@ public sealed class TextAssets
         }
         foreach (var source in _sources)
         {
-            if (source.TryRead(name, out text))
+            if (source.TryRead(name, maxBytes, out text))
             {
                 return true;
             }

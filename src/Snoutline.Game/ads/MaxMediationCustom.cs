@@ -6,6 +6,7 @@ using Snoutline.Engine.Sequences;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Save;
 using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Ads;
@@ -398,7 +399,7 @@ public sealed class MaxMediationCustom : Behaviour
         lastDateAdsInterval = Scene.House().Services.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
         if (Scene.House().Find<UtilityGame>() is { } state)
         {
-            state.totalViewAdInterval++;
+            state.totalViewAdInterval = SavedCount.Add(state.totalViewAdInterval, 1);
         }
         InvokeInterstitialCallback(true);
         LoadInterstitial();

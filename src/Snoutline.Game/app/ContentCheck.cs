@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Snoutline.Engine.Assets;
+using Snoutline.Engine.Files;
 using Snoutline.Game.Content;
 using Snoutline.Game.Level;
 using Snoutline.Game.Nose;
@@ -80,11 +81,16 @@ public static partial class ContentCheck
         LevelFile level;
         try
         {
-            level = LevelFile.Parse(file, File.ReadAllText(Path.Combine(root, file)));
+            level = LevelFile.Parse(file, RegularFile.ReadText(Path.Combine(root, file), LevelFile.MaxFileChars));
         }
         catch (LevelFormatException ex)
         {
             problems.AddRange(ex.Problems.Select(p => ContentProblem.FromMessage(file, p)));
+            return;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            problems.Add(ContentProblem.FromMessage(file, ex.Message));
             return;
         }
         if (level.Pet is not { } pet)
@@ -148,13 +154,13 @@ public static partial class ContentCheck
     {
         try
         {
-            var recording = InputRecording.Parse(file, File.ReadAllText(Path.Combine(root, file)));
+            var recording = InputRecording.Parse(file, RegularFile.ReadText(Path.Combine(root, file), InputRecording.MaxChars));
             if (recording.Level != level)
             {
                 problems.Add(new(file, $"recorded for level {recording.Level}, not {level}"));
             }
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             problems.Add(ContentProblem.FromMessage(file, ex.Message));
         }
@@ -262,6 +268,13 @@ public static partial class ContentCheck
         {
             problems.Add(new(folder, "the folder is missing"));
             return [];
+        }
+        foreach (var inner in Directory.GetDirectories(path))
+        {
+            if (inner.EndsWith(".json", StringComparison.Ordinal))
+            {
+                problems.Add(new(folder + "/" + Path.GetFileName(inner), "a folder, not a file"));
+            }
         }
         return Directory.GetFiles(path).Select(f => folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
     }

@@ -50,7 +50,7 @@ public static class SnoutlineGame
         manager.popupRate.template = SettingsTemplates.PopupRate();
         manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
         manager.questsPopup.template = QuestsTemplate.Create();
-        manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House().Services));
+        manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House()));
         manager.buyItemShopPopup.template = ShopTemplate.BuyDialog();
         var quests = scene.CreateObject("Quests").AddComponent<Quests>();
         manager.listDog.template = CollectionTemplates.ListDog();

@@ -27,7 +27,7 @@ public sealed class LevelCatalog
     public static LevelCatalog Load(TextAssets assets)
     {
         var levels = new List<LevelEntry>();
-        for (var number = 1; assets.TryLoad(LevelAsset(number), out var text); number++)
+        for (var number = 1; assets.TryLoad(LevelAsset(number), out var text, LevelFile.MaxFileChars); number++)
         {
             var file = LevelFile.Parse(LevelAsset(number) + ".json", text);
             InputRecording? solution = null;

@@ -41,6 +41,7 @@ public sealed class ListItemModelCurr : Behaviour
             }
             entries.Add(entry);
         }
-        return entries;
+        // The game always has a dog in play and a theme behind it.
+        return entries.Count > 0 ? entries : throw new InvalidDataException($"{asset}.json: the catalogue has no entries");
     }
 }

@@ -9,10 +9,11 @@ namespace Snoutline.Game.Core;
 
 /// <summary>
 /// The quest tracker: the live quest categories, advanced by the actions they count, renewed by
-/// day and by week, and written to the quests file at pause, quit and destruction and whenever a
-/// reward is claimed. It starts once, after the remote configuration has settled.
+/// day and by week. The quests file is one of the player's files: it is written in the commit
+/// of the action that moved a quest or claimed one (<see cref="UtilityGame.SaveConfigGame"/>),
+/// and at pause, quit and destruction. It starts once, after the remote configuration has settled.
 /// </summary>
-public sealed class Quests : Behaviour, IUpdate
+public sealed class Quests : Behaviour, IUpdate, ISavedPart
 {
     /// <summary>
     /// Every minute played advances the minutes quests by one, so ten minutes count ten; the
@@ -23,6 +24,9 @@ public sealed class Quests : Behaviour, IUpdate
     public List<CategoryQuests> quests = [];
     public QuestsData? questsGlobal;
     public QuestsData? questsFireBase;
+
+    /// <summary>The version of the quest book in play: the saved one, or the remote one once adopted.</summary>
+    public string version = "";
 
     /// <summary>Seconds played since the minutes quests last moved, under a minute.</summary>
     public float playedSeconds;
@@ -35,7 +39,13 @@ public sealed class Quests : Behaviour, IUpdate
     /// <summary>Told after a quest moved or was claimed, so badges and open lists can follow.</summary>
     public event Action? Changed;
 
-    protected override void Awake() => Scene.House().Claim(this);
+    protected override void Awake()
+    {
+        if (Scene.House().Claim(this))
+        {
+            Scene.House().Link<PlayerFiles>().Add(this);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -44,25 +54,12 @@ public sealed class Quests : Behaviour, IUpdate
             return;
         }
         SaveQuests();
+        Scene.House().Link<PlayerFiles>().Remove(this);
         Scene.House().Release(this);
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        _paused = paused;
-        if (paused && Scene.House().Holds(this))
-        {
-            SaveQuests();
-        }
-    }
-
-    protected override void OnApplicationQuit()
-    {
-        if (Scene.House().Holds(this))
-        {
-            SaveQuests();
-        }
-    }
+    // The game state's commit at pause and quit writes the quests with everything else.
+    protected override void OnApplicationPause(bool paused) => _paused = paused;
 
     /// <summary>The live categories from the quests file (made from the default copy when missing); then the due resets.</summary>
     public void Init()
@@ -75,9 +72,17 @@ public sealed class Quests : Behaviour, IUpdate
     /// <summary>Takes the saved progress and the quest book's default copy; returns the saved file (null when there is none).</summary>
     private QuestsData? LoadSaved()
     {
-        var store = new SaveOrLoadFile(Scene.House().Services);
+        var store = new SaveOrLoadFile(Scene.House());
         var saved = store.LoadQuestsFile(VariablesStatic.questsNameFile);
         quests = [.. saved?.categoryQuests ?? []];
+        foreach (var category in quests)
+        {
+            foreach (var quest in category.questsList)
+            {
+                quest.currentQuest = SavedCount.NotNegative(quest.currentQuest, $"{quest.id}.currentQuest");
+            }
+        }
+        version = saved?.version ?? "";
         playedSeconds = PartMinute(saved);
         questsGlobal = store.LoadQuestsInGlobalFile(VariablesStatic.questsNameFile);
         return saved;
@@ -105,6 +110,8 @@ public sealed class Quests : Behaviour, IUpdate
                     quests = [.. remote.categoryQuests];
                     // Renewals come from the remote book too: the local defaults would put the old quests back.
                     questsGlobal = new QuestsData(remote.version, remote.categoryQuests);
+                    // The adopted book's version is saved, so the next launch keeps its progress and claims.
+                    version = remote.version;
                     IsStarted = true;
                     SaveQuests();
                 }
@@ -128,24 +135,39 @@ public sealed class Quests : Behaviour, IUpdate
             {
                 if (quest.typeQuests == typeQuests)
                 {
-                    quest.currentQuest += step;
+                    quest.currentQuest = SavedCount.Add(quest.currentQuest, step);
                 }
             }
         }
         Changed?.Invoke();
     }
 
+    /// <summary>Commits the player's files, the quests among them.</summary>
     public void SaveQuests()
+    {
+        if (Scene.House().Find<UtilityGame>() is { } game)
+        {
+            game.SaveConfigGame();
+        }
+        else
+        {
+            Scene.House().Link<PlayerFiles>().Commit(Scene.House());
+        }
+    }
+
+    /// <summary>The quests file, into the commit; nothing before the quests have started, so a file not yet read is not written over.</summary>
+    public void WriteTo(SaveOrLoadFile files)
     {
         if (IsStarted)
         {
-            new SaveOrLoadFile(Scene.House().Services).SaveQuestsFile(quests, VariablesStatic.questsNameFile, playedSeconds);
+            files.SaveQuestsFile(quests, VariablesStatic.questsNameFile, playedSeconds, version);
         }
     }
 
     /// <summary>
-    /// Marks a completed, unclaimed quest claimed and writes the file at once; returns its reward,
-    /// or null when there is nothing to claim (a second press, an unfinished quest, an unknown id).
+    /// Marks a completed, unclaimed quest claimed and returns its reward, or null when there is
+    /// nothing to claim (a second press, an unfinished quest, an unknown id). The caller grants
+    /// the reward and then commits, so the claim and its reward are written together.
     /// </summary>
     public ItemShop? Claim(string id)
     {
@@ -156,7 +178,6 @@ public sealed class Quests : Behaviour, IUpdate
                 if (quest.id == id && !quest.isClaimed && quest.currentQuest >= quest.countquests)
                 {
                     quest.isClaimed = true;
-                    SaveQuests();
                     Changed?.Invoke();
                     return quest.reward;
                 }

@@ -9,10 +9,12 @@ namespace Snoutline.Game.Core;
 /// <summary>
 /// The game state: the player's progress and settings, the tuning values, and the flags
 /// through which the nose, the traps and the level flow talk during a stroke. It loads the
-/// save files when created and writes them when the application pauses, quits or the object
-/// is destroyed.
+/// save files when created. <see cref="SaveConfigGame"/> ends every action that changes the
+/// player's state: it commits all of the player's files at once (this object's two, the
+/// quests, the bag, the shop's advert counts), and runs again when the application pauses,
+/// quits or the object is destroyed.
 /// </summary>
-public sealed class UtilityGame : Behaviour
+public sealed class UtilityGame : Behaviour, ISavedPart
 {
     public float minAngle = 60f;
     public int currentLevelGame;
@@ -89,7 +91,7 @@ public sealed class UtilityGame : Behaviour
     public bool isTutorial;
 
     /// <summary>Saves that did not reach the disk; the screens tell the player once.</summary>
-    public readonly SaveFailures saveFailures = new();
+    public SaveFailures saveFailures => Scene.House().Link<PlayerFiles>().Failures;
     public float timeReturnLineNull = 0.1f;
     public float bonusEachLevel = 10f;
     public float percentExtraPerLevel = 2f;
@@ -109,6 +111,7 @@ public sealed class UtilityGame : Behaviour
             return;
         }
         GameObject.Persistent = true;
+        Scene.House().Link<PlayerFiles>().Add(this);
         Scene.House().Services.ScreenSleep.KeepAwake();
         isQuit = false;
         InitConfigGame();
@@ -176,12 +179,18 @@ public sealed class UtilityGame : Behaviour
         }
     }
 
-    /// <summary>Writes the settings file and the player-status file; a failure is kept in <see cref="saveFailures"/>.</summary>
-    public void SaveConfigGame()
+    /// <summary>
+    /// Commits the player's files as they stand now, as one: call it once an action's changes
+    /// are all made, never between them. A failure is kept in <see cref="saveFailures"/> and
+    /// writes nothing, so the next commit is the retry.
+    /// </summary>
+    public void SaveConfigGame() => Scene.House().Link<PlayerFiles>().Commit(Scene.House());
+
+    /// <summary>The settings file and the player-status file, into the commit.</summary>
+    public void WriteTo(SaveOrLoadFile files)
     {
-        var files = new SaveOrLoadFile(Scene.House().Services);
-        var settingsProblem = files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
-        var progressProblem = files.SavePlayerStatusFile(
+        files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
+        files.SavePlayerStatusFile(
             currentEnvironmentGame: currentEnvironmentGame,
             currentLevelGame: currentLevelGame,
             currentMyGold: currentMyGold,
@@ -202,16 +211,13 @@ public sealed class UtilityGame : Behaviour
             totalViewAdInterval: totalViewAdInterval,
             isTutorial: isTutorial,
             nameFile: VariablesStatic.playerConfigNameFile);
-        saveFailures.Record(progressProblem ?? settingsProblem);
     }
 
     /// <summary>Adds gold (a negative amount takes it); the purse stays between 0 and the largest whole number instead of wrapping.</summary>
-    public void AddGold(int amount) => currentMyGold = Saturated(currentMyGold, amount);
+    public void AddGold(int amount) => currentMyGold = SavedCount.Add(currentMyGold, amount);
 
     /// <summary>Adds gems (a negative amount takes them), kept in range as gold is.</summary>
-    public void AddGem(int amount) => currentMyGem = Saturated(currentMyGem, amount);
-
-    private static int Saturated(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
+    public void AddGem(int amount) => currentMyGem = SavedCount.Add(currentMyGem, amount);
 
     /// <summary>
     /// Brings saved values the game cannot show back into it, once the catalogue is known: a level
@@ -286,16 +292,6 @@ public sealed class UtilityGame : Behaviour
     public string FirstThemeToEarn(IEnumerable<string> catalogue) =>
         catalogue.FirstOrDefault(t => !myBackground.Contains(t) && !adsBackground.Contains(t)) ?? "";
 
-    private static int NotNegative(int value, string key)
-    {
-        if (value >= 0)
-        {
-            return value;
-        }
-        DebugLog.Log($"The saved \"{key}\" is {value}; it starts again from 0.");
-        return 0;
-    }
-
     /// <summary>Links the remote-configuration object; called by it on its first frame.</summary>
     public void InitFireBaseScript() => fireBaseRemoteConfig ??= Scene.House().Link<StartupLinks>().RemoteConfig;
 
@@ -357,6 +353,7 @@ public sealed class UtilityGame : Behaviour
         }
         isQuit = true;
         SaveConfigGame();
+        Scene.House().Link<PlayerFiles>().Remove(this);
         Scene.House().Release(this);
     }
 
@@ -391,7 +388,7 @@ public sealed class UtilityGame : Behaviour
 
     private void LoadSettings()
     {
-        var settings = new SaveOrLoadFile(Scene.House().Services).LoadConfigGameFile(VariablesStatic.configGameNameFile);
+        var settings = new SaveOrLoadFile(Scene.House()).LoadConfigGameFile(VariablesStatic.configGameNameFile);
         if (settings != null)
         {
             currentAudio = settings.currentAudio;
@@ -412,7 +409,7 @@ public sealed class UtilityGame : Behaviour
 
     private void LoadPlayerStatus()
     {
-        var status = new SaveOrLoadFile(Scene.House().Services).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        var status = new SaveOrLoadFile(Scene.House()).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
         if (status == null)
         {
             currentEnvironmentGame = "default";
@@ -435,15 +432,18 @@ public sealed class UtilityGame : Behaviour
         }
 
         lastDayReceiveReward = status.lastDayReceiveReward;
-        countDaysReviceReward = status.countDaysReviceReward;
-        currentMyGold = NotNegative(status.currentMyGold, "currentMyGold");
-        currentMyGem = NotNegative(status.currentMyGem, "currentMyGem");
+        countDaysReviceReward = SavedCount.NotNegative(status.countDaysReviceReward, "countDaysReviceReward");
+        currentMyGold = SavedCount.NotNegative(status.currentMyGold, "currentMyGold");
+        currentMyGem = SavedCount.NotNegative(status.currentMyGem, "currentMyGem");
         currentEnvironmentGame = string.IsNullOrEmpty(status.currentEnvironmentGame) ? "default" : status.currentEnvironmentGame;
         selectedTheme = string.IsNullOrEmpty(status.selectedTheme) ? "default" : status.selectedTheme;
         activeThemes = string.IsNullOrEmpty(status.activeThemes) ? "default" : status.activeThemes;
         currentLevelGame = status.currentLevelGame;
-        countFreeSpinDay = status.countFreeSpinDay;
         lastSpinDay = status.lastSpinDay;
+        // A day with a spin on it has counted at least that spin, and at most the free one and every extra.
+        countFreeSpinDay = string.IsNullOrEmpty(lastSpinDay)
+            ? SavedCount.InRange(status.countFreeSpinDay, 0, maxFreeSpinDay + 1, "countFreeSpinDay")
+            : SavedCount.InRange(status.countFreeSpinDay, 1, maxFreeSpinDay + 1, "countFreeSpinDay");
         isTutorial = status.isTutorial;
         if (!string.IsNullOrEmpty(status.curPet))
         {
@@ -474,10 +474,7 @@ public sealed class UtilityGame : Behaviour
         {
             adsBackground = [.. status.adsBackground.Distinct(StringComparer.Ordinal).Where(t => !myBackground.Contains(t))];
         }
-        if (status.totalViewAdInterval >= 1)
-        {
-            totalViewAdInterval = status.totalViewAdInterval;
-        }
+        totalViewAdInterval = SavedCount.NotNegative(status.totalViewAdInterval, "totalViewAdInterval");
         if (myBackground.Count == 1)
         {
             curBackground = TypeItemModel3D.BG8;

@@ -15,19 +15,21 @@ public static class DamagedFiles
 
     public const string Marker = ".damaged-";
 
-    /// <summary>Moves the file aside and logs where it went; a failure to move it is logged too, never thrown.</summary>
-    public static void SetAside(IFileStorage storage, ILocalClock clock, string name, string reason)
+    /// <summary>Moves the file aside and logs where it went; a failure to move it is logged too, never thrown, and returns false.</summary>
+    public static bool SetAside(IFileStorage storage, ILocalClock clock, string name, string reason)
     {
         try
         {
             var aside = FreeName(storage, name + Marker + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
             storage.Move(name, aside);
-            DebugLog.Log($"{name} could not be read ({reason}); it was kept as {aside} and the game starts from its defaults.");
+            DebugLog.Log($"{name} could not be read ({reason}); it was kept as {aside} and the game starts from its previous generation or its defaults.");
             Prune(storage, name);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             DebugLog.Log($"{name} could not be read ({reason}) and could not be set aside ({ex.Message}).");
+            return false;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snoutline.Engine.Diagnostics;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Vocabulary;
 
@@ -14,12 +15,39 @@ namespace Snoutline.Game.Save;
 /// save could write over it. A save returns null when the file was written, else the reason it
 /// was not.
 /// </summary>
-public sealed class SaveOrLoadFile(GameServices services)
+public sealed class SaveOrLoadFile
 {
     /// <summary>Far beyond any save the game writes; a larger file is treated as damaged and never read into memory.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
     private const string DefaultAssetFolder = "Config/";
+
+    private readonly GameServices services;
+    private readonly SaveSession _session;
+
+    /// <summary>Files waiting for <see cref="Commit"/>; null when every save is written at once.</summary>
+    private List<KeyValuePair<string, string>>? _batch;
+
+    /// <summary>A store of its own, for tools and tests; the game's store is <see cref="SaveOrLoadFile(GameHouse)"/>.</summary>
+    public SaveOrLoadFile(GameServices services)
+        : this(services, new SaveSession())
+    {
+    }
+
+    /// <summary>The game's store: what it learnt of the data folder holds for the whole game.</summary>
+    public SaveOrLoadFile(GameHouse house)
+        : this(house.Services, house.Link<SaveSession>())
+    {
+    }
+
+    private SaveOrLoadFile(GameServices services, SaveSession session)
+    {
+        this.services = services;
+        _session = session;
+    }
+
+    /// <summary>A store whose saves wait for <see cref="Commit"/>, to be written as one.</summary>
+    public static SaveOrLoadFile Batch(GameHouse house) => new(house) { _batch = [] };
 
     public string? SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake, string nameFile) =>
         Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake));
@@ -90,9 +118,12 @@ public sealed class SaveOrLoadFile(GameServices services)
 
     public ShopData? LoadShopFile(string nameFile) => Load<ShopData>(nameFile, false);
 
-    /// <summary>Writes the categories with the store's own version "01", whatever they came with, and the part-minute played.</summary>
-    public string? SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile, float playedSeconds = 0f) =>
-        Save(nameFile, false, () => new QuestsData("01", categoryQuests) { playedSeconds = playedSeconds });
+    /// <summary>
+    /// Writes the categories and the part-minute played, with the version of the quest book they
+    /// belong to (the store's own "01" when none is named): a remote book adopted once stays adopted.
+    /// </summary>
+    public string? SaveQuestsFile(IEnumerable<CategoryQuests?>? categoryQuests, string nameFile, float playedSeconds = 0f, string? version = null) =>
+        Save(nameFile, false, () => new QuestsData(string.IsNullOrEmpty(version) ? "01" : version, categoryQuests) { playedSeconds = playedSeconds });
 
     public void DeleteQuestsFile(string nameFile)
     {
@@ -149,18 +180,69 @@ public sealed class SaveOrLoadFile(GameServices services)
     public static int GetNameLevelMapFireBase(int currentlyLevel) =>
         currentlyLevel.ToString(CultureInfo.InvariantCulture).Length <= 5 ? getNumberLevelFile(currentlyLevel, 0, 0) : 0;
 
+    /// <summary>
+    /// Writes the files this batch was given as one commit (only those that changed); null when
+    /// the commit stands, else the reason nothing was written.
+    /// </summary>
+    public string? Commit()
+    {
+        if (_batch == null)
+        {
+            throw new InvalidOperationException("Only a batch is committed; the other saves are written at once.");
+        }
+        var files = _batch;
+        _batch = [];
+        return CommitFiles(files);
+    }
+
     private string? Save<T>(string nameFile, bool enciphered, Func<T> build)
         where T : class
     {
         try
         {
             CheckName(nameFile);
-            services.Storage.WriteAllText(nameFile, ToFileText(build(), enciphered));
+            var text = ToFileText(build(), enciphered);
+            if (_batch == null)
+            {
+                return CommitFiles([new(nameFile, text)]);
+            }
+            _batch.RemoveAll(f => f.Key == nameFile);
+            _batch.Add(new(nameFile, text));
             return null;
         }
         catch (Exception e)
         {
             LogFailure(nameFile, e);
+            return e.Message;
+        }
+    }
+
+    private string? CommitFiles(List<KeyValuePair<string, string>> files)
+    {
+        var storage = services.Storage;
+        try
+        {
+            _session.Start(storage);
+            files.RemoveAll(f => _session.IsUnchanged(f.Key, f.Value));
+            if (files.Count == 0)
+            {
+                return null;
+            }
+            if (_session.HeldReason is { } held)
+            {
+                DebugLog.Log($"Saves: {string.Join(", ", files.Select(f => f.Key))} not written: {held}.");
+                return held;
+            }
+            FileCommit.Write(storage, files);
+            foreach (var (name, text) in files)
+            {
+                _session.Remember(name, text);
+            }
+            return null;
+        }
+        catch (Exception e)
+        {
+            LogFailure(string.Join(", ", files.Select(f => f.Key)), e);
             return e.Message;
         }
     }
@@ -172,14 +254,18 @@ public sealed class SaveOrLoadFile(GameServices services)
         {
             CheckName(nameFile);
             var storage = services.Storage;
+            _session.Start(storage);
             if (storage.Exists(nameFile))
             {
                 return ReadExisting<T>(storage, nameFile, enciphered);
             }
+            if (ReadPrevious<T>(storage, nameFile, enciphered) is { } previous)
+            {
+                return previous;
+            }
             var record = FromFileText<T>(LoadDefaultAsset(nameFile), enciphered);
             // The file is the record written again, not the asset's text, so it has the file's form.
-            storage.WriteAllText(nameFile, ToFileText(record, enciphered));
-            return record;
+            return CommitFiles([new(nameFile, ToFileText(record, enciphered))]) == null ? record : null;
         }
         catch (Exception e)
         {
@@ -193,25 +279,57 @@ public sealed class SaveOrLoadFile(GameServices services)
     {
         var problems = new List<string>();
         T record;
+        string text;
         try
         {
-            var size = storage.SizeOf(nameFile);
-            if (size > MaxFileBytes)
-            {
-                throw new InvalidDataException($"{size} bytes, more than a save file holds");
-            }
-            record = FromFileText<T>(storage.ReadAllText(nameFile), enciphered, problems);
+            text = storage.ReadAllText(nameFile, MaxFileBytes);
+            record = FromFileText<T>(text, enciphered, problems);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Not damaged: the player's file stays exactly as it is.
+            _session.HoldUnreadable(nameFile, storage.Location);
+            return null;
         }
         catch (Exception e)
         {
-            DamagedFiles.SetAside(storage, services.Clock, nameFile, e.Message);
-            return null;
+            var previous = ReadPrevious<T>(storage, nameFile, enciphered);
+            if (!DamagedFiles.SetAside(storage, services.Clock, nameFile, e.Message))
+            {
+                _session.HoldStuck(nameFile, storage.Location);
+            }
+            return previous;
         }
+        _session.Remember(nameFile, text);
         foreach (var problem in problems)
         {
             DebugLog.Log($"{nameFile}: {problem}");
         }
         return record;
+    }
+
+    /// <summary>The generation before the newest, when it can be read; the player is told where their progress now stands.</summary>
+    private T? ReadPrevious<T>(IFileStorage storage, string nameFile, bool enciphered)
+        where T : class, new()
+    {
+        var previous = nameFile + FileCommit.PreviousSuffix;
+        if (!storage.Exists(previous))
+        {
+            return null;
+        }
+        try
+        {
+            var record = FromFileText<T>(storage.ReadAllText(previous, MaxFileBytes), enciphered);
+            var written = storage.LastWriteTime(previous);
+            DebugLog.Log($"{nameFile}: loaded from {previous}, written {written.ToString(SaveSession.DateFormat, CultureInfo.InvariantCulture)}.");
+            _session.NoteRestored(written);
+            return record;
+        }
+        catch (Exception e)
+        {
+            DebugLog.Log($"{previous} cannot be read either ({e.Message}); the game starts from its defaults.");
+            return null;
+        }
     }
 
     private string ToFileText<T>(T record, bool enciphered)
@@ -234,12 +352,15 @@ public sealed class SaveOrLoadFile(GameServices services)
             : throw new FileNotFoundException($"No default asset \"{assetName}\".", assetName);
     }
 
-    // Save files sit directly in the data folder; a name must not reach anywhere else.
+    /// <summary>Save files sit directly in the data folder; a name must not reach anywhere else.</summary>
+    public static bool IsPlainName(string nameFile) =>
+        !string.IsNullOrEmpty(nameFile)
+        && nameFile.IndexOfAny(['/', '\\', ':', '\0']) < 0
+        && nameFile is not ("." or "..");
+
     private static void CheckName(string nameFile)
     {
-        if (string.IsNullOrEmpty(nameFile)
-            || nameFile.IndexOfAny(['/', '\\', ':', '\0']) >= 0
-            || nameFile is "." or "..")
+        if (!IsPlainName(nameFile))
         {
             throw new ArgumentException($"\"{nameFile}\" is not a plain file name.", nameof(nameFile));
         }

@@ -66,14 +66,14 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         Scene.House().Link<RemoteLinks>().Screens = this;
     }
 
-    /// <summary>A save that failed is told to the player once, as a notice over whatever screen is up; Back goes to the top screen.</summary>
+    /// <summary>A restored, unreadable or unsaved progress is told to the player once, as a notice over whatever screen is up; Back goes to the top screen.</summary>
     public void Update()
     {
         if (!Scene.House().Holds(this))
         {
             return;
         }
-        if (Scene.House().Find<UtilityGame>()?.saveFailures.TakeNotice() is { } notice)
+        if (Scene.House().Link<PlayerFiles>().TakeNotice(Scene.House()) is { } notice)
         {
             NotifyPopup(notice);
         }

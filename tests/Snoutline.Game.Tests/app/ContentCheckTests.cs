@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Snoutline.Engine.Assets;
 using Snoutline.Game.App;
+using Snoutline.Game.Level;
 using Snoutline.Game.Tests.GameState;
 
 namespace Snoutline.Game.Tests.App;
@@ -80,6 +82,73 @@ public sealed class ContentCheckTests
             p => Assert.StartsWith("solutions/losing/boss-touched.json: the losing replay does not lose level 4 (level 4: won in ", p));
         Assert.Empty(report.Tolerance);
     }
+
+    public static TheoryData<string, string> UnplayableFolders() => new()
+    {
+        { "no level files", "levels: there are no level files" },
+        { "no levels folder", "levels: the folder is missing" },
+        { "first level missing", "levels/level002.json: never played, nor the 1 level file after it: level 1 is missing" },
+        { "first level a folder", "levels/level001.json: a folder, not a file" },
+        { "first level a pipe", "levels/level001.json: " },
+        { "first level a device", "levels/level001.json: " },
+        { "solution a pipe", "solutions/level002.json: " },
+        { "level over the cap", "levels/level002.json: " },
+        { "empty catalogue", "catalogues/dogs.json: the catalogue has no entries" },
+        { "bad escape in a reward file", "rewards/week.json: 'q' is an invalid escapable character" },
+    };
+
+    /// <summary>What --content refuses to play (as --validate does), each named by its file; nothing waits on a pipe or reads a device without end.</summary>
+    [Theory]
+    [MemberData(nameof(UnplayableFolders))]
+    public async Task A_folder_the_game_cannot_play_is_refused_with_the_file_named(string damage, string named)
+    {
+        using var copy = new ContentCopy(levels: 3);
+        var levels = Path.Combine(copy.Root, "levels");
+        switch (damage)
+        {
+            case "no level files":
+                Array.ForEach(Directory.GetFiles(levels, "*.json"), File.Delete);
+                break;
+            case "no levels folder":
+                Directory.Delete(levels, recursive: true);
+                break;
+            case "first level missing":
+                copy.Delete("levels/level001.json");
+                break;
+            case "first level a folder":
+                copy.Delete("levels/level001.json");
+                Directory.CreateDirectory(Path.Combine(levels, "level001.json"));
+                break;
+            case "first level a pipe":
+                copy.Delete("levels/level001.json");
+                Assert.Equal(0, MakeFifo(Path.Combine(levels, "level001.json"), 0b110_000_000));
+                break;
+            case "first level a device":
+                copy.Delete("levels/level001.json");
+                File.CreateSymbolicLink(Path.Combine(levels, "level001.json"), "/dev/zero");
+                break;
+            case "solution a pipe":
+                copy.Delete("solutions/level002.json");
+                Assert.Equal(0, MakeFifo(Path.Combine(copy.Root, "solutions", "level002.json"), 0b110_000_000));
+                break;
+            case "level over the cap":
+                copy.Write("levels/level002.json", new string(' ', LevelFile.MaxFileChars + 1) + "{}");
+                break;
+            case "empty catalogue":
+                copy.Edit("catalogues/dogs.json", catalogue => catalogue["items"] = new JsonArray());
+                break;
+            case "bad escape in a reward file":
+                copy.Write("rewards/week.json", File.ReadAllText(Path.Combine(copy.Root, "rewards/week.json")).Replace("\"version\"", "\"\\qversion\"", StringComparison.Ordinal));
+                break;
+        }
+
+        var problems = await Task.Run(() => ContentCheck.Files(copy.Root, new GameStateFixture().Services)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Contains(problems, p => p.ToString().StartsWith(named, StringComparison.Ordinal));
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
 
     /// <summary>A copy of the shipped content in a temporary folder (only its first levels when asked).</summary>
     private sealed class ContentCopy : IDisposable

@@ -59,12 +59,13 @@ public class BagTests
     }
 
     [Fact]
-    public void A_changed_count_is_in_the_bag_file_at_once_and_survives_a_new_game()
+    public void A_changed_count_is_in_the_bag_file_once_committed_and_survives_a_new_game()
     {
         using var fixture = new MenuFixture();
         fixture.Bag.SetCount("bone_treat", 9);
         fixture.Bag.Add(Item("bone_treat", 1));
         Assert.False(fixture.Bag.SetCount("no_such_item", 3));
+        fixture.Bag.Save();
 
         var reloaded = new SaveOrLoadFile(fixture.Services).LoadBagFile(VariablesStatic.bagNameFile)!;
         Assert.Equal(10, reloaded.itemShops.Single(i => i.idProduct == "bone_treat").totalItem);

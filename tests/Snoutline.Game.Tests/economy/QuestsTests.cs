@@ -207,6 +207,15 @@ public class QuestsTests
 
         fixture.Quests.InitFireBase(RecordJson.Serialize(remote));
         Assert.Equal("r1", Assert.Single(fixture.Quests.quests.SelectMany(c => c.questsList)).id);
+
+        // The adopted book is saved under its own version: the next launch with it keeps the progress and the claim.
+        fixture.Quests.UpdateQuests(TypeQuests.SpinNTimes, 0);
+        Assert.NotNull(fixture.Quests.Claim("r1"));
+        fixture.Game.SaveConfigGame();
+        Assert.Equal("02", new SaveOrLoadFile(fixture.Menu.Services).LoadQuestsFile(VariablesStatic.questsNameFile)!.version);
+        fixture.Quests.InitFireBase(RecordJson.Serialize(remote));
+        Assert.True(Quest(fixture.Quests, "r1").isClaimed);
+        Assert.Null(fixture.Quests.Claim("r1"));
     }
 
     [Fact]

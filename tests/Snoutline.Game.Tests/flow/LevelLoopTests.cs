@@ -54,15 +54,17 @@ public class LevelLoopTests
         // Level 1 was built under the loading screen: play it again in view, by its solution.
         var play = Showing<GamePlay>();
         Press(FindButton(play.Transform, "Replay"));
+        var gold = Game.currentMyGold;
         ReplayNextLevel(LevelPlay.Solution(1));
         var win = Showing<WinLvlCurr>();
         Assert.Equal("Level 1", win.txtLevel!.Text);
         _road.StopReplay();
 
-        // Next pays the bonus while the coins fly.
-        var gold = Game.currentMyGold;
+        // The win paid its bonus; the gold on screen shows it once the coins have flown after Next.
+        Assert.Equal(gold + 10, Game.currentMyGold);
         Press(FindButton(win.Transform, "Next"));
-        Assert.True(StepUntil(() => Game.currentMyGold == gold + 10, 60 * 4));
+        var paid = (gold + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(StepUntil(() => win.txtGold!.Text == paid, 60 * 4));
 
         // Level 2 is the rating prompt's level: its win opens the prompt instead of the win screen.
         ReplayNextLevel(LevelPlay.Solution(2));

@@ -63,7 +63,7 @@ public class WinScreenTests
     }
 
     [Fact]
-    public void A_new_player_lands_in_level_one_wins_it_by_its_solution_and_next_pays_ten_coins_after_the_flight()
+    public void A_new_player_lands_in_level_one_wins_it_by_its_solution_is_paid_ten_coins_with_the_win_and_the_flight_shows_them()
     {
         var (host, session, game) = Launch();
         host.Scene.AddInputSystem(new ReplayDriver(session.Runner, LevelPlay.Solution(1)));
@@ -78,15 +78,19 @@ public class WinScreenTests
         Assert.Equal((2, 2), (game.currentLevelGame, game.selectLevelGame));
         Assert.Contains("win_level_001", ((RecordingAnalytics)host.Scene.House().Services.Analytics).Events.Select(r => r.Name));
         Assert.Contains("completed_level_2", ((RecordingAttribution)host.Scene.House().Services.Attribution).Events.Select(r => r.Name));
-        Assert.Equal(0, game.currentMyGold);
+        // The bonus is paid and saved with the win; the gold on screen waits for the coins.
+        Assert.Equal(10, game.currentMyGold);
+        Assert.Contains("\"currentMyGold\":10,", host.Scene.House().Services.Storage.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
+        Assert.Equal("0", win.txtGold!.Text);
         // The win counts for the quests that count wins (the start-up road started them).
         Assert.Equal(1, host.Scene.House().Find<Quests>()!.quests.SelectMany(c => c.questsList).First(q => q.typeQuests == Vocabulary.TypeQuests.WinNTimes).currentQuest);
 
         win.NextLevel();
         win.NextLevel(); // a second press is not taken
         host.StepSeconds(2.0f);
-        Assert.Equal(0, game.currentMyGold);
+        Assert.Equal("0", win.txtGold.Text);
         host.StepSeconds(0.2f);
+        Assert.Equal("10", win.txtGold.Text);
         Assert.Equal(10, game.currentMyGold);
         Assert.True(host.StepUntil(() => !win.GameObject.ActiveInHierarchy, 120));
         Assert.True(host.StepUntil(() => host.Scene.House().Find<InitGamePlay>()!.mapBase is { IsDestroyed: false } map && map.Name == "Map2", 120));

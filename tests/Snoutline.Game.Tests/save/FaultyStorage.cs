@@ -16,6 +16,9 @@ internal sealed class FaultyStorage : IFileStorage
 
     public Exception? MoveFault { get; set; }
 
+    /// <summary>Which files the write fault strikes; every file unless set (a disk with room for some files and not others).</summary>
+    public Func<string, bool> WriteFaultFor { get; set; } = _ => true;
+
     /// <summary>As .NET reports it on Linux: the reason, then the file.</summary>
     public static IOException DiskFull => new("No space left on device : '/home/player/.local/share/snoutline/.snoutline-0f3c.tmp'");
 
@@ -25,13 +28,13 @@ internal sealed class FaultyStorage : IFileStorage
 
     public bool Exists(string name) => Inner.Exists(name);
 
-    public long SizeOf(string name) => Inner.SizeOf(name);
+    public string ReadAllText(string name, long maxBytes = IFileStorage.DefaultMaxBytes) => ReadFault is { } fault ? throw fault : Inner.ReadAllText(name, maxBytes);
 
-    public string ReadAllText(string name) => ReadFault is { } fault ? throw fault : Inner.ReadAllText(name);
+    public DateTime LastWriteTime(string name) => Inner.LastWriteTime(name);
 
     public void WriteAllText(string name, string text)
     {
-        if (WriteFault is { } fault)
+        if (WriteFault is { } fault && WriteFaultFor(name))
         {
             throw fault;
         }

@@ -2,8 +2,12 @@ using Snoutline.Engine.Diagnostics;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
+using Snoutline.Game.Platform;
+using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Tests.Economy;
 using Snoutline.Game.Tests.GameState;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Tests.Save;
 
@@ -49,5 +53,41 @@ public sealed class SaveFailureTests
         Assert.Contains("The progress is saved again, after 2 failed saves.", log.Lines);
         DebugLog.RemoveSink(log);
         host.Quit();
+    }
+
+    /// <summary>
+    /// Room for the progress file but not for the quests file: the claim writes nothing, so the
+    /// files never say "paid" without "claimed"; once there is room the next commit writes both,
+    /// and the quest is never paid a second time.
+    /// </summary>
+    [Fact]
+    public void A_claim_on_a_disk_too_full_for_the_quests_file_writes_nothing_and_is_paid_once()
+    {
+        var disk = new FaultyStorage();
+        var fixture = new EconomyFixture(storage: disk.Inner);
+        fixture.Quests.UpdateQuests(TypeQuests.SpinNTimes, 0);
+        fixture.Game.SaveConfigGame();
+        var gold = fixture.Game.currentMyGold;
+        var files = new SaveOrLoadFile(new GameServices { Storage = disk.Inner, Assets = fixture.Menu.Services.Assets });
+        int GoldOnDisk() => files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!.currentMyGold;
+        bool ClaimedOnDisk() => files.LoadQuestsFile(VariablesStatic.questsNameFile)!.categoryQuests.SelectMany(c => c.questsList).Single(q => q.id == "daily_spin_1").isClaimed;
+        fixture.Menu.Services.Storage = disk;
+        disk.WriteFault = FaultyStorage.DiskFull;
+        disk.WriteFaultFor = name => name.StartsWith(VariablesStatic.questsNameFile, StringComparison.Ordinal);
+
+        fixture.Menu.Manager.QuestsPopup(null);
+        fixture.Tap("QuestsPopup", "Popup/Content/daily_spin_1/Success/BtnClaim");
+
+        Assert.Equal(gold + 20, fixture.Game.currentMyGold);
+        Assert.Equal((gold, false), (GoldOnDisk(), ClaimedOnDisk()));
+        Assert.DoesNotContain(disk.Inner.Names, n => n.EndsWith(FileCommit.NextSuffix, StringComparison.Ordinal) || n == FileCommit.ManifestName);
+
+        disk.WriteFault = null; // room again: the next commit is the retry
+        fixture.Game.SaveConfigGame();
+        Assert.Equal((gold + 20, true), (GoldOnDisk(), ClaimedOnDisk()));
+
+        using var again = fixture.Restart();
+        Assert.Null(again.Quests.Claim("daily_spin_1"));
+        Assert.Equal(gold + 20, again.Game.currentMyGold);
     }
 }

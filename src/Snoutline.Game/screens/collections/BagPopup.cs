@@ -66,6 +66,7 @@ public sealed class BagPopup : Behaviour, IBackable
             return;
         }
         stock.Add(item);
+        stock.Save();
         InitEnable();
     }
 

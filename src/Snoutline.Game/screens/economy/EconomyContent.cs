@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Snoutline.Engine.Assets;
+using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Vocabulary;
@@ -33,10 +34,15 @@ public static class EconomyContent
     }
 
     /// <summary>The shop's sections, with today's advert counts of the saved shop file where there is one.</summary>
-    public static List<ItemsStageData> LoadShop(GameServices services)
+    public static List<ItemsStageData> LoadShop(GameServices services) => LoadShop(services, new SaveOrLoadFile(services));
+
+    /// <summary>The game's shop, read through the game's store.</summary>
+    public static List<ItemsStageData> LoadShop(GameHouse house) => LoadShop(house.Services, new SaveOrLoadFile(house));
+
+    private static List<ItemsStageData> LoadShop(GameServices services, SaveOrLoadFile store)
     {
         var data = ReadShop(services.Assets);
-        if (services.Storage.Exists(ShopFile) && new SaveOrLoadFile(services).LoadShopFile(ShopFile) is { } saved)
+        if (services.Storage.Exists(ShopFile) && store.LoadShopFile(ShopFile) is { } saved)
         {
             foreach (var section in data.itemsStageDatas)
             {
@@ -45,7 +51,7 @@ public static class EconomyContent
                     if (offer.useRewardAds is { total: > 0 } allowance && Find(saved, offer.idProduct)?.useRewardAds is { } counted)
                     {
                         allowance.dateTime = counted.dateTime;
-                        allowance.currentCount = counted.currentCount;
+                        allowance.currentCount = SavedCount.InRange(counted.currentCount, 0, allowance.total, $"{offer.idProduct}.currentCount");
                     }
                 }
             }
@@ -66,9 +72,6 @@ public static class EconomyContent
         }
         return data;
     }
-
-    public static void SaveShop(GameServices services, IEnumerable<ItemsStageData> sections) =>
-        new SaveOrLoadFile(services).SaveShopFile(sections, ShopFile);
 
     /// <summary>The name of a background, as the owned themes list it ("BG6").</summary>
     public static bool IsTheme(string id) =>

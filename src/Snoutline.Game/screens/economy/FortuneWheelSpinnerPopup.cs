@@ -19,9 +19,11 @@ namespace Snoutline.Game.Screens.Economy;
 /// The lucky wheel: eight reward slots, drawn with fixed odds before the wheel turns; it turns
 /// fast, slower and slowest and stops inside the drawn slot's sector. In daily mode a day has
 /// one free spin and up to <see cref="UtilityGame.maxFreeSpinDay"/> more, each for a rewarded
-/// advert; in ticket mode every spin spends a wheel ticket of the bag. Every reward shown in the
-/// result panel is granted. While the wheel turns, and until its result panel closes, no spin
-/// and no close control acts, so a spin that was counted always pays.
+/// advert; in ticket mode every spin spends a wheel ticket of the bag. Every result is drawn
+/// when the spin starts, and the spin is counted (the day's count, the tickets, the quests) and
+/// paid in that same moment, in one commit: the wheel then only shows what was won, so a stop at
+/// any moment keeps the spin and its pay together or neither. While the wheel turns, and until
+/// its result panel closes, no spin and no close control acts.
 /// </summary>
 public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBackable
 {
@@ -73,7 +75,9 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
 
     /// <summary>The wheel has stopped and its result is about to show.</summary>
     private bool _resultPending;
-    private int _pendingCount;
+
+    /// <summary>The slots this spin won, drawn when it started; the wheel stops on the first.</summary>
+    private readonly List<int> _results = [];
 
     /// <summary>Where the stopped wheel glides to: the middle of the drawn slot, or null when it rests.</summary>
     private float? _restAngle;
@@ -204,14 +208,12 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
             quests?.UpdateQuests(TypeQuests.WatchNAds, 0);
         }
         speedCurrent = speedBase;
-        Draw();
         isMultiple = false;
-        isStop = true;
-        game.countFreeSpinDay = extra ? game.countFreeSpinDay + 1 : 1;
+        game.countFreeSpinDay = extra ? SavedCount.Add(game.countFreeSpinDay, 1) : 1;
         game.lastSpinDay = Scene.House().Services.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
         quests?.UpdateQuests(TypeQuests.SpinNTimes, 0);
-        // The spin is counted now; the game state is written so that a crash cannot give it back.
-        game.SaveConfigGame();
+        DrawAndPay(1);
+        isStop = true;
         SetFooterUsable(false);
         StartSequence(SlowDown());
     }
@@ -327,57 +329,44 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
         }
     }
 
-    /// <summary>
-    /// A wheel put away while it turns or before its result shows (the game closing, a screen
-    /// taken down) still pays what it drew: the spin was counted when it began.
-    /// </summary>
-    protected override void OnDisable() => FinishNow();
-
-    protected override void OnApplicationQuit() => FinishNow();
-
-    private void FinishNow()
+    /// <summary>A wheel put away while it turns or before its result shows has nothing left to pay: the spin paid when it began.</summary>
+    protected override void OnDisable()
     {
         if (isStop)
         {
-            _pendingCount = Settle();
-            _resultPending = true;
-        }
-        if (!_resultPending)
-        {
-            return;
+            Settle();
         }
         _resultPending = false;
-        for (var i = 0; i < _pendingCount; i++)
-        {
-            if (i > 0)
-            {
-                Draw();
-            }
-            RewardGrant.Grant(Scene, itemList[indexRandom]);
-        }
+        Scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
     }
 
-    /// <summary>The wheel is at rest: the tickets are spent and the footer follows; returns the number of results.</summary>
+    /// <summary>The wheel is at rest and the footer follows; returns the number of results.</summary>
     private int Settle()
     {
         isStop = false;
         speedCurrent = speedBase;
-        if (isDailySpin)
+        RefreshFooter();
+        return _results.Count;
+    }
+
+    /// <summary>
+    /// Draws the spin's results, pays them, and commits them with what the caller counted for
+    /// the spin; the balances on screen follow when the results show.
+    /// </summary>
+    private void DrawAndPay(int count)
+    {
+        _results.Clear();
+        for (var i = 0; i < count; i++)
         {
-            RefreshDailyFooter();
-            return _pendingCount = 1;
+            Draw();
+            _results.Add(indexRandom);
         }
-        var spent = isMultiple ? totalUseWheel : 1;
-        numberUseItems += spent;
-        if (ticketWheel != null)
+        indexRandom = _results[0];
+        foreach (var slot in _results)
         {
-            ticketWheel.totalItem = Math.Max(0, ticketWheel.totalItem - spent);
+            RewardGrant.Grant(Scene, itemList[slot], show: false);
         }
-        Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.SpinNTimes, spent);
-        // The stack is the bag's own record: the bag is written at once, like every other spend.
-        Scene.House().Find<BagStock>()?.Save();
-        RefreshTicketFooter();
-        return _pendingCount = spent;
+        Scene.House().Find<UtilityGame>()?.SaveConfigGame();
     }
 
     /// <summary>The wheel's angle in [0, 360).</summary>
@@ -386,8 +375,16 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
     private void StartTurning(bool multiple)
     {
         speedCurrent = speedBase;
-        Draw();
         isMultiple = multiple;
+        var spent = multiple ? totalUseWheel : 1;
+        numberUseItems += spent;
+        if (ticketWheel != null)
+        {
+            ticketWheel.totalItem = Math.Max(0, ticketWheel.totalItem - spent);
+        }
+        Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.SpinNTimes, spent);
+        // The stack is the bag's own record: it is spent in the spin's commit.
+        DrawAndPay(spent);
         isStop = true;
         SetFooterUsable(false);
         StartSequence(SlowDown());
@@ -439,22 +436,18 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
 
     /// <summary>
     /// The wheel rests for a second, so the player sees where it stopped; then the panel shows its
-    /// tiles. The first tile is the slot the wheel shows; the others are drawn without turning it.
+    /// tiles. The first tile is the slot the wheel shows; the others were drawn with it.
     /// </summary>
     private IEnumerator<Wait> MakeTiles(Transform? parent, int count, float scale, bool single)
     {
         yield return Wait.ForSeconds(ResultDelaySeconds);
         OpenPanel(single);
         _resultPending = false;
-        for (var i = 0; ; i++)
+        for (var i = 0; i < count && i < _results.Count; i++)
         {
-            MakeTile(parent, itemList[indexRandom], scale);
-            if (i >= count - 1)
-            {
-                break;
-            }
-            Draw();
+            MakeTile(parent, itemList[_results[i]], scale);
         }
+        Scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
         if (closeButton != null)
         {
             closeButton.Interactable = true;
@@ -476,7 +469,6 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
                 button.Interactable = false;
             }
         }
-        RewardGrant.Grant(Scene, reward);
     }
 
     private void SetUpSlots()

@@ -60,6 +60,8 @@ public sealed class ItemQuestsPrefab : Behaviour
         if (itemQuests != null && Scene.House().Find<Quests>()?.Claim(itemQuests.id) is { } reward)
         {
             RewardGrant.Grant(Scene, reward);
+            // The claim and its reward, as one.
+            Scene.House().Find<UtilityGame>()?.SaveConfigGame();
             RewardGrant.Announce(Scene, reward);
             CallBack?.Invoke(reward);
         }

@@ -10,10 +10,10 @@ namespace Snoutline.Game.Screens.Economy;
 
 /// <summary>
 /// The shop: the player's gold and gems along the top and a section for each group of offers
-/// below. An offer bought in the confirmation dialog or taken for an advert is granted here and
-/// the game state is written at once.
+/// below. An offer bought in the confirmation dialog or taken for an advert is granted here, and
+/// the price or the advert count and the goods are committed as one.
 /// </summary>
-public sealed class PopupShop : Behaviour, IBackable
+public sealed class PopupShop : Behaviour, IBackable, ISavedPart
 {
     /// <summary>Back closes the shop.</summary>
     public void Back() => ClosePopUp();
@@ -29,6 +29,13 @@ public sealed class PopupShop : Behaviour, IBackable
 
     private bool _built;
     private readonly List<ItemOfShop> _tiles = [];
+
+    protected override void Awake() => Scene.House().Link<PlayerFiles>().Add(this);
+
+    protected override void OnDestroy() => Scene.House().Link<PlayerFiles>().Remove(this);
+
+    /// <summary>The offers' advert counts are the player's: the shop file, into the commit.</summary>
+    public void WriteTo(SaveOrLoadFile files) => files.SaveShopFile(itemsStageDatas, EconomyContent.ShopFile);
 
     protected override void OnEnable()
     {
@@ -50,9 +57,8 @@ public sealed class PopupShop : Behaviour, IBackable
     public void BuyItemShop(ItemShop item)
     {
         RewardGrant.Grant(Scene, item);
+        Scene.House().Find<UtilityGame>()?.SaveConfigGame();
         RewardGrant.Announce(Scene, item);
-        // The advert counts live in the offers: they are written with each grant.
-        EconomyContent.SaveShop(Scene.House().Services, itemsStageDatas);
         _CallBack?.Invoke(item);
         Refresh();
     }

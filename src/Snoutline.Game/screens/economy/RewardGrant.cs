@@ -12,14 +12,16 @@ using Snoutline.Game.Vocabulary;
 namespace Snoutline.Game.Screens.Economy;
 
 /// <summary>
-/// Gives the player a reward the wheel, a quest or the shop has shown as won: gold and gems to
-/// the balances, a theme to the owned themes (or its price in gold when it is owned already),
-/// tickets and other items to the bag. The game state is written at once, so a reward survives
-/// a crash as well as a restart.
+/// Gives the player a reward the wheel, a quest or the shop has won: gold and gems to the
+/// balances, a theme to the owned themes (or its price in gold when it is owned already),
+/// tickets and other items to the bag. Nothing is written here: the action that won the reward
+/// commits once it has recorded the win too (the claim, the spin, the purchase), so the reward
+/// and its record reach the disk together.
 /// </summary>
 public static class RewardGrant
 {
-    public static void Grant(Scene scene, ItemShop reward)
+    /// <summary>Grants the reward; <paramref name="show"/> false leaves the balances on screen as they were, for a reward still to be revealed.</summary>
+    public static void Grant(Scene scene, ItemShop reward, bool show = true)
     {
         if (scene.House().Find<UtilityGame>() is not { } game)
         {
@@ -41,8 +43,10 @@ public static class RewardGrant
                 ToBag(scene, reward);
                 break;
         }
-        game.SaveConfigGame();
-        scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
+        if (show)
+        {
+            scene.House().Find<ManagerForPopUps>()?.UpdateCoins();
+        }
     }
 
     /// <summary>

@@ -16,7 +16,9 @@ namespace Snoutline.Game.Screens.Results;
 /// <summary>
 /// The win screen: records the win, advances the level counter, shows the bonus, the gold, the
 /// cheering dog and the progress towards the next theme, and leads on through the advert step
-/// with Next, Replay or Home. The bonus is paid only for a first win, by Next or Home.
+/// with Next, Replay or Home. Everything the win earns (the level, the quests, a first win's
+/// bonus and theme progress) is committed as one the moment the screen shows; the coin flight
+/// after Next only shows the bonus arriving.
 /// </summary>
 public sealed class WinLvlCurr : ResultScreen
 {
@@ -39,6 +41,9 @@ public sealed class WinLvlCurr : ResultScreen
     /// <summary>Whether the win being shown was the level's first, as the level counter found it.</summary>
     private bool IsFirstWin { get; set; }
 
+    /// <summary>The first win's bonus: paid with the win, shown on the gold only once its coins have flown.</summary>
+    private int _bonusToShow;
+
     protected override void Awake() => SetUpProgressBar();
 
     protected override void OnEnable()
@@ -54,15 +59,23 @@ public sealed class WinLvlCurr : ResultScreen
         Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.WinNTimes, 0);
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Win, 1f);
         isClick = true;
-        SetCoinGold(game.currentMyGold);
+        _bonusToShow = 0;
+        if (IsFirstWin)
+        {
+            var before = game.currentMyGold;
+            game.AddGold((int)game.bonusEachLevel);
+            _bonusToShow = game.currentMyGold - before;
+        }
+        SetCoinGold(game.currentMyGold - _bonusToShow);
         SetUpNewDog();
+        AdvanceThemeProgress();
         var finished = IsFirstWin && LevelCounter.FinishedAll(game, CatalogueSize);
         finishedMessage?.SetActive(finished);
         progressBar?.GameObject.SetActive(!finished && !string.IsNullOrEmpty(game.newSkill));
         StartSequence(DelayUpdateProgressBar(0f));
         createCoinFly?.SetActive(false);
         SetupDogPlayer();
-        // The win is kept at once: a crash or a kill now loses nothing of it.
+        // The win is one commit: a crash or a kill from now on loses nothing of it, not even the bonus.
         game.SaveConfigGame();
     }
 
@@ -130,20 +143,28 @@ public sealed class WinLvlCurr : ResultScreen
         UpdateProgressBar();
     }
 
-    /// <summary>A first win moves the bar by the theme's share; at 100 the reward popup follows.</summary>
-    public void UpdateProgressBar()
+    /// <summary>A first win moves the theme's progress by the theme's share, at most to 100; it is part of the win's commit.</summary>
+    private void AdvanceThemeProgress()
     {
         var game = Game;
         if (!IsFirstWin || string.IsNullOrEmpty(game.newSkill))
         {
             return; // a replay earns nothing, and with every theme taken there is nothing to earn
         }
-        var p = game.newSkillPercentageCurr + (game.percentExtraPerLevel * maxValue / 100f);
-        game.newSkillPercentageCurr = p;
+        game.newSkillPercentageCurr = Math.Min(100f, game.newSkillPercentageCurr + (game.percentExtraPerLevel * maxValue / 100f));
+    }
+
+    /// <summary>The bar shows the progress the win earned; at 100 the reward popup follows.</summary>
+    public void UpdateProgressBar()
+    {
+        var game = Game;
+        if (!IsFirstWin || string.IsNullOrEmpty(game.newSkill))
+        {
+            return;
+        }
+        var p = game.newSkillPercentageCurr;
         if (p >= 100f)
         {
-            p = 100f;
-            game.newSkillPercentageCurr = 100f;
             if (progressBar != null)
             {
                 progressBar.Value = 100f;
@@ -235,11 +256,6 @@ public sealed class WinLvlCurr : ResultScreen
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         AdvertGate.Interstitial(Scene, () =>
         {
-            if (IsFirstWin)
-            {
-                Game.AddGold((int)Game.bonusEachLevel);
-                Game.SaveConfigGame();
-            }
             StartSequence(GoHomeDelay(0f));
         }, () => isClick = true);
     }
@@ -252,8 +268,8 @@ public sealed class WinLvlCurr : ResultScreen
             yield return Wait.ForSeconds(0.1f);
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
             yield return Wait.ForSeconds(_t);
-            game.AddGold((int)game.bonusEachLevel);
-            game.SaveConfigGame();
+            // The coins have landed: the gold shows the bonus the win paid.
+            _bonusToShow = 0;
             SetCoinGold(game.currentMyGold);
             yield return Wait.ForSeconds(0.3f);
         }
