@@ -50,12 +50,15 @@ internal static class TrapArt
             VectorShape.Polygon(_steelDark, new Vector2(32, 8), new Vector2(55, 58), new Vector2(32, 58)),
         ]);
         yield return new VectorSprite("Traps/SpikeBase", 128, 32, [Box(4, 4, 120, 24, 8, _iron)]);
+        // A pull lever, not a button: a leaning arm with a gold ball, so it never reads as the red switch.
         yield return new VectorSprite("Traps/Trigger", 128, 160,
         [
             Box(44, 70, 40, 84, 10, _wood),
             Box(24, 136, 80, 20, 8, Palette.DarkBrown),
-            Ellipse(64, 56, 44, 30, Palette.Red),
-            Ellipse(64, 48, 30, 14, Color.FromHex("#ff7a80")),
+            Stroke(14, Palette.DarkBrown, 64, 84, 100, 34),
+            Circle(100, 30, 24, Palette.Ink),
+            Circle(100, 30, 19, Palette.Gold),
+            Dot(93, 23, 6, Palette.White.WithAlpha(0.6f)),
         ]);
         yield return new VectorSprite("Traps/Rope", 32, 128,
         [

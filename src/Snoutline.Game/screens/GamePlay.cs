@@ -80,6 +80,11 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
         isCheck = true;
         isload = true;
         timeWait = 0f;
+        if (Scene.GetService<Content.LevelCatalog>() is { } catalogue && Game.selectLevelGame >= 1 && Game.selectLevelGame <= catalogue.Levels.Count)
+        {
+            var (y, scale) = TitleBand.For(catalogue.Levels[Game.selectLevelGame - 1].File);
+            levelName?.Place(y, scale);
+        }
         levelName?.Show(LevelNameCard.TitleOf(Scene, Game.selectLevelGame));
         if (Game.InFirstLevel)
         {

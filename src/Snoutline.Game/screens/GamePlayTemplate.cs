@@ -53,7 +53,8 @@ public static class GamePlayTemplate
         hand.SetActive(false);
         root.AddComponent(new TutorialHand { hint = tutorial, caption = caption, hand = RectTransform.Of(hand) });
 
-        var name = Node(root, "LevelName", Centre, new Vector2(0, 250), new Vector2(760, 150));
+        // Placed over the level in world units each frame, where the level leaves room (TitleBand).
+        var name = Node(root, "LevelName", Vector2.Zero, Vector2.Zero, new Vector2(760, 150));
         Picture(name, UiArt.Header, ImageType.Sliced);
         var card = name.AddComponent(new LevelNameCard
         {

@@ -19,6 +19,15 @@ public sealed class LevelNameCard : Behaviour, IUpdate
     public Label? label;
     public CanvasGroup? group;
     private float _shown = -1f;
+    private float _worldY = TitleBand.UsualY;
+    private float _scale = 1f;
+
+    /// <summary>Lays the ribbon across the play area at world height <paramref name="worldY"/>, drawn at <paramref name="scale"/>.</summary>
+    public void Place(float worldY, float scale)
+    {
+        _worldY = worldY;
+        _scale = scale;
+    }
 
     /// <summary>The name of a level in the scene's catalogue, or "" when it has none.</summary>
     public static string TitleOf(Scene scene, int level) =>
@@ -96,7 +105,13 @@ public sealed class LevelNameCard : Behaviour, IUpdate
         {
             group.Alpha = MathF.Min(fadeIn, fadeOut);
         }
-        var scale = 0.85f + (0.15f * fadeIn);
+        var scale = (0.85f + (0.15f * fadeIn)) * _scale;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var rect = RectTransform.Of(GameObject);
+        if (Snoutline.Engine.Rendering.Camera.Main(Scene) is { } camera && rect.Canvas is { } canvas)
+        {
+            var screen = Scene.Input.ScreenSize;
+            rect.AnchoredPosition = canvas.ScreenToCanvas(camera.WorldToScreen(new Vector3(0f, _worldY, 0f), screen));
+        }
     }
 }
