@@ -1,4 +1,5 @@
 using Snoutline.Engine.Hosting;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Content;
 using Snoutline.Game.House;
 using Snoutline.Game.Platform;
@@ -27,7 +28,7 @@ public static class ContentReplays
         {
             catalogue = LevelCatalog.Load(services.Assets);
         }
-        catch (Exception ex) when (ex is InvalidDataException or Level.LevelFormatException)
+        catch (Exception ex) when (ex is InvalidDataException or LevelFormatException)
         {
             problems.Add(new(ContentCheck.LevelFolder, $"nothing was replayed: the game cannot load its levels ({ex.Message.Split('\n')[0]})"));
             return new(problems, tolerance, won);

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Content;
 using Snoutline.Game.House;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
@@ -29,7 +30,13 @@ public static class LosingReplays
 {
     public const string RoutesAsset = "solutions/losing/routes";
 
-    public static readonly string[] Ways = ["boss", "saw", "spikes", "subtrap", "block", "blast", "weight", "latch", "chest", "dud", "block-then-crush", "spikes-then-crush"];
+    /// <summary>Every way to lose that needs a replay: the nose on a boss or a dropped part, each trap kind's own way (<see cref="TrapKinds"/>), and the roads that lose only after another.</summary>
+    public static readonly string[] Ways =
+    [
+        "boss", "subtrap",
+        .. TrapKinds.All.Where(k => k.LosingWay != null).Select(k => k.LosingWay!),
+        "latch", "chest", "dud", "block-then-crush", "spikes-then-crush",
+    ];
 
     /// <summary>Frames a straight-part recording runs past its last stroke, for the result to show.</summary>
     public const int StraightTail = 600;

@@ -213,11 +213,12 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
             return;
         }
         var kind = trapBase.typeTrap;
-        if (Line.IsBlastTrap(kind))
+        var declared = TrapKinds.Of(kind);
+        if (declared is { FrightensBosses: true })
         {
             Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.SoHai));
         }
-        if (kind is TypeItemModel3D.Trap3 or TypeItemModel3D.Trap4)
+        if (declared is { Deadly: true })
         {
             CloseMouth();
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
@@ -240,8 +241,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         {
             trapBase.ActionTrap(GotoDelayTrap, Transform);
         }
-        if (kind is not (TypeItemModel3D.Trap5 or TypeItemModel3D.TrapSwicthBlue or TypeItemModel3D.TrapSwicthRed
-            or TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed or TypeItemModel3D.TrapReward))
+        if (declared is { EndsStroke: true })
         {
             Drawer?.SetIsTouch(true);
         }
@@ -253,7 +253,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
         var trapBase = subTrap.Parent?.GameObject.GetComponent<TrapBase>();
         var kind = trapBase?.typeTrap ?? TypeItemModel3D.Default;
         game.Stroke.SetOff(kind);
-        if (kind == TypeItemModel3D.Trap3)
+        if (TrapKinds.Of(kind) is { Deadly: true })
         {
             Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.VitKeu, 1.5f);
             var own = subTrap.GameObject.GetComponent<Animator>();
@@ -327,7 +327,7 @@ public sealed partial class DogNose : Behaviour, IFixedUpdate, ICollisionEnter2D
                 game.Stroke.FigureHurt();
                 Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Victory));
             }
-            else if (Line.IsBlastTrap(game.typeTrap))
+            else if (TrapKinds.Of(game.typeTrap) is { FrightensBosses: true })
             {
                 Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
             }

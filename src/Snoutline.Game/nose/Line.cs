@@ -176,14 +176,15 @@ public sealed class Line : Behaviour
     {
         var game = Game;
         var sound = Scene.House().Find<MngSound>();
-        if (!IsBlastTrap(game.typeTrap) && game.currTrap != TypeTags.Boss)
+        var kind = TrapKinds.Of(game.typeTrap);
+        if (kind is not { FrightensBosses: true } && game.currTrap != TypeTags.Boss)
         {
             Scene.House().Find<MapBase>()?.SetAnimationBoss(nameof(AnimationAll.Idle));
         }
         sound?.StopSoundOne();
         if (game.currTrap != TypeTags.Boss
             && (game.isColliderModel || game.currTrap == TypeTags.Point)
-            && game.typeTrap is not (TypeItemModel3D.Trap3 or TypeItemModel3D.Trap4))
+            && kind is not { Deadly: true })
         {
             sound?.PlaySoundOne(ChoiceAudioForGame.ChoLiem, 15f);
             yield return Wait.ForSeconds(0.3f);
@@ -292,8 +293,6 @@ public sealed class Line : Behaviour
         var a = angle * Deg2Rad;
         return pointB + (r * new Vector2((u.X * MathF.Cos(a)) - (u.Y * MathF.Sin(a)), (u.X * MathF.Sin(a)) + (u.Y * MathF.Cos(a))));
     }
-
-    internal static bool IsBlastTrap(TypeItemModel3D kind) => kind is TypeItemModel3D.Trap1 or TypeItemModel3D.Trap2 or TypeItemModel3D.Trap5;
 
     private Vector2 Step(float degrees) => pointsMinDistance * new Vector2(MathF.Cos(degrees * Deg2Rad), MathF.Sin(degrees * Deg2Rad));
 

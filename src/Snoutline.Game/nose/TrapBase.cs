@@ -51,40 +51,12 @@ public sealed class TrapBase : Behaviour, ICollisionEnter2DHandler, ITriggerEnte
     {
         this._CB = _CB;
         isAction = false;
-        switch (typeTrap)
+        if (TrapKinds.Of(typeTrap) is not { } kind)
         {
-            case TypeItemModel3D.Trap1:
-                StartSequence(Trap1());
-                break;
-            case TypeItemModel3D.Trap2:
-                Trap2(direction);
-                break;
-            case TypeItemModel3D.Trap3:
-                Trap3();
-                break;
-            case TypeItemModel3D.Trap4:
-                Trap4();
-                break;
-            case TypeItemModel3D.Trap5:
-                StartSequence(Trap5(direction));
-                break;
-            case TypeItemModel3D.TrapSwicthBlue:
-                StartSequence(TrapSwicthBlue(direction));
-                break;
-            case TypeItemModel3D.TrapSwicthRed:
-                StartSequence(TrapSwicthRed(direction));
-                break;
-            case TypeItemModel3D.TrapLatchBlue:
-                StartSequence(TrapLatchBlue(direction));
-                break;
-            case TypeItemModel3D.TrapLatchRed:
-                StartSequence(TrapLatchRed(direction));
-                break;
-            case TypeItemModel3D.TrapReward:
-                StartSequence(TrapReward());
-                break;
+            return;
         }
-        if (typeTrap is TypeItemModel3D.Trap2 or TypeItemModel3D.Trap3 or TypeItemModel3D.Trap4 or TypeItemModel3D.Trap5)
+        kind.SetOff(this, direction);
+        if (kind.StartlesFigure)
         {
             TrapEffects.Startle(Scene, Transform.Position); // the bomb startles when it bursts
         }

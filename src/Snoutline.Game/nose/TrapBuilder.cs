@@ -3,13 +3,13 @@ using Snoutline.Engine.Animation;
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Physics;
 using Snoutline.Engine.Rendering;
-using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Level;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Nose;
 
 /// <summary>
-/// Builds the traps of a level file under the map's "Traps". A trigger and its hanging block
+/// Builds the traps of a level file under the map's "Traps", each by its kind's builder (<see cref="TrapKinds"/>). A trigger and its hanging block
 /// share a group ("Trigger" and its sibling "Trap5"); a switch and the latch of its colour share
 /// a group too, the switch under "Switch" and the latch at "Content/Parent/Latch…", so the switch
 /// finds its latch under its parent's parent.
@@ -36,39 +36,7 @@ public static class TrapBuilder
             {
                 continue;
             }
-            switch (item.Kind)
-            {
-                case TypeItemModel3D.Trap1:
-                    AddBomb(traps, item);
-                    break;
-                case TypeItemModel3D.Trap2:
-                    AddWeight(traps, item, objects);
-                    break;
-                case TypeItemModel3D.Trap3:
-                    AddSaw(traps, item);
-                    break;
-                case TypeItemModel3D.Trap4:
-                    AddSpikes(traps, item);
-                    break;
-                case TypeItemModel3D.Trap5:
-                    AddDrop(traps, item, objects, index);
-                    break;
-                case TypeItemModel3D.TrapSwicthBlue:
-                    AddSwitch(LockGroup(traps, "Blue"), item, "Blue");
-                    break;
-                case TypeItemModel3D.TrapSwicthRed:
-                    AddSwitch(LockGroup(traps, "Red"), item, "Red");
-                    break;
-                case TypeItemModel3D.TrapLatchBlue:
-                    AddLatch(LockGroup(traps, "Blue"), item, "Blue");
-                    break;
-                case TypeItemModel3D.TrapLatchRed:
-                    AddLatch(LockGroup(traps, "Red"), item, "Red");
-                    break;
-                case TypeItemModel3D.TrapReward:
-                    AddChest(traps, item);
-                    break;
-            }
+            TrapKinds.Of(item.Kind)?.Build(new TrapPlacement(traps, item, objects, index));
             index++;
         }
     }
@@ -90,8 +58,9 @@ public static class TrapBuilder
         return picture;
     }
 
-    private static void AddBomb(GameObject traps, LevelObject item)
+    internal static void AddBomb(TrapPlacement p)
     {
+        var (traps, item) = (p.Traps, p.Item);
         var bomb = Trap(traps, item.Name, item.Position, 0f, TypeItemModel3D.Trap1);
         bomb.AddComponent(new CircleCollider2D { Radius = BombRadius, IsTrigger = true });
         Picture(bomb, "Traps/Bomb", new Vector2(0.8f, 0.8f), new Vector2(0f, 0.06f));
@@ -99,8 +68,9 @@ public static class TrapBuilder
         bomb.AddComponent(new TrapBase { typeTrap = TypeItemModel3D.Trap1 });
     }
 
-    private static void AddWeight(GameObject traps, LevelObject item, IReadOnlyList<LevelObject> objects)
+    internal static void AddWeight(TrapPlacement p)
     {
+        var (traps, item, objects) = (p.Traps, p.Item, p.Objects);
         var weight = Trap(traps, item.Name, item.Position, 0f, TypeItemModel3D.Trap2);
         var body = weight.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, Constraints = RigidbodyConstraints2D.FreezeAll, Mass = 1f });
         weight.AddComponent(new BoxCollider2D { Size = new Vector2(0.78f, 0.62f), Offset = new Vector2(0f, -0.12f) });
@@ -109,8 +79,9 @@ public static class TrapBuilder
         AddRope(traps, item.Name + "Rope", item.Position + new Vector2(0f, 0.38f), objects, body);
     }
 
-    private static void AddSaw(GameObject traps, LevelObject item)
+    internal static void AddSaw(TrapPlacement p)
     {
+        var (traps, item) = (p.Traps, p.Item);
         var radius = item.Size.X / 2f;
         var saw = Trap(traps, item.Name, item.Position, 0f, TypeItemModel3D.Trap3);
         saw.AddComponent(new CircleCollider2D { Radius = radius * 0.3f, IsTrigger = true });
@@ -126,8 +97,9 @@ public static class TrapBuilder
         blade.AddComponent(new Animator { DefaultState = TrapClips.Spin, Controller = TrapClips.Saw() });
     }
 
-    private static void AddSpikes(GameObject traps, LevelObject item)
+    internal static void AddSpikes(TrapPlacement p)
     {
+        var (traps, item) = (p.Traps, p.Item);
         var width = item.Size.X;
         var spikes = Trap(traps, item.Name, item.Position, item.Rotation, TypeItemModel3D.Trap4);
         spikes.AddComponent(new BoxCollider2D { Size = new Vector2(width, 0.3f), IsTrigger = true });
@@ -141,8 +113,9 @@ public static class TrapBuilder
         spikes.AddComponent(new TrapBase { typeTrap = TypeItemModel3D.Trap4 });
     }
 
-    private static void AddDrop(GameObject traps, LevelObject item, IReadOnlyList<LevelObject> objects, int index)
+    internal static void AddDrop(TrapPlacement p)
     {
+        var (traps, item, objects, index) = (p.Traps, p.Item, p.Objects, p.Index);
         var group = traps.Scene.CreateObject($"Drop{index}", traps.Transform);
         var trigger = Trap(group, "Trigger", item.Position, item.Rotation, TypeItemModel3D.Trap5);
         trigger.AddComponent(new CircleCollider2D { Radius = 0.3f, IsTrigger = true });
@@ -176,8 +149,9 @@ public static class TrapBuilder
         return group;
     }
 
-    private static void AddSwitch(GameObject group, LevelObject item, string colour)
+    internal static void AddSwitch(TrapPlacement p, string colour)
     {
+        var (group, item) = (LockGroup(p.Traps, colour), p.Item);
         var kind = colour == "Blue" ? TypeItemModel3D.TrapSwicthBlue : TypeItemModel3D.TrapSwicthRed;
         var holder = group.Transform.Find("Switch")!.GameObject;
         var button = Trap(holder, "Switch" + colour, item.Position, item.Rotation, kind);
@@ -187,8 +161,9 @@ public static class TrapBuilder
         button.AddComponent(new TrapBase { typeTrap = kind });
     }
 
-    private static void AddLatch(GameObject group, LevelObject item, string colour)
+    internal static void AddLatch(TrapPlacement p, string colour)
     {
+        var (group, item) = (LockGroup(p.Traps, colour), p.Item);
         var kind = colour == "Blue" ? TypeItemModel3D.TrapLatchBlue : TypeItemModel3D.TrapLatchRed;
         var parent = group.Transform.Find("Content/Parent")!.GameObject;
         var latch = Trap(parent, "Latch" + colour, item.Position, item.Rotation, kind);
@@ -206,8 +181,9 @@ public static class TrapBuilder
         latch.AddComponent(new TrapBase { typeTrap = kind });
     }
 
-    private static void AddChest(GameObject traps, LevelObject item)
+    internal static void AddChest(TrapPlacement p)
     {
+        var (traps, item) = (p.Traps, p.Item);
         var chest = Trap(traps, item.Name, item.Position, 0f, TypeItemModel3D.TrapReward);
         chest.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, 0.62f), IsTrigger = true });
         var closed = Picture(chest, "Traps/ChestClosed", new Vector2(0.9f, 0.75f), name: "TreasureChestAD");

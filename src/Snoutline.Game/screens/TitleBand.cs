@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snoutline.Game.Level;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Screens;

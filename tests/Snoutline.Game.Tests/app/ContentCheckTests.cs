@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Snoutline.Engine.Assets;
+using Snoutline.Game.Nose;
 using Snoutline.Game.App;
 using Snoutline.Game.Level;
 using Snoutline.Game.Tests.GameState;

@@ -1,3 +1,4 @@
+using Snoutline.Game.Nose;
 using Snoutline.Game.App;
 using Snoutline.Game.Content;
 using Snoutline.Game.Level;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snoutline.Engine.Hosting;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Content;
 using Snoutline.Game.Startup;
 using Snoutline.Game.Core;

@@ -1,3 +1,4 @@
+using Snoutline.Game.Nose;
 using Snoutline.Game.Level;
 using Snoutline.Game.Vocabulary;
 

@@ -36,17 +36,20 @@ public sealed class TrapReplayTests
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(GameStateFixture.ContentRoot));
         var catalogue = LevelCatalog.Load(assets);
-        foreach (var kind in (TypeItemModel3D[])
-            [
-                TypeItemModel3D.Trap1, TypeItemModel3D.Trap2, TypeItemModel3D.Trap3, TypeItemModel3D.Trap4, TypeItemModel3D.Trap5,
-                TypeItemModel3D.TrapSwicthBlue, TypeItemModel3D.TrapSwicthRed, TypeItemModel3D.TrapLatchBlue, TypeItemModel3D.TrapLatchRed,
-                TypeItemModel3D.TrapReward,
-            ])
+        foreach (var kind in TrapKinds.All.Select(k => k.Kind))
         {
             var levels = catalogue.Levels.Count(l => l.File.Objects.Any(o => o.Type == "trap" && o.Kind == kind));
             Assert.True(levels >= 8, $"{kind} is in {levels} level(s)");
         }
         Assert.Equal(LosingReplays.Ways.Order(), _losing.Value.Select(r => r.Way).Distinct().Order());
+    }
+
+    [Fact]
+    public void Every_trap_kind_of_the_vocabulary_is_declared_once()
+    {
+        var vocabulary = Enum.GetValues<TypeItemModel3D>().Where(k => k.ToString().StartsWith("Trap", StringComparison.Ordinal));
+        Assert.Equal(vocabulary.Order(), TrapKinds.All.Select(k => k.Kind).Order());
+        Assert.All(TrapKinds.All, k => Assert.False(k.Deadly && !k.EndsStroke, $"{k.Kind}: a deadly touch must end the stroke"));
     }
 
     [Fact]

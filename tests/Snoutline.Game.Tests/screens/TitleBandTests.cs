@@ -1,4 +1,5 @@
 using Snoutline.Game.Level;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Screens;
 
 namespace Snoutline.Game.Tests.Screens;

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Snoutline.Game.Vocabulary;
 
-namespace Snoutline.Game.Level;
+namespace Snoutline.Game.Nose;
 
 /// <summary>One object of a level: a wall, a food point, a boss or a trap of a kind.</summary>
 public sealed record LevelObject(string Type, string Name, Vector2 Position, Vector2 Size, float Rotation, TypeItemModel3D Kind)
@@ -43,13 +43,6 @@ public sealed class LevelFile
     public const float MaxDegrees = 360f;
     public const float MinSawRadius = 0.2f;
     public const float MaxSawRadius = 1.2f;
-
-    private static readonly HashSet<TypeItemModel3D> _trapKinds =
-    [
-        TypeItemModel3D.Trap1, TypeItemModel3D.Trap2, TypeItemModel3D.Trap3, TypeItemModel3D.Trap4, TypeItemModel3D.Trap5,
-        TypeItemModel3D.TrapSwicthBlue, TypeItemModel3D.TrapSwicthRed, TypeItemModel3D.TrapLatchBlue, TypeItemModel3D.TrapLatchRed,
-        TypeItemModel3D.TrapReward,
-    ];
 
     /// <summary>The play area every level is laid out in (a 9:16 screen).</summary>
     public const float HalfWidth = 3.65f;
@@ -222,29 +215,14 @@ public sealed class LevelFile
     private static LevelObject ReadTrap(JsonElement item, string source, string where, string name, Vector2 position)
     {
         var kindText = RequiredText(item, "kind", source, where);
-        if (!Enum.TryParse<TypeItemModel3D>(kindText, ignoreCase: false, out var kind) || !_trapKinds.Contains(kind))
+        if (!Enum.TryParse<TypeItemModel3D>(kindText, ignoreCase: false, out var kind) || TrapKinds.Of(kind) is not { } declared)
         {
-            throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a trap kind (one of {string.Join(", ", _trapKinds)})");
+            throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a trap kind (one of {string.Join(", ", TrapKinds.All.Select(k => k.Kind))})");
         }
         where = $"{where} {kindText}";
         var rotation = Degrees(item, "rotation", source, where, 0f);
         var trap = new LevelObject("trap", name.Length > 0 ? name : kindText, position, Vector2.One, rotation, kind);
-        switch (kind)
-        {
-            case TypeItemModel3D.Trap3:
-                var radius = item.TryGetProperty("radius", out _) ? InRange(item, "radius", source, where, MinSawRadius, MaxSawRadius) : DefaultSawRadius;
-                return trap with { Size = new Vector2(radius * 2f, radius * 2f) };
-            case TypeItemModel3D.Trap4:
-                return trap with { Size = new Vector2(Length(item, "width", source, where), 0.32f) };
-            case TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed:
-                var swing = Degrees(item, "swing", source, where, DefaultSwing);
-                return trap with { Size = new Vector2(Length(item, "width", source, where), 0.25f), Swing = swing };
-            case TypeItemModel3D.Trap5:
-                var block = OptionalPoint(item, "block", source) ?? throw new LevelFormatException($"{source}: {where}: \"block\" (where the block hangs) is missing");
-                return trap with { Block = block };
-            default:
-                return trap;
-        }
+        return declared.ReadFields is { } read ? read(new TrapFields(item, source, where, trap)) : trap;
     }
 
     /// <summary>A switch opens the one latch of its colour, so each colour has at most one of each and no switch without its latch.</summary>
@@ -266,13 +244,13 @@ public sealed class LevelFile
         }
     }
 
-    private static float Length(JsonElement item, string key, string source, string where) =>
+    internal static float Length(JsonElement item, string key, string source, string where) =>
         InRange(item, key, source, where, MinLength, MaxLength);
 
-    private static float Degrees(JsonElement item, string key, string source, string where, float absent) =>
+    internal static float Degrees(JsonElement item, string key, string source, string where, float absent) =>
         item.TryGetProperty(key, out _) ? InRange(item, key, source, where, -MaxDegrees, MaxDegrees) : absent;
 
-    private static float InRange(JsonElement item, string key, string source, string where, float min, float max)
+    internal static float InRange(JsonElement item, string key, string source, string where, float min, float max)
     {
         var value = RequiredNumber(item, key, source, where);
         if (value < min || value > max)
@@ -317,7 +295,7 @@ public sealed class LevelFile
         return strokes;
     }
 
-    private static Vector2? OptionalPoint(JsonElement root, string key, string source)
+    internal static Vector2? OptionalPoint(JsonElement root, string key, string source)
     {
         if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null)
         {
