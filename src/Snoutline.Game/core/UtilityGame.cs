@@ -16,29 +16,54 @@ namespace Snoutline.Game.Core;
 /// </summary>
 public sealed class UtilityGame : Behaviour, ISavedPart
 {
+    /// <summary>The player's progress as "playerconfig.json" keeps it: the live record, handed whole to the store. Each field shows below under its own name.</summary>
+    public PlayerStatusData status = FirstRunStatus();
+
+    /// <summary>The player's settings as "configgame.json" keeps them, the live record too.</summary>
+    public ConfigGameData settings = new();
+
     public float minAngle = 60f;
-    public int currentLevelGame;
-    public int currentMyGold;
-    public int currentMyGem;
-    public string? selectedTheme;
-    public string? activeThemes;
-    public string? currentEnvironmentGame;
+
+    public int currentLevelGame { get => status.currentLevelGame; set => status.currentLevelGame = value; }
+
+    public int currentMyGold { get => status.currentMyGold; set => status.currentMyGold = value; }
+
+    public int currentMyGem { get => status.currentMyGem; set => status.currentMyGem = value; }
+
+    public string? selectedTheme { get => status.selectedTheme; set => status.selectedTheme = value ?? ""; }
+
+    public string? activeThemes { get => status.activeThemes; set => status.activeThemes = value ?? ""; }
+
+    public string? currentEnvironmentGame { get => status.currentEnvironmentGame; set => status.currentEnvironmentGame = value ?? ""; }
+
     public int maxFreeSpinDay = 8;
-    public int countFreeSpinDay;
-    public string lastSpinDay = "";
+
+    public int countFreeSpinDay { get => status.countFreeSpinDay; set => status.countFreeSpinDay = value; }
+
+    public string lastSpinDay { get => status.lastSpinDay; set => status.lastSpinDay = value ?? ""; }
+
     public IRemoteConfigStartup? fireBaseRemoteConfig;
-    public float currentAudio;
-    public bool currentPushAlarm;
-    public bool currentVibration;
-    public bool currentSoundFx;
-    public bool currentMusic;
+
+    public float currentAudio { get => settings.currentAudio; set => settings.currentAudio = value; }
+
+    public bool currentPushAlarm { get => settings.currentPushAlarm; set => settings.currentPushAlarm = value; }
+
+    public bool currentVibration { get => settings.currentVibration; set => settings.currentVibration = value; }
+
+    public bool currentSoundFx { get => settings.currentSoundFx; set => settings.currentSoundFx = value; }
+
+    public bool currentMusic { get => settings.currentMusic; set => settings.currentMusic = value; }
 
     /// <summary>The view shakes when a bomb goes off; the player can switch it off.</summary>
-    public bool currentShake = true;
+    public bool currentShake { get => settings.currentShake; set => settings.currentShake = value; }
+
     public bool isFetched;
     public bool isConnect;
-    public string? lastDayReceiveReward;
-    public int countDaysReviceReward;
+
+    public string? lastDayReceiveReward { get => status.lastDayReceiveReward; set => status.lastDayReceiveReward = value ?? ""; }
+
+    public int countDaysReviceReward { get => status.countDaysReviceReward; set => status.countDaysReviceReward = value; }
+
     public int selectLevelGame;
 
     /// <summary>A new player in level 1: the tutorial and the hint drawing show at once. A level picked directly (the level list, --level) is not the first one.</summary>
@@ -76,19 +101,27 @@ public sealed class UtilityGame : Behaviour, ISavedPart
 
     public bool isReadyDog => Stroke.isReadyDog;
 
-    public string curPet = "Dog1";
+    public string curPet { get => status.curPet; set => status.curPet = value ?? ""; }
+
     /// <summary>The theme (background) in use.</summary>
-    public TypeItemModel3D curBackground = TypeItemModel3D.BG8;
+    public TypeItemModel3D curBackground { get => status.curBackground; set => status.curBackground = value; }
+
     /// <summary>The theme the win screen's progress bar is earning ("skill" is the game's old word for a theme).</summary>
-    public string newSkill = "BG1";
+    public string newSkill { get => status.newSkill; set => status.newSkill = value ?? ""; }
+
     /// <summary>How far the bar towards <see cref="newSkill"/> is filled, 0 to 1.</summary>
-    public float newSkillPercentageCurr;
-    public List<string> myPets = ["Dog1"];
-    public List<string> myBackground = ["BG8"];
+    public float newSkillPercentageCurr { get => status.newSkillPercentageCurr; set => status.newSkillPercentageCurr = value; }
+
+    public List<string> myPets { get => status.myPets; set => status.myPets = value ?? []; }
+
+    public List<string> myBackground { get => status.myBackground; set => status.myBackground = value ?? []; }
+
     /// <summary>Themes the player may unlock by watching a rewarded advert (passed by the bar, not bought).</summary>
-    public List<string> adsBackground = [];
-    public int totalViewAdInterval;
-    public bool isTutorial;
+    public List<string> adsBackground { get => status.adsBackground; set => status.adsBackground = value ?? []; }
+
+    public int totalViewAdInterval { get => status.totalViewAdInterval; set => status.totalViewAdInterval = value; }
+
+    public bool isTutorial { get => status.isTutorial; set => status.isTutorial = value; }
 
     /// <summary>Saves that did not reach the disk; the screens tell the player once.</summary>
     public SaveFailures saveFailures => Scene.House().Link<PlayerFiles>().Failures;
@@ -186,32 +219,27 @@ public sealed class UtilityGame : Behaviour, ISavedPart
     /// </summary>
     public void SaveConfigGame() => Scene.House().Link<PlayerFiles>().Commit(Scene.House());
 
-    /// <summary>The settings file and the player-status file, into the commit.</summary>
+    /// <summary>The settings file and the player-status file, into the commit: the live records, whole.</summary>
     public void WriteTo(SaveOrLoadFile files)
     {
-        files.SaveConfigGameFile(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake, VariablesStatic.configGameNameFile);
-        files.SavePlayerStatusFile(
-            currentEnvironmentGame: currentEnvironmentGame,
-            currentLevelGame: currentLevelGame,
-            currentMyGold: currentMyGold,
-            currentMyGem: currentMyGem,
-            lastDayReceiveReward: lastDayReceiveReward,
-            countDaysReviceReward: countDaysReviceReward,
-            selectedTheme: selectedTheme,
-            activeThemes: activeThemes,
-            countFreeSpinDay: countFreeSpinDay,
-            lastSpinDay: lastSpinDay,
-            curPet: curPet,
-            curBackground: curBackground,
-            newSkill: newSkill,
-            newSkillPercentageCurr: newSkillPercentageCurr,
-            myPets: myPets,
-            myBackground: myBackground,
-            adsBackground: adsBackground,
-            totalViewAdInterval: totalViewAdInterval,
-            isTutorial: isTutorial,
-            nameFile: VariablesStatic.playerConfigNameFile);
+        files.SaveConfigGameFile(settings, VariablesStatic.configGameNameFile);
+        files.SavePlayerStatusFile(status, VariablesStatic.playerConfigNameFile);
     }
+
+    /// <summary>A new player's progress: level 1, the first dog and theme, the tutorial to come.</summary>
+    public static PlayerStatusData FirstRunStatus() => new()
+    {
+        currentEnvironmentGame = "default",
+        currentLevelGame = 1,
+        selectedTheme = "default",
+        activeThemes = "default",
+        curPet = nameof(TypeItemModel3D.Dog1),
+        curBackground = TypeItemModel3D.BG8,
+        newSkill = nameof(TypeItemModel3D.BG1),
+        myPets = [nameof(TypeItemModel3D.Dog1)],
+        myBackground = [nameof(TypeItemModel3D.BG8)],
+        isTutorial = true,
+    };
 
     /// <summary>Adds gold (a negative amount takes it); the purse stays between 0 and the largest whole number instead of wrapping.</summary>
     public void AddGold(int amount) => currentMyGold = SavedCount.Add(currentMyGold, amount);
@@ -386,98 +414,49 @@ public sealed class UtilityGame : Behaviour, ISavedPart
         setUp.Init();
     }
 
-    private void LoadSettings()
-    {
-        var settings = new SaveOrLoadFile(Scene.House()).LoadConfigGameFile(VariablesStatic.configGameNameFile);
-        if (settings != null)
-        {
-            currentAudio = settings.currentAudio;
-            currentPushAlarm = settings.currentPushAlarm;
-            currentVibration = settings.currentVibration;
-            currentSoundFx = settings.currentSoundFx;
-            currentMusic = settings.currentMusic;
-            currentShake = settings.currentShake;
-            return;
-        }
-        currentAudio = 0f;
-        currentPushAlarm = true;
-        currentVibration = true;
-        currentSoundFx = true;
-        currentMusic = true;
-        currentShake = true;
-    }
+    private void LoadSettings() =>
+        settings = new SaveOrLoadFile(Scene.House()).LoadConfigGameFile(VariablesStatic.configGameNameFile)
+            ?? new ConfigGameData { currentAudio = 0f, currentPushAlarm = true, currentVibration = true, currentSoundFx = true, currentMusic = true, currentShake = true };
 
+    /// <summary>The saved progress becomes the live record, each value brought back into what the game can use.</summary>
     private void LoadPlayerStatus()
     {
-        var status = new SaveOrLoadFile(Scene.House()).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
-        if (status == null)
+        var first = FirstRunStatus();
+        var saved = new SaveOrLoadFile(Scene.House()).LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
+        if (saved == null)
         {
-            currentEnvironmentGame = "default";
-            currentMyGem = 0;
-            currentLevelGame = 1;
-            currentMyGold = 0;
-            lastDayReceiveReward = "";
-            countDaysReviceReward = 0;
-            selectedTheme = "default";
-            activeThemes = "default";
-            countFreeSpinDay = 0;
-            lastSpinDay = "";
-            curPet = nameof(TypeItemModel3D.Dog1);
-            curBackground = TypeItemModel3D.BG8;
-            newSkill = nameof(TypeItemModel3D.BG1);
-            newSkillPercentageCurr = 0f;
-            totalViewAdInterval = 0;
-            isTutorial = true;
+            status = first;
             return;
         }
-
-        lastDayReceiveReward = status.lastDayReceiveReward;
-        countDaysReviceReward = SavedCount.NotNegative(status.countDaysReviceReward, "countDaysReviceReward");
-        currentMyGold = SavedCount.NotNegative(status.currentMyGold, "currentMyGold");
-        currentMyGem = SavedCount.NotNegative(status.currentMyGem, "currentMyGem");
-        currentEnvironmentGame = string.IsNullOrEmpty(status.currentEnvironmentGame) ? "default" : status.currentEnvironmentGame;
-        selectedTheme = string.IsNullOrEmpty(status.selectedTheme) ? "default" : status.selectedTheme;
-        activeThemes = string.IsNullOrEmpty(status.activeThemes) ? "default" : status.activeThemes;
-        currentLevelGame = status.currentLevelGame;
-        lastSpinDay = status.lastSpinDay;
+        saved.countDaysReviceReward = SavedCount.NotNegative(saved.countDaysReviceReward, "countDaysReviceReward");
+        saved.currentMyGold = SavedCount.NotNegative(saved.currentMyGold, "currentMyGold");
+        saved.currentMyGem = SavedCount.NotNegative(saved.currentMyGem, "currentMyGem");
+        saved.totalViewAdInterval = SavedCount.NotNegative(saved.totalViewAdInterval, "totalViewAdInterval");
+        saved.currentEnvironmentGame = Or(saved.currentEnvironmentGame, first.currentEnvironmentGame);
+        saved.selectedTheme = Or(saved.selectedTheme, first.selectedTheme);
+        saved.activeThemes = Or(saved.activeThemes, first.activeThemes);
+        saved.curPet = Or(saved.curPet, first.curPet);
         // A day with a spin on it has counted at least that spin, and at most the free one and every extra.
-        countFreeSpinDay = string.IsNullOrEmpty(lastSpinDay)
-            ? SavedCount.InRange(status.countFreeSpinDay, 0, maxFreeSpinDay + 1, "countFreeSpinDay")
-            : SavedCount.InRange(status.countFreeSpinDay, 1, maxFreeSpinDay + 1, "countFreeSpinDay");
-        isTutorial = status.isTutorial;
-        if (!string.IsNullOrEmpty(status.curPet))
+        saved.countFreeSpinDay = SavedCount.InRange(saved.countFreeSpinDay, saved.lastSpinDay.Length > 0 ? 1 : 0, maxFreeSpinDay + 1, "countFreeSpinDay");
+        if (saved.curBackground == TypeItemModel3D.Default)
         {
-            curPet = status.curPet;
+            saved.curBackground = first.curBackground;
         }
-        if (status.curBackground != TypeItemModel3D.Default)
+        if (saved.newSkill.Length == 0 || saved.newSkill.Contains("Dog", StringComparison.Ordinal))
         {
-            curBackground = status.curBackground;
+            saved.newSkill = first.newSkill;
         }
-        if (!string.IsNullOrEmpty(status.newSkill) && !status.newSkill.Contains("Dog", StringComparison.Ordinal))
-        {
-            newSkill = status.newSkill;
-        }
-        if (status.newSkillPercentageCurr > 0f)
-        {
-            newSkillPercentageCurr = status.newSkillPercentageCurr;
-        }
+        saved.newSkillPercentageCurr = Math.Max(0f, saved.newSkillPercentageCurr);
         // Saves from before the lists were kept free of repeats may hold a name many times.
-        if (status.myPets is { Length: > 0 })
+        saved.myPets = saved.myPets.Count > 0 ? [.. saved.myPets.Distinct(StringComparer.Ordinal)] : first.myPets;
+        saved.myBackground = saved.myBackground.Count > 0 ? [.. saved.myBackground.Distinct(StringComparer.Ordinal)] : first.myBackground;
+        saved.adsBackground = [.. saved.adsBackground.Distinct(StringComparer.Ordinal).Where(t => !saved.myBackground.Contains(t))];
+        if (saved.myBackground.Count == 1)
         {
-            myPets = [.. status.myPets.Distinct(StringComparer.Ordinal)];
+            saved.curBackground = TypeItemModel3D.BG8;
         }
-        if (status.myBackground is { Length: > 0 })
-        {
-            myBackground = [.. status.myBackground.Distinct(StringComparer.Ordinal)];
-        }
-        if (status.adsBackground is { Length: > 0 })
-        {
-            adsBackground = [.. status.adsBackground.Distinct(StringComparer.Ordinal).Where(t => !myBackground.Contains(t))];
-        }
-        totalViewAdInterval = SavedCount.NotNegative(status.totalViewAdInterval, "totalViewAdInterval");
-        if (myBackground.Count == 1)
-        {
-            curBackground = TypeItemModel3D.BG8;
-        }
+        status = saved;
     }
+
+    private static string Or(string text, string instead) => string.IsNullOrEmpty(text) ? instead : text;
 }

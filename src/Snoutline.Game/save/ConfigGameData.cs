@@ -1,6 +1,6 @@
 namespace Snoutline.Game.Save;
 
-/// <summary>The player's settings, kept enciphered in "configgame.json".</summary>
+/// <summary>The player's settings, kept enciphered in "configgame.json"; the game state holds it live, as it does the progress.</summary>
 public sealed class ConfigGameData
 {
     public float currentAudio;
@@ -11,18 +11,4 @@ public sealed class ConfigGameData
 
     // Written last: a settings file from before it was added reads as shaking on.
     public bool currentShake = true;
-
-    public ConfigGameData()
-    {
-    }
-
-    public ConfigGameData(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake)
-    {
-        this.currentAudio = currentAudio;
-        this.currentPushAlarm = currentPushAlarm;
-        this.currentVibration = currentVibration;
-        this.currentSoundFx = currentSoundFx;
-        this.currentMusic = currentMusic;
-        this.currentShake = currentShake;
-    }
 }

@@ -2,7 +2,11 @@ using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Save;
 
-/// <summary>The player's progress and collection, kept in "playerconfig.json".</summary>
+/// <summary>
+/// The player's progress and collection, kept in "playerconfig.json". The game state holds it
+/// live and hands it whole to the store: a new saved field is a field here (and in the default
+/// copy, content/Config/playerconfig.json), nothing more.
+/// </summary>
 public sealed class PlayerStatusData
 {
     public string currentEnvironmentGame = "";
@@ -19,57 +23,9 @@ public sealed class PlayerStatusData
     public TypeItemModel3D curBackground;
     public string newSkill = "";
     public float newSkillPercentageCurr;
-    public string[] myPets = [];
-    public string[] myBackground = [];
-    public string[] adsBackground = [];
+    public List<string> myPets = [];
+    public List<string> myBackground = [];
+    public List<string> adsBackground = [];
     public int totalViewAdInterval;
     public bool isTutorial;
-
-    public PlayerStatusData()
-    {
-    }
-
-    /// <summary>Builds the record from the game state's values; the lists are copied.</summary>
-    public PlayerStatusData(
-        string? currentEnvironmentGame,
-        int currentLevelGame,
-        int currentMyGold,
-        int currentMyGem,
-        string? lastDayReceiveReward,
-        int countDaysReviceReward,
-        string? selectedTheme,
-        string? activeThemes,
-        int countFreeSpinDay,
-        string? lastSpinDay,
-        string? curPet,
-        TypeItemModel3D curBackground,
-        string? newSkill,
-        float newSkillPercentageCurr,
-        IEnumerable<string>? myPets,
-        IEnumerable<string>? myBackground,
-        IEnumerable<string>? adsBackground,
-        int totalViewAdInterval,
-        bool isTutorial)
-    {
-        // The game state holds no text at all for some of these until it loads; the file wants "".
-        this.currentEnvironmentGame = currentEnvironmentGame ?? "";
-        this.currentLevelGame = currentLevelGame;
-        this.currentMyGold = currentMyGold;
-        this.currentMyGem = currentMyGem;
-        this.lastDayReceiveReward = lastDayReceiveReward ?? "";
-        this.countDaysReviceReward = countDaysReviceReward;
-        this.selectedTheme = selectedTheme ?? "";
-        this.activeThemes = activeThemes ?? "";
-        this.countFreeSpinDay = countFreeSpinDay;
-        this.lastSpinDay = lastSpinDay ?? "";
-        this.curPet = curPet ?? "";
-        this.curBackground = curBackground;
-        this.newSkill = newSkill ?? "";
-        this.newSkillPercentageCurr = newSkillPercentageCurr;
-        this.myPets = RecordCopy.Texts(myPets);
-        this.myBackground = RecordCopy.Texts(myBackground);
-        this.adsBackground = RecordCopy.Texts(adsBackground);
-        this.totalViewAdInterval = totalViewAdInterval;
-        this.isTutorial = isTutorial;
-    }
 }

@@ -49,52 +49,13 @@ public sealed class SaveOrLoadFile
     /// <summary>A store whose saves wait for <see cref="Commit"/>, to be written as one.</summary>
     public static SaveOrLoadFile Batch(GameHouse house) => new(house) { _batch = [] };
 
-    public string? SaveConfigGameFile(float currentAudio, bool currentPushAlarm, bool currentVibration, bool currentSoundFx, bool currentMusic, bool currentShake, string nameFile) =>
-        Save(nameFile, true, () => new ConfigGameData(currentAudio, currentPushAlarm, currentVibration, currentSoundFx, currentMusic, currentShake));
+    /// <summary>Writes the settings record enciphered, as it is.</summary>
+    public string? SaveConfigGameFile(ConfigGameData settings, string nameFile) => Save(nameFile, true, () => settings);
 
     public ConfigGameData? LoadConfigGameFile(string nameFile) => Load<ConfigGameData>(nameFile, true);
 
-    public string? SavePlayerStatusFile(
-        string? currentEnvironmentGame,
-        int currentLevelGame,
-        int currentMyGold,
-        int currentMyGem,
-        string? lastDayReceiveReward,
-        int countDaysReviceReward,
-        string? selectedTheme,
-        string? activeThemes,
-        int countFreeSpinDay,
-        string? lastSpinDay,
-        string? curPet,
-        TypeItemModel3D curBackground,
-        string? newSkill,
-        float newSkillPercentageCurr,
-        IEnumerable<string>? myPets,
-        IEnumerable<string>? myBackground,
-        IEnumerable<string>? adsBackground,
-        int totalViewAdInterval,
-        bool isTutorial,
-        string nameFile) =>
-        Save(nameFile, false, () => new PlayerStatusData(
-            currentEnvironmentGame,
-            currentLevelGame,
-            currentMyGold,
-            currentMyGem,
-            lastDayReceiveReward,
-            countDaysReviceReward,
-            selectedTheme,
-            activeThemes,
-            countFreeSpinDay,
-            lastSpinDay,
-            curPet,
-            curBackground,
-            newSkill,
-            newSkillPercentageCurr,
-            myPets,
-            myBackground,
-            adsBackground,
-            totalViewAdInterval,
-            isTutorial));
+    /// <summary>Writes the progress record as it is.</summary>
+    public string? SavePlayerStatusFile(PlayerStatusData status, string nameFile) => Save(nameFile, false, () => status);
 
     public PlayerStatusData? LoadPlayerStatusFile(string nameFile) => Load<PlayerStatusData>(nameFile, false);
 

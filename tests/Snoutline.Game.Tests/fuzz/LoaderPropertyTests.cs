@@ -60,7 +60,7 @@ public sealed class LoaderPropertyTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Cipher_text_loads_a_settings_record_or_nothing()
     {
-        var valid = DataEncryptorClass.Encrypt(RecordJson.Serialize(new ConfigGameData(-12.5f, true, false, true, true, true)), GameSettings.DefaultEncryptionKeyFiles);
+        var valid = DataEncryptorClass.Encrypt(RecordJson.Serialize(new ConfigGameData { currentAudio = -12.5f, currentPushAlarm = true, currentSoundFx = true, currentMusic = true }), GameSettings.DefaultEncryptionKeyFiles);
         var name = VariablesStatic.configGameNameFile;
 
         FuzzInputs.Check(FuzzInputs.Around(valid), text =>

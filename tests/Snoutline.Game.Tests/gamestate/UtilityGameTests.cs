@@ -248,4 +248,22 @@ public class UtilityGameTests
 
         public void Init() => Inits++;
     }
+
+    /// <summary>The saved records are the live state: a change under a field's own name is the record's, and a commit writes the record whole.</summary>
+    [Fact]
+    public void The_game_state_shows_its_live_records_and_a_commit_writes_them_whole()
+    {
+        var fixture = new GameStateFixture();
+        var (_, state) = fixture.Launch();
+
+        state.currentMyGold = 321;
+        state.myPets.Add("Dog3");
+        state.currentMusic = false;
+        state.SaveConfigGame();
+
+        Assert.Equal((321, false), (state.status.currentMyGold, state.settings.currentMusic));
+        Assert.Contains("Dog3", state.status.myPets);
+        Assert.Equal(RecordJson.Serialize(state.status), fixture.Storage.ReadAllText(PlayerFile));
+        Assert.Equal(RecordJson.Serialize(state.settings), DataEncryptorClass.Decrypt(fixture.Storage.ReadAllText(SettingsFile), fixture.Services.Settings.EncryptionKeyFiles));
+    }
 }

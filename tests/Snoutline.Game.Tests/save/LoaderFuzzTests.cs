@@ -64,7 +64,7 @@ public sealed class LoaderFuzzTests : IDisposable
     {
         var random = new Random(7);
         var cipher = DataEncryptorClass.Encrypt(
-            RecordJson.Serialize(new ConfigGameData(0, true, true, true, true, true)), _services.Services.Settings.EncryptionKeyFiles);
+            RecordJson.Serialize(new ConfigGameData { currentPushAlarm = true, currentVibration = true, currentSoundFx = true, currentMusic = true }), _services.Services.Settings.EncryptionKeyFiles);
 
         foreach (var text in Damaged(cipher, random))
         {

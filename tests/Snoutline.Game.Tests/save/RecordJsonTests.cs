@@ -6,8 +6,7 @@ namespace Snoutline.Game.Tests.Save;
 
 public sealed class RecordJsonTests
 {
-    private static PlayerStatusData NewPlayer() =>
-        new("default", 1, 0, 0, "", 0, "default", "default", 0, "", "Dog1", TypeItemModel3D.BG8, "BG1", 0, ["Dog1"], ["BG8"], [], 0, true);
+    private static PlayerStatusData NewPlayer() => Snoutline.Game.Core.UtilityGame.FirstRunStatus();
 
     [Fact]
     public void Player_status_is_one_compact_line_in_declaration_order_with_enums_as_numbers()
@@ -25,7 +24,7 @@ public sealed class RecordJsonTests
     [Fact]
     public void Absent_texts_and_arrays_are_written_empty()
     {
-        var player = new PlayerStatusData(null, 3, 0, 0, null, 0, null, null, 0, null, null, TypeItemModel3D.Default, null, 0, null, null, null, 0, false);
+        var player = new PlayerStatusData { currentEnvironmentGame = null!, currentLevelGame = 3, curPet = null! };
         player.myPets = null!;
         player.adsBackground = ["BG2", null!];
 

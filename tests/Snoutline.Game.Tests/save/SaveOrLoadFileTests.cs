@@ -52,7 +52,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Saved_settings_are_base64_only_and_decipher_to_their_json()
     {
-        _services.Files.SaveConfigGameFile(-20.5f, false, true, false, true, false, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(new ConfigGameData { currentAudio = -20.5f, currentVibration = true, currentMusic = true, currentShake = false }, VariablesStatic.configGameNameFile);
 
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         Assert.Matches(Base64Text(), raw);
@@ -70,7 +70,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     public void Settings_written_with_another_pass_phrase_are_not_read_and_are_set_aside()
     {
         _services.Services.Settings.EncryptionKeyFiles = "zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz";
-        _services.Files.SaveConfigGameFile(0, true, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(new ConfigGameData(), VariablesStatic.configGameNameFile);
         var raw = Storage.ReadAllText(VariablesStatic.configGameNameFile);
         _services.Services.Settings.EncryptionKeyFiles = GameSettings.DefaultEncryptionKeyFiles;
 
@@ -83,11 +83,15 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [Fact]
     public void Player_status_round_trips_with_the_background_as_its_number()
     {
-        List<string> pets = ["Dog1", "Dog4"];
-        _services.Files.SavePlayerStatusFile(
-            "default", 12, 340, 5, "2026/01/02 08:00:00", 2, "default", "default", 3, "2026/01/02 09:30:00",
-            "Dog4", TypeItemModel3D.BG8, "BG3", 37.5f, pets, ["BG8", "BG2"], ["BG5"], 9, false, VariablesStatic.playerConfigNameFile);
-        pets.Add("Dog6");
+        var status = new PlayerStatusData
+        {
+            currentEnvironmentGame = "default", currentLevelGame = 12, currentMyGold = 340, currentMyGem = 5, lastDayReceiveReward = "2026/01/02 08:00:00",
+            countDaysReviceReward = 2, selectedTheme = "default", activeThemes = "default", countFreeSpinDay = 3, lastSpinDay = "2026/01/02 09:30:00",
+            curPet = "Dog4", curBackground = TypeItemModel3D.BG8, newSkill = "BG3", newSkillPercentageCurr = 37.5f,
+            myPets = ["Dog1", "Dog4"], myBackground = ["BG8", "BG2"], adsBackground = ["BG5"], totalViewAdInterval = 9,
+        };
+        _services.Files.SavePlayerStatusFile(status, VariablesStatic.playerConfigNameFile);
+        status.myPets.Add("Dog6"); // the file holds what was written
 
         var raw = Storage.ReadAllText(VariablesStatic.playerConfigNameFile);
         Assert.Contains("\"curPet\":\"Dog4\",\"curBackground\":42,", raw);
@@ -291,7 +295,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     [InlineData("")]
     public void Names_that_leave_the_data_folder_are_refused(string name)
     {
-        _services.Files.SavePlayerStatusFile("", 1, 0, 0, "", 0, "", "", 0, "", "Dog1", TypeItemModel3D.BG8, "BG1", 0, null, null, null, 0, true, name);
+        _services.Files.SavePlayerStatusFile(new PlayerStatusData { currentLevelGame = 1, curPet = "Dog1", curBackground = TypeItemModel3D.BG8, isTutorial = true }, name);
 
         Assert.Null(_services.Files.LoadPlayerStatusFile(name));
         Assert.Null(_services.Files.LoadQuestsInGlobalFile(name));
@@ -304,7 +308,7 @@ public sealed partial class SaveOrLoadFileTests : IDisposable
     {
         _services.Services.Storage = new FaultyStorage { WriteFault = new IOException("disk full"), ReadFault = new IOException("disk full") };
 
-        _services.Files.SaveConfigGameFile(0, true, true, true, true, true, VariablesStatic.configGameNameFile);
+        _services.Files.SaveConfigGameFile(new ConfigGameData(), VariablesStatic.configGameNameFile);
         // A first start whose file cannot be created: the whole load fails and the caller uses its defaults.
         var loaded = _services.Files.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile);
 
