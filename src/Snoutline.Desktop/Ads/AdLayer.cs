@@ -56,6 +56,12 @@ public sealed class AdLayer : IDisposable
         {
             return;
         }
+        if (_service.Showing is { } showing)
+        {
+            // Alone: the banner or rectangle would show through its backdrop and muddle its texts.
+            _renderer.DrawFullScreen(showing, new AdOverlayLayout(viewport), _pointer);
+            return;
+        }
         if (_service.MRec.IsDrawn)
         {
             _renderer.DrawView(_service.MRec, viewport);
@@ -63,10 +69,6 @@ public sealed class AdLayer : IDisposable
         if (_service.Banner.IsDrawn)
         {
             _renderer.DrawView(_service.Banner, viewport);
-        }
-        if (_service.Showing is { } showing)
-        {
-            _renderer.DrawFullScreen(showing, new AdOverlayLayout(viewport), _pointer);
         }
     }
 
