@@ -19,6 +19,15 @@ public class RopeMeshTests
         return mesh;
     }
 
+    /// <summary>The rope as drawn: its body and, apart, its round end.</summary>
+    private static RopeMesh[] Whole(Vector2[] points)
+    {
+        var body = Build(points);
+        var tip = new RopeMesh();
+        tip.BuildTip(body.Tip, Outline);
+        return [body, tip];
+    }
+
     /// <summary>
     /// Whether a triangle of the mesh (by the fixed index pattern) puts an opaque pixel at
     /// <paramref name="p"/>: inside it, the distance from the centre line it carries is within
@@ -79,7 +88,7 @@ public class RopeMeshTests
     [MemberData(nameof(Shapes))]
     public void Covers_the_round_stroke_and_nothing_past_its_outline(string shape, Vector2[] points)
     {
-        var mesh = Build(points);
+        var mesh = Whole(points);
         var solid = Radius + Outline - 0.6f; // inside this the tube is opaque, round ends and joins included
         var beyond = Radius + Outline + 1.6f; // the fading pixel is the last thing drawn
         for (var x = -14f; x <= 94f; x += 1.5f)
@@ -90,11 +99,11 @@ public class RopeMeshTests
                 var distance = DistanceToPolyline(p, points);
                 if (distance < solid)
                 {
-                    Assert.True(CoversOpaque(mesh, p), $"{shape}: a gap at {p}, {distance:0.0} px from the line");
+                    Assert.True(mesh.Any(m => CoversOpaque(m, p)), $"{shape}: a gap at {p}, {distance:0.0} px from the line");
                 }
                 else if (distance > beyond)
                 {
-                    Assert.False(CoversOpaque(mesh, p), $"{shape}: drawn at {p}, {distance:0.0} px from the line");
+                    Assert.False(mesh.Any(m => CoversOpaque(m, p)), $"{shape}: drawn at {p}, {distance:0.0} px from the line");
                 }
             }
         }
@@ -127,7 +136,8 @@ public class RopeMeshTests
     public void The_highlight_lies_on_the_lit_side_and_the_edges_reach_past_the_outline()
     {
         var mesh = Build([new(0, 0), new(40, 0)]);
-        var section = mesh.Vertices.Slice((mesh.SectionCount / 2) * RopeMesh.SectionSize, RopeMesh.SectionSize);
+        // The last cross-section: the body, past the round start.
+        var section = mesh.Vertices.Slice((mesh.SectionCount - 1) * RopeMesh.SectionSize, RopeMesh.SectionSize);
         var (inner, outer) = (section[0], section[1]);
         Assert.Equal(-(Radius + Outline + RopeMesh.Feather), inner.Offset);
         Assert.Equal(Radius + Outline + RopeMesh.Feather, outer.Offset);
@@ -146,11 +156,15 @@ public class RopeMeshTests
         {
             return;
         }
-        // Painted up to each point in turn, then only what comes after it: the pieces together
-        // cover the whole nose and nothing past its outline, and no piece but the first has a round start.
-        var whole = Build(points);
+        // Painted up to each point in turn, then only what comes after it, with the round end
+        // drawn apart at the newest point: the pieces and the end cover the whole nose and
+        // nothing past its outline, and no piece but the first has a round start.
+        var whole = Whole(points);
         var pieces = Enumerable.Range(1, points.Length).Select(n => Build(points[..n], drawn: n - 1)).ToList();
-        Assert.All(pieces.Skip(1), piece => Assert.NotEqual(0f, piece.Vertices[0].Offset));
+        var tip = new RopeMesh();
+        tip.BuildTip(pieces[^1].Tip, Outline);
+        pieces.Add(tip);
+        Assert.All(pieces.Skip(1).SkipLast(1), piece => Assert.NotEqual(0f, piece.Vertices[0].Offset));
         for (var x = -14f; x <= 94f; x += 1.5f)
         {
             for (var y = -14f; y <= 54f; y += 1.5f)
@@ -161,7 +175,7 @@ public class RopeMeshTests
                 {
                     continue; // the edge, where sampling decides
                 }
-                Assert.True(CoversOpaque(whole, p) == pieces.Any(piece => CoversOpaque(piece, p)), $"{shape}: painted on and whole differ at {p}");
+                Assert.True(whole.Any(m => CoversOpaque(m, p)) == pieces.Any(piece => CoversOpaque(piece, p)), $"{shape}: painted on and whole differ at {p}");
             }
         }
     }

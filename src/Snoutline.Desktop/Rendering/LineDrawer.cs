@@ -21,6 +21,9 @@ internal sealed class LineDrawer(Scratch scratch, AlphaBlend blend) : IDisposabl
     private readonly Scratch _scratch = scratch;
     private readonly AlphaBlend _blend = blend;
     private readonly RopeMesh _rope = new();
+    private readonly RopeMesh _tip = new();
+    // The round end has a buffer of its own: the layer's may still be read by this frame's painting.
+    private readonly RopeBuffer _tipBuffer = new();
     private readonly RopeBuffer _ropeBuffer = new();
     // Two layers taken in turn, one a frame: the layer painted on is never the one the frame
     // before still reads, so the renderer does not have to finish that frame first.
@@ -55,7 +58,11 @@ internal sealed class LineDrawer(Scratch scratch, AlphaBlend blend) : IDisposabl
             Paint(line, view);
             _blend.Premultiplied();
             var painted = _painted[_layer];
-            _canvases[_layer]!.Composite(painted.Bounds, line.OutlineColor, line.StartColor, line.EndColor, painted.Length);
+            var colours = new RopeColours(line.OutlineColor, line.StartColor, line.EndColor, painted.Length);
+            _canvases[_layer]!.Composite(painted.Bounds, colours);
+            // The round end moves with the tip every frame, so it goes straight onto the window.
+            _tip.BuildTip(painted.Tip, OutlineFor(line, view));
+            _tipBuffer.Draw(_tip, OutlineFor(line, view), colours);
             return;
         }
         var kept = Sample(line, view, ToScreen(line, view), out _);
@@ -106,7 +113,7 @@ internal sealed class LineDrawer(Scratch scratch, AlphaBlend blend) : IDisposabl
         _blend.Straight();
         RopeCanvas.End();
         var reach = MathF.Max(_scratch.Radii[0], _scratch.Radii[kept - 1]) + outline + RopeMesh.Feather + 1f;
-        painted.Painted(line, toScreen, outline, kept, total, fresh: drawn == 0, points[Math.Max(drawn - 1, 0)..], reach);
+        painted.Painted(line, toScreen, outline, kept, total, _rope.Tip, fresh: drawn == 0, points[Math.Max(drawn - 1, 0)..], reach);
     }
 
     /// <summary>
@@ -164,6 +171,7 @@ internal sealed class LineDrawer(Scratch scratch, AlphaBlend blend) : IDisposabl
     public void Dispose()
     {
         _ropeBuffer.Dispose();
+        _tipBuffer.Dispose();
         foreach (var canvas in _canvases)
         {
             canvas?.Dispose();

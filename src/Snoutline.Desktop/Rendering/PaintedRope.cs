@@ -51,7 +51,10 @@ internal sealed class PaintedRope
     }
 
     /// <summary>Notes that the canvas now shows all of the line's points, <paramref name="points"/> of them after thinning.</summary>
-    public void Painted(LineRenderer line, Matrix3x2 toScreen, float outline, int points, float length, bool fresh, ReadOnlySpan<Vector2> added, float reach)
+    /// <summary>Where the painted rope ends; its round end is drawn there each frame.</summary>
+    public RopeTip Tip { get; private set; }
+
+    public void Painted(LineRenderer line, Matrix3x2 toScreen, float outline, int points, float length, RopeTip tip, bool fresh, ReadOnlySpan<Vector2> added, float reach)
     {
         var positions = line.Positions;
         if (_positions.Length < positions.Length)
@@ -67,6 +70,7 @@ internal sealed class PaintedRope
         _outline = outline;
         Points = points;
         Length = length;
+        Tip = tip;
         if (fresh)
         {
             _min = new Vector2(float.MaxValue);

@@ -24,7 +24,8 @@ internal sealed unsafe class RopeBuffer : IDisposable
     private uint _ebo;
     private int _vertexCapacity;
 
-    public void Draw(RopeMesh mesh, float outlineWidth)
+    /// <summary>Paints the mesh into the current layer, or with <paramref name="colours"/> onto the window.</summary>
+    public void Draw(RopeMesh mesh, float outlineWidth, RopeColours? colours = null)
     {
         var sections = mesh.SectionCount;
         if (sections < 2)
@@ -37,7 +38,7 @@ internal sealed unsafe class RopeBuffer : IDisposable
         Ensure(vertices.Length);
 
         _shader ??= new RopeShader();
-        _shader.Begin(outlineWidth);
+        _shader.Begin(outlineWidth, colours);
 
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(_vbo);

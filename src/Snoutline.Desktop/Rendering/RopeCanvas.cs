@@ -22,34 +22,43 @@ internal sealed class RopeCanvas : IDisposable
         }
         """;
 
-    private const string CompositeCode = """
-        #version 330
-        uniform sampler2D rope;
-        uniform vec2 targetSize;
+    /// <summary>
+    /// GLSL that turns what a pixel is made of into its colour with the nose's colours: the ink's
+    /// share (less the white's), the body's, the body's times the distance along, coverage, all
+    /// premultiplied; the body colour runs from the start colour to the end colour along the nose.
+    /// </summary>
+    public const string ColourCode = """
         uniform vec3 ink;
         uniform vec3 startColor;
         uniform vec3 endColor;
         uniform float length;
+        vec4 colour(vec4 made)
+        {
+            vec3 c = max(made.r, 0.0) * ink + made.g * startColor
+                + (made.b / max(length, 1e-4)) * (endColor - startColor) + max(-made.r, 0.0) * vec3(1.0);
+            return vec4(c, made.a);
+        }
+        """;
+
+    private const string CompositeCode = """
+        #version 330
+        uniform sampler2D rope;
+        uniform vec2 targetSize;
+        """ + ColourCode + """
         out vec4 finalColor;
         void main()
         {
             vec4 made = texture(rope, gl_FragCoord.xy / targetSize);
             if (made.a <= 0.0)
                 discard;
-            // Premultiplied: the shares already carry the coverage.
-            vec3 colour = max(made.r, 0.0) * ink + made.g * startColor
-                + (made.b / max(length, 1e-4)) * (endColor - startColor) + max(-made.r, 0.0) * vec3(1.0);
-            finalColor = vec4(colour, made.a);
+            finalColor = colour(made);
         }
         """;
 
     private readonly Shader _composite;
     private readonly int _ropeLocation;
     private readonly int _sizeLocation;
-    private readonly int _inkLocation;
-    private readonly int _startLocation;
-    private readonly int _endLocation;
-    private readonly int _lengthLocation;
+    private readonly ColourLocations _colours;
     private RenderTexture2D _target;
 
     public RopeCanvas()
@@ -58,10 +67,7 @@ internal sealed class RopeCanvas : IDisposable
         _composite = Compile(PlaceCode, CompositeCode);
         _ropeLocation = Raylib.GetShaderLocation(_composite, "rope");
         _sizeLocation = Raylib.GetShaderLocation(_composite, "targetSize");
-        _inkLocation = Raylib.GetShaderLocation(_composite, "ink");
-        _startLocation = Raylib.GetShaderLocation(_composite, "startColor");
-        _endLocation = Raylib.GetShaderLocation(_composite, "endColor");
-        _lengthLocation = Raylib.GetShaderLocation(_composite, "length");
+        _colours = new ColourLocations(_composite);
     }
 
     public int Width => _target.Texture.Width;
@@ -118,20 +124,13 @@ internal sealed class RopeCanvas : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// <summary>
-    /// Draws the layer within <paramref name="bounds"/> onto the window, coloured with this
-    /// frame's colours: <paramref name="start"/> at the root, <paramref name="end"/> at
-    /// <paramref name="length"/> along. Call with premultiplied blending on.
-    /// </summary>
-    public void Composite(Rectangle bounds, Color ink, Color start, Color end, float length)
+    /// <summary>Draws the layer within <paramref name="bounds"/> onto the window in this frame's colours. Call with premultiplied blending on.</summary>
+    public void Composite(Rectangle bounds, RopeColours colours)
     {
         Raylib.BeginShaderMode(_composite);
         Raylib.SetShaderValueTexture(_composite, _ropeLocation, _target.Texture);
         Raylib.SetShaderValue(_composite, _sizeLocation, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_composite, _inkLocation, Rgb(ink), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_composite, _startLocation, Rgb(start), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_composite, _endLocation, Rgb(end), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_composite, _lengthLocation, length, ShaderUniformDataType.Float);
+        _colours.Set(colours);
         Raylib.DrawRectangleRec(bounds, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
@@ -153,5 +152,26 @@ internal sealed class RopeCanvas : IDisposable
         _target = default;
     }
 
-    private static Vector3 Rgb(Color c) => new Vector3(c.R, c.G, c.B) / 255f;
+    /// <summary>Where a shader that includes <see cref="ColourCode"/> takes the nose's colours.</summary>
+    internal readonly struct ColourLocations(Shader shader)
+    {
+        private readonly Shader _shader = shader;
+        private readonly int _ink = Raylib.GetShaderLocation(shader, "ink");
+        private readonly int _start = Raylib.GetShaderLocation(shader, "startColor");
+        private readonly int _end = Raylib.GetShaderLocation(shader, "endColor");
+        private readonly int _length = Raylib.GetShaderLocation(shader, "length");
+
+        public void Set(RopeColours colours)
+        {
+            Raylib.SetShaderValue(_shader, _ink, Rgb(colours.Ink), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _start, Rgb(colours.Start), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _end, Rgb(colours.End), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _length, colours.Length, ShaderUniformDataType.Float);
+        }
+
+        private static Vector3 Rgb(Color c) => new Vector3(c.R, c.G, c.B) / 255f;
+    }
 }
+
+/// <summary>The nose's colours this frame: the ink, the body at the root and at <see cref="Length"/> along (world units).</summary>
+internal readonly record struct RopeColours(Color Ink, Color Start, Color End, float Length);

@@ -19,6 +19,10 @@ internal struct RopeVertex
     public float Along;
 }
 
+/// <summary>The end of a rope: its last point, the direction it arrives in, its radius and distance along there.</summary>
+internal readonly record struct RopeTip(Vector2 Centre, Vector2 Direction, float Radius, float Along);
+
+
 /// <summary>
 /// The nose as a soft tube, in window pixels: the points are thinned to what shows at a pixel,
 /// then each kept point becomes a cross-section from one edge to the other, and the fragment
@@ -67,7 +71,8 @@ internal sealed class RopeMesh
     /// distance along the nose at each point, wide enough for an outline of
     /// <paramref name="outlineWidth"/> pixels. With <paramref name="drawn"/> points already
     /// painted, only what comes after them is built: from the last of them (its join to the new
-    /// direction) to a round end at the newest point, with no round start.
+    /// direction) on, with no round start. The round end is built apart (<see cref="BuildTip"/>),
+    /// from <see cref="Tip"/>: it moves with the newest point, so it is never painted over.
     /// </summary>
     public void Build(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii, ReadOnlySpan<float> along, float outlineWidth, int drawn = 0)
     {
@@ -83,6 +88,11 @@ internal sealed class RopeMesh
         if (drawn == 0)
         {
             Cap(_points[0], first, _radii[0], _along[0], outlineWidth, start: true);
+        }
+        else
+        {
+            // The cross-section the painted part ended with, again: the join grows out of it without a gap.
+            Section(_points[0], incoming, _radii[0], _along[0], outlineWidth, folded: false);
         }
         for (var i = 0; i < n; i++)
         {
@@ -104,7 +114,17 @@ internal sealed class RopeMesh
             }
             incoming = outgoing;
         }
-        Cap(_points[n - 1], incoming, _radii[n - 1], _along[n - 1], outlineWidth, start: false);
+        Tip = new RopeTip(_points[n - 1], incoming, _radii[n - 1], _along[n - 1]);
+    }
+
+    /// <summary>Where the rope last built ends: its round end goes there.</summary>
+    public RopeTip Tip { get; private set; }
+
+    /// <summary>Builds only a round end: half a turn of cross-sections ahead of <paramref name="tip"/>.</summary>
+    public void BuildTip(RopeTip tip, float outlineWidth)
+    {
+        SectionCount = 0;
+        Cap(tip.Centre, tip.Direction, tip.Radius, tip.Along, outlineWidth, start: false);
     }
 
     /// <summary>Writes the index pattern for <paramref name="sections"/> cross-sections, numbered from 0.</summary>

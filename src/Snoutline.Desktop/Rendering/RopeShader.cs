@@ -11,7 +11,8 @@ namespace Snoutline.Desktop.Rendering;
 /// It paints into a <see cref="RopeCanvas"/> what each pixel is made of rather than its colour
 /// (premultiplied: the ink's share less the white's, the body's share, the body's share times
 /// the distance along the nose, coverage), so the colour running along the nose can follow its
-/// length without repainting it. Needs the window's GL context.
+/// length without repainting it; the nose's round end, which moves every frame, is painted in
+/// its colours straight onto the window. Needs the window's GL context.
 /// </summary>
 internal sealed class RopeShader : IDisposable
 {
@@ -49,11 +50,13 @@ internal sealed class RopeShader : IDisposable
         in float along;
         uniform float outline;
         uniform float feather;
+        uniform int direct;
+        """ + RopeCanvas.ColourCode + """
         out vec4 finalColor;
-        const vec3 ink = vec3(1.0, 0.0, 0.0);
-        const vec3 rimShade = vec3(0.0, 0.72, 0.0);
-        const vec3 body = vec3(0.0, 1.0, 0.0);
-        const vec3 shine = vec3(0.0, 0.55, 0.45);
+        const vec3 inkShare = vec3(1.0, 0.0, 0.0);
+        const vec3 rimShare = vec3(0.0, 0.72, 0.0);
+        const vec3 bodyShare = vec3(0.0, 1.0, 0.0);
+        const vec3 shineShare = vec3(0.0, 0.55, 0.45);
         vec3 between(float s, float from, float to, vec3 a, vec3 b)
         {
             return mix(a, b, clamp((s - from) / max(to - from, 1e-4), 0.0, 1.0));
@@ -64,25 +67,26 @@ internal sealed class RopeShader : IDisposable
             float r = radius;
             float h = highlight;
             float rim = min(1.0, r * 0.5);
-            vec3 w = ink;
+            vec3 w = inkShare;
             float coverage = 1.0;
             if (s <= -r)
                 coverage = clamp((s + r + outline + feather) / feather, 0.0, 1.0);
             else if (s <= rim - r)
-                w = between(s, -r, rim - r, ink, rimShade);
+                w = between(s, -r, rim - r, inkShare, rimShare);
             else if (s <= (h - r) * 0.5)
-                w = between(s, rim - r, (h - r) * 0.5, rimShade, body);
+                w = between(s, rim - r, (h - r) * 0.5, rimShare, bodyShare);
             else if (s <= h)
-                w = between(s, (h - r) * 0.5, h, body, shine);
+                w = between(s, (h - r) * 0.5, h, bodyShare, shineShare);
             else if (s <= (h + r) * 0.5)
-                w = between(s, h, (h + r) * 0.5, shine, body);
+                w = between(s, h, (h + r) * 0.5, shineShare, bodyShare);
             else if (s <= r - rim)
-                w = between(s, (h + r) * 0.5, r - rim, body, rimShade);
+                w = between(s, (h + r) * 0.5, r - rim, bodyShare, rimShare);
             else if (s <= r)
-                w = between(s, r - rim, r, rimShade, ink);
+                w = between(s, r - rim, r, rimShare, inkShare);
             else
                 coverage = clamp((r + outline + feather - s) / feather, 0.0, 1.0);
-            finalColor = coverage * vec4(w.x - w.z, w.y, w.y * along, 1.0);
+            vec4 made = coverage * vec4(w.x - w.z, w.y, w.y * along, 1.0);
+            finalColor = direct == 0 ? made : colour(made);
         }
         """;
 
@@ -90,6 +94,8 @@ internal sealed class RopeShader : IDisposable
     private readonly int _mvp;
     private readonly int _outline;
     private readonly int _feather;
+    private readonly int _direct;
+    private readonly RopeCanvas.ColourLocations _colours;
 
     public RopeShader()
     {
@@ -102,6 +108,8 @@ internal sealed class RopeShader : IDisposable
         _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         _outline = Raylib.GetShaderLocation(_shader, "outline");
         _feather = Raylib.GetShaderLocation(_shader, "feather");
+        _direct = Raylib.GetShaderLocation(_shader, "direct");
+        _colours = new RopeCanvas.ColourLocations(_shader);
     }
 
     public uint Position { get; }
@@ -114,14 +122,24 @@ internal sealed class RopeShader : IDisposable
 
     public uint Along { get; }
 
-    /// <summary>Makes the shader current with the target's transform and this rope's outline.</summary>
-    public unsafe void Begin(float outlineWidth)
+    /// <summary>
+    /// Makes the shader current with the target's transform and this rope's outline: painting
+    /// what each pixel is made of into a layer, or with <paramref name="colours"/> its colour
+    /// straight onto the window (premultiplied).
+    /// </summary>
+    public unsafe void Begin(float outlineWidth, RopeColours? colours)
     {
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.SetUniform(_outline, &outlineWidth, (int)ShaderUniformDataType.Float, 1);
         var feather = RopeMesh.Feather;
         Rlgl.SetUniform(_feather, &feather, (int)ShaderUniformDataType.Float, 1);
+        var direct = colours == null ? 0 : 1;
+        Rlgl.SetUniform(_direct, &direct, (int)ShaderUniformDataType.Int, 1);
+        if (colours is { } c)
+        {
+            _colours.Set(c);
+        }
     }
 
     public static void End() => Rlgl.DisableShader();

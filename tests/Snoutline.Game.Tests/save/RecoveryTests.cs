@@ -1,6 +1,7 @@
 using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
+using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Tests.GameState;
 using Snoutline.Game.Vocabulary;
 
@@ -107,5 +108,19 @@ public class RecoveryTests
         Assert.Equal(kept == "new", disk.Exists(PlayerFile + FileCommit.PreviousSuffix));
         Assert.False(disk.Exists(PlayerFile + FileCommit.NextSuffix));
         Assert.False(disk.Exists(FileCommit.ManifestName));
+    }
+
+    [Fact]
+    public void A_shop_file_set_aside_earlier_gives_its_advert_counts_from_its_previous_generation()
+    {
+        var fixture = new GameStateFixture(withShippedAssets: true);
+        var today = fixture.Services.Clock.Now.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);
+        fixture.Storage.WriteAllText(EconomyContent.ShopFile + FileCommit.PreviousSuffix,
+            $$$"""{"itemsStageDatas":[{"itemShops":[{"idProduct":"gem_ad_15","useRewardAds":{"total":1,"dateTime":"{{{today}}}","currentCount":1}}]}]}""");
+
+        var offers = EconomyContent.LoadShop(fixture.Services).SelectMany(s => s.itemShops);
+
+        Assert.Equal(1, offers.Single(o => o.idProduct == "gem_ad_15").useRewardAds!.currentCount);
+        Assert.False(fixture.Storage.Exists(EconomyContent.ShopFile)); // read, not written
     }
 }

@@ -42,7 +42,9 @@ public static class EconomyContent
     private static List<ItemsStageData> LoadShop(GameServices services, SaveOrLoadFile store)
     {
         var data = ReadShop(services.Assets);
-        if (services.Storage.Exists(ShopFile) && store.LoadShopFile(ShopFile) is { } saved)
+        // A shop file set aside by an earlier start still has its previous generation.
+        var kept = services.Storage.Exists(ShopFile) || services.Storage.Exists(ShopFile + FileCommit.PreviousSuffix);
+        if (kept && store.LoadShopFile(ShopFile) is { } saved)
         {
             foreach (var section in data.itemsStageDatas)
             {
