@@ -211,6 +211,7 @@ public static class EffectParticles
             });
             system.Transform.LocalPosition = new Vector3(at, 0f);
         }
+        root.AddComponent<FireworksSound>();
     }
 
     /// <summary>Coins tossed up from a point and falling back, for the win screen's coin burst.</summary>

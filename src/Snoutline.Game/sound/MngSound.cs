@@ -24,6 +24,10 @@ public sealed class MngSound : Behaviour, IUpdate
     public UtilityGame? utilityGame;
     public float currentAudio;
 
+    private readonly List<AudioClip> _jingles = [];
+    private float _musicVolume = 1f;
+    private float _duck = 1f;
+
     /// <summary>
     /// The sound manager as a template: the manager on the root, and the channels "Music",
     /// "Sound" and "SoundOne" as its children, with a clip table entry for every sound name.
@@ -79,6 +83,13 @@ public sealed class MngSound : Behaviour, IUpdate
         {
             currentAudio = utilityGame.currentAudio;
         }
+        foreach (var entry in clipSounds)
+        {
+            if (SoundMix.DucksMusic(entry.nameAudio))
+            {
+                _jingles.Add(entry.clip);
+            }
+        }
     }
 
     public void Update()
@@ -87,17 +98,38 @@ public sealed class MngSound : Behaviour, IUpdate
         {
             return;
         }
-        var state = GameState();
         // The settings popup writes the volume straight into the game state; the music follows here.
-        if (state == null || state.currentAudio == currentAudio)
+        if (GameState() is { } state)
         {
-            return;
+            currentAudio = state.currentAudio;
         }
-        currentAudio = state.currentAudio;
+        // A jingle is heard over the music, not fighting it: the music dips while one plays.
+        var target = JinglePlaying() ? SoundMix.DuckGain : 1f;
+        var step = Scene.Time.UnscaledDeltaTime * (1f - SoundMix.DuckGain);
+        _duck = target < _duck
+            ? Math.Max(target, _duck - (step / SoundMix.DuckDownSeconds))
+            : Math.Min(target, _duck + (step / SoundMix.DuckUpSeconds));
         if (music != null)
         {
-            music.Volume = VariablesStatic.ConvertToPercent(currentAudio);
+            music.Volume = VariablesStatic.ConvertToPercent(currentAudio) * _musicVolume * _duck;
         }
+    }
+
+    private bool JinglePlaying()
+    {
+        if (sound == null)
+        {
+            return false;
+        }
+        var shots = sound.ActiveOneShots;
+        for (var i = 0; i < shots.Count; i++)
+        {
+            if (_jingles.Contains(shots[i].Clip))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void OnDestroy() => Scene.House().Release(this);
@@ -243,7 +275,8 @@ public sealed class MngSound : Behaviour, IUpdate
             return;
         }
         music.Clip = clip;
-        music.Volume = VariablesStatic.ConvertToPercent(currentAudio) * volume;
+        _musicVolume = volume;
+        music.Volume = VariablesStatic.ConvertToPercent(currentAudio) * volume * _duck;
         music.Loop = true;
         music.Play();
     }

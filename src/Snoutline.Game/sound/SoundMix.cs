@@ -48,12 +48,23 @@ public static class SoundMix
         [ChoiceAudioForGame.VitKeu] = new(-20, 1.5f),
         [ChoiceAudioForGame.DaVoDau] = new(-18, 8),
         [ChoiceAudioForGame.Boom] = new(-16, 1),
-        [ChoiceAudioForGame.MayCua] = new(-20, 1),
+        [ChoiceAudioForGame.MayCua] = new(-26, 1),
         [ChoiceAudioForGame.BossCuoi] = new(-20, 1),
         [ChoiceAudioForGame.BossDead] = new(-19, 1),
         [ChoiceAudioForGame.BossVictory] = new(-19, 1),
-        [ChoiceAudioForGame.PhaoHoa] = new(-21, 1),
+        [ChoiceAudioForGame.PhaoHoa] = new(-25, 1),
     };
+
+    /// <summary>How far the music dips while a jingle plays over it (-10 dB), and how fast it goes down and comes back.</summary>
+    public static readonly float DuckGain = MathF.Pow(10f, -10f / 20f);
+
+    public const float DuckDownSeconds = 0.15f;
+
+    public const float DuckUpSeconds = 0.6f;
+
+    /// <summary>The jingles: while one plays, the music steps back under it.</summary>
+    public static bool DucksMusic(ChoiceAudioForGame name) =>
+        name is ChoiceAudioForGame.Win or ChoiceAudioForGame.GameOver or ChoiceAudioForGame.BossVictory or ChoiceAudioForGame.Home;
 
     /// <summary>The place of an effect; every name has one.</summary>
     public static Entry Of(ChoiceAudioForGame name) =>

@@ -137,30 +137,41 @@ internal static class SoundRecipes
         return b.Finish(0.7f);
     }
 
-    // The nose stretching out: a low hum with a slow breath of airy noise. Every cycle in it
-    // fits the loop a whole number of times, and the noise is crossfaded over the seam.
+    // The nose stretching out: a buzzy, rubbery hum in the range small speakers play (two voices
+    // a hair apart that wobble against each other), a soft octave under it for big speakers,
+    // and a slow breath of airy noise. Every cycle in it fits the loop a whole number of times,
+    // and the noise is crossfaded over the seam.
     private static float[] MuiDiChuyen()
     {
         const double length = MoveLoopSeconds;
         const double crossfade = 0.15;
-        var hum = new SoundBuffer(length);
-        var f = Synth.LoopFrequency(98, length);
-        var tremolo = 5 / length;
-        hum.Tone(0, length, Waveform.Triangle, _ => f, t => 0.5 * (1 + (0.15 * Math.Sin(Tau * tremolo * t))), fadeEnd: false);
-        hum.Tone(0, length, Waveform.Sine, _ => f * 2, t => 0.2, fadeEnd: false);
+        var f = Synth.LoopFrequency(220, length);
+        var wobble = f + (1 / length);
+        var swell = 5 / length;
+        var hum = new float[Synth.Samples(length)];
+        for (var i = 0; i < hum.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var v = 0.35 * Synth.Sin(f / 2 * t);
+            for (var n = 1; n <= 8; n++)
+            {
+                v += (Synth.Sin(n * f * t) + (0.6 * Synth.Sin(n * wobble * t))) / n;
+            }
+            hum[i] = (float)(v * (0.8 + (0.2 * Math.Sin(Tau * swell * t))));
+        }
+        SoundBuffer.Normalise(hum, 1f);
 
         var air = new SoundBuffer(length + crossfade);
         var sweep = 2 / length;
         air.Noise(0, length + crossfade, 51, FilterKind.BandPass, t => 900 + (400 * Math.Sin(Tau * sweep * t)), 1.2, t => 0.8 + (0.2 * Math.Sin(Tau * sweep * t)));
         var airLoop = air.FinishLoop(length, 1f);
 
-        var mix = hum.Data;
-        for (var i = 0; i < mix.Length; i++)
+        for (var i = 0; i < hum.Length; i++)
         {
-            mix[i] = (mix[i] * 0.7f) + (airLoop[i] * 0.35f);
+            hum[i] = (hum[i] * 0.7f) + (airLoop[i] * 0.35f);
         }
-        SoundBuffer.Normalise(mix, 0.5f);
-        return mix;
+        SoundBuffer.Normalise(hum, 0.5f);
+        return hum;
     }
 
     // The nose reeling back: a rubbery tone bouncing in pitch, with the ticking of a reel.
@@ -169,7 +180,7 @@ internal static class SoundRecipes
     {
         const double length = ReturnLoopSeconds;
         var b = new SoundBuffer(length);
-        var f0 = Synth.LoopFrequency(180, length);
+        var f0 = Synth.LoopFrequency(250, length);
         var fm = 5 / length;
         const double depth = 60;
         var data = b.Data;
@@ -222,18 +233,19 @@ internal static class SoundRecipes
         return b.Finish(0.9f);
     }
 
-    // A firework: a rising whistle, a pop, then a shower of crackles.
+    // A firework bursting: a pop, then a shower of crackles. It sounds as the sparks show, so
+    // there is no whistle before it.
     private static float[] PhaoHoa()
     {
-        var b = new SoundBuffer(1.6);
-        b.Tone(0, 0.45, Waveform.Sine, t => (700 + (1500 * t / 0.45)) * (1 + (0.01 * Math.Sin(Tau * 12 * t))), t => 0.3 * Math.Min(1, t / 0.05) * (1 - (t / 0.45)));
-        b.Noise(0.47, 0.5, 81, FilterKind.LowPass, _ => 3000, 0.7, t => Synth.Perc(t, 0.001, 0.08));
-        b.Tone(0.47, 0.3, Waveform.Sine, t => 50 + (60 * Math.Exp(-t / 0.05)), t => 0.6 * Synth.Perc(t, 0.002, 0.1));
+        var b = new SoundBuffer(1.15);
+        b.Noise(0, 0.5, 81, FilterKind.LowPass, _ => 3000, 0.7, t => Synth.Perc(t, 0.001, 0.08));
+        b.Tone(0, 0.3, Waveform.Sine, t => 50 + (60 * Math.Exp(-t / 0.05)), t => 0.6 * Synth.Perc(t, 0.002, 0.1));
+        b.Noise(0, 0.25, 83, FilterKind.BandPass, _ => 700, 1.2, t => 0.5 * Synth.Perc(t, 0.001, 0.05));
         var rng = new NoiseSource(82);
         for (var k = 0; k < 70; k++)
         {
-            var at = 0.55 + (0.95 * rng.NextUnit());
-            var loud = 0.5 * (1.6 - at) * (0.4 + (0.6 * rng.NextUnit()));
+            var at = 0.08 + (0.95 * rng.NextUnit());
+            var loud = 0.5 * (1.13 - at) * (0.4 + (0.6 * rng.NextUnit()));
             var cutoff = 2500 + (4000 * rng.NextUnit());
             b.Noise(at, 0.02, (uint)(100 + k), FilterKind.HighPass, _ => cutoff, 0.8, t => loud * Math.Exp(-t / 0.003));
         }
@@ -301,7 +313,7 @@ internal static class SoundRecipes
         return b.Finish(0.85f);
     }
 
-    // Munch-munch-munch: three bites, each a crunchy spray of noise grains over a soft chomp.
+    // Munch-munch-munch: three bites, each a crunchy spray of noise grains over a chomp.
     private static float[] ChoAn()
     {
         var b = new SoundBuffer(0.4);
@@ -309,7 +321,10 @@ internal static class SoundRecipes
         for (var k = 0; k < 3; k++)
         {
             var start = k * 0.12;
-            b.Tone(start, 0.08, Waveform.Sine, t => 90 + (70 * Math.Exp(-t / 0.015)), t => 0.6 * Synth.Perc(t, 0.002, 0.03));
+            // The jaw's knock sits in the mid range; a softer thump under it is for big speakers.
+            b.Tone(start, 0.08, Waveform.Sine, t => 240 + (160 * Math.Exp(-t / 0.015)), t => 0.6 * Synth.Perc(t, 0.002, 0.03));
+            b.Tone(start, 0.08, Waveform.Sine, t => 100 + (50 * Math.Exp(-t / 0.015)), t => 0.25 * Synth.Perc(t, 0.002, 0.03));
+            b.Noise(start, 0.05, (uint)(125 + k), FilterKind.BandPass, _ => 900, 1.5, t => 0.45 * Synth.Perc(t, 0.001, 0.015));
             for (var g = 0; g < 7; g++)
             {
                 var at = start + (0.06 * rng.NextUnit());

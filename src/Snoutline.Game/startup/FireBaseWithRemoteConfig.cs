@@ -6,6 +6,8 @@ using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Game.Startup;
 
@@ -202,6 +204,7 @@ public sealed class FireBaseWithRemoteConfig : Behaviour, IRemoteConfigStartup
             return;
         }
         utilityGame.isLoadedLogo = true;
+        Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Home, 1f); // the welcome, as the game appears
         utilityGame.CheckInternetDevice();
         if (!utilityGame.isConnect)
         {

@@ -3,6 +3,8 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.UI;
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.App;
+using Snoutline.Game.Sound;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Screens.Results;
@@ -27,6 +29,38 @@ public class WinScreenTests
 
     private static WinLvlCurr WinScreen(HeadlessHost host) =>
         host.Scene.House().Find<ManagerForPopUps>()!.CanvasRoot!.Transform.Find("VictoryPopUp")!.GameObject.GetComponent<WinLvlCurr>()!;
+
+    [Fact]
+    public void In_a_level_of_saws_the_fanfare_is_heard_over_the_ducked_music_with_a_bang_for_each_first_firework()
+    {
+        var play = new LevelPlay(new GameOptions { Replay = LevelPlay.Solution(58) });
+        var sound = play.Host.Scene.House().Find<MngSound>()!;
+        var effects = sound.sound!;
+        Assert.True(play.Host.StepUntil(() => play.Session.Runner.LastOutcome != null, LevelPlay.Solution(58).Frames + 10));
+        Assert.True(play.Session.Runner.LastOutcome!.Won);
+
+        // Taken frame by frame, as the window's mixer takes them.
+        var started = new List<string>();
+        var stopped = new List<string>();
+        var musicUnderFanfare = 1f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            play.Host.Step();
+            started.AddRange(effects.PendingOneShots.Select(s => s.Clip.Name));
+            stopped.AddRange(effects.StoppedOneShots.Select(s => s.Clip.Name));
+            effects.ClearPendingOneShots();
+            if (started.Any(n => n.EndsWith(nameof(ChoiceAudioForGame.Win), StringComparison.Ordinal)))
+            {
+                musicUnderFanfare = Math.Min(musicUnderFanfare, sound.music!.Volume);
+            }
+        }
+
+        var fanfare = GameSounds.EffectPath(ChoiceAudioForGame.Win);
+        Assert.Contains(fanfare, started);
+        Assert.DoesNotContain(fanfare, stopped); // the saws put away with the level leave it alone
+        Assert.Equal(3, started.Count(n => n == GameSounds.EffectPath(ChoiceAudioForGame.PhaoHoa)));
+        Assert.True(musicUnderFanfare < 0.5f * VariablesStatic.ConvertToPercent(play.Game.currentAudio), $"the music stays at {musicUnderFanfare:F2} under the fanfare");
+    }
 
     [Fact]
     public void A_new_player_lands_in_level_one_wins_it_by_its_solution_is_paid_ten_coins_with_the_win_and_the_flight_shows_them()

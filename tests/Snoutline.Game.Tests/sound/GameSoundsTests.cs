@@ -117,13 +117,21 @@ public class GameSoundsTests
     }
 
     [Theory]
-    [InlineData(ChoiceAudioForGame.Boom)]
-    [InlineData(ChoiceAudioForGame.DaVoDau)]
-    public void Impacts_carry_their_weight_in_the_mid_range_where_small_speakers_play(ChoiceAudioForGame name)
+    [InlineData(ChoiceAudioForGame.Boom, 150, 0.4, 0.3)]
+    [InlineData(ChoiceAudioForGame.DaVoDau, 150, 0.4, 0.3)]
+    // The nose's stretch and the munch are heard all through a stroke: on a laptop or a phone
+    // (nothing under 200 Hz) they must still be there.
+    [InlineData(ChoiceAudioForGame.MuiDiChuyen, 200, 0.3, 0.6)]
+    [InlineData(ChoiceAudioForGame.MuiThuVe, 200, 0.3, 0.6)]
+    [InlineData(ChoiceAudioForGame.ChoAn, 200, 0.3, 0.6)]
+    public void Sounds_carry_their_weight_in_the_range_small_speakers_play(ChoiceAudioForGame name, double hertz, double mostBelow, double leastInBody)
     {
         var clip = SoundFixture.Effect(name);
+        var below = Loudness.ShareBelow(clip.Samples, clip.SampleRate, hertz);
+        var body = Loudness.ShareBelow(clip.Samples, clip.SampleRate, 4000) - Loudness.ShareBelow(clip.Samples, clip.SampleRate, 200);
 
-        Assert.InRange(Loudness.ShareBelow(clip.Samples, clip.SampleRate, 150), 0, 0.4);
+        Assert.InRange(below, 0, mostBelow);
+        Assert.InRange(body, leastInBody, 1);
     }
 
     [Theory]

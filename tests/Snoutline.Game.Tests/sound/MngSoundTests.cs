@@ -129,6 +129,24 @@ public class MngSoundTests
         Assert.Null(f.Music.Clip);
     }
 
+    [Theory]
+    [InlineData(ChoiceAudioForGame.Win, true)]
+    [InlineData(ChoiceAudioForGame.GameOver, true)]
+    [InlineData(ChoiceAudioForGame.GetCoin, false)]
+    public void The_music_steps_back_while_a_jingle_plays_and_comes_back_after_it(ChoiceAudioForGame name, bool ducks)
+    {
+        using var f = new SoundFixture();
+        f.Manager.PlayMusicHome(1f);
+        f.Manager.PlaySound(name, 1f);
+
+        f.Host.StepSeconds(0.3f);
+        var under = f.Music.Volume;
+        Assert.Equal(ducks ? 0.8f * SoundMix.DuckGain : 0.8f, under, 3);
+
+        f.Host.StepSeconds(SoundFixture.Effect(name).Length + SoundMix.DuckUpSeconds);
+        Assert.Equal(0.8f, f.Music.Volume, 4);
+    }
+
     [Fact]
     public void A_volume_change_in_the_game_state_reaches_the_music_on_the_next_frame()
     {
