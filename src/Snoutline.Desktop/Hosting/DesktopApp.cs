@@ -113,7 +113,7 @@ public static class DesktopApp
             }
             if (options.Tolerance)
             {
-                return ToleranceRun.Run(services.Game, options.Level, options.Seed, Console.Out) ? ExitOk : ExitFailure;
+                return ToleranceRun.Run(services.Game, options.Level, options.Seed, Console.Out, options.Variants, options.Slips == SlipKind.Outside ? SlipStyle.Outside : SlipStyle.Small) ? ExitOk : ExitFailure;
             }
 
             // Another folder of content is checked as --validate checks it: a game from a folder it cannot play would open on nothing.

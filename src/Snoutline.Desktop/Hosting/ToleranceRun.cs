@@ -8,7 +8,7 @@ namespace Snoutline.Desktop.Hosting;
 public static class ToleranceRun
 {
     /// <summary>Measures one level, or every level with a solution; false when a level asked for has none.</summary>
-    public static bool Run(GameServices services, int? level, int seed, TextWriter output)
+    public static bool Run(GameServices services, int? level, int seed, TextWriter output, int variants = Tolerance.Variants, SlipStyle? style = null)
     {
         var catalogue = LevelCatalog.Load(services.Assets);
         if (level > catalogue.Levels.Count)
@@ -17,19 +17,22 @@ public static class ToleranceRun
             return false;
         }
         var entries = level is { } only ? [catalogue.Levels[only - 1]] : catalogue.Levels;
-        var results = new List<ToleranceResult>();
         var ok = true;
-        foreach (var entry in entries)
+        foreach (var entry in entries.Where(e => e.Solution == null))
         {
-            if (entry.Solution == null)
-            {
-                output.WriteLine($"level {entry.Number}: no recorded solution to measure");
-                ok = false;
-                continue;
-            }
-            results.Add(Tolerance.Measure(services, entry.Solution, seed));
+            output.WriteLine($"level {entry.Number}: no recorded solution to measure");
+            ok = false;
         }
-        output.Write(Tolerance.Table(results));
+        // Each level in its own scene with its own services, on every core.
+        var results = new ToleranceResult[entries.Count];
+        Parallel.For(0, entries.Count, i =>
+        {
+            if (entries[i].Solution is { } solution)
+            {
+                results[i] = Tolerance.Measure(SolutionAuthor.ScratchCopy(services), solution, seed, variants, style);
+            }
+        });
+        output.Write(Tolerance.Table([.. results.Where(r => r != null)]));
         return ok;
     }
 }

@@ -18,6 +18,10 @@ public static class ValidateRun
         {
             output.Write(Tolerance.Table(replays.Tolerance));
         }
+        var difficulty = new LevelDifficulty[replays.Won.Count];
+        Parallel.For(0, replays.Won.Count, i =>
+            difficulty[i] = Difficulty.Measure(SolutionAuthor.ScratchCopy(services), replays.Won[i].Entry.Solution!, replays.Won[i].SolutionFrames));
+        output.Write(Difficulty.Table(difficulty));
         var shortcuts = ShortcutSearch.Find(services, replays.Won);
         foreach (var shortcut in shortcuts)
         {

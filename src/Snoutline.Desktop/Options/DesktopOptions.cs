@@ -45,6 +45,12 @@ public sealed record DesktopOptions
     /// <summary>Search every level for simple strokes that win quicker than its solution, print them, quit.</summary>
     public bool Shortcuts { get; init; }
 
+    /// <summary>Slipped replays per level for the tolerance run.</summary>
+    public int Variants { get; init; } = Snoutline.Game.App.Tolerance.Variants;
+
+    /// <summary>How the tolerance run's slips are drawn.</summary>
+    public SlipKind Slips { get; init; } = SlipKind.Small;
+
     /// <summary>Seed of the tolerance slips.</summary>
     public int Seed { get; init; } = Snoutline.Game.App.Tolerance.DefaultSeed;
 

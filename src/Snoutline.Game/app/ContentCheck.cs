@@ -58,6 +58,7 @@ public static partial class ContentCheck
             }
         }
         var played = 0;
+        var titles = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (number, file) in numbers)
         {
             if (number != played + 1)
@@ -66,7 +67,7 @@ public static partial class ContentCheck
                 problems.Add(new(file, $"never played{(rest > 0 ? $", nor the {rest} level file{(rest == 1 ? "" : "s")} after it" : "")}: level {played + 1} is missing, and levels are numbered from 1 without gaps"));
                 break;
             }
-            Level(root, file, problems);
+            Level(root, file, titles, problems);
             played++;
         }
         if (played == 0)
@@ -76,7 +77,7 @@ public static partial class ContentCheck
         return played;
     }
 
-    private static void Level(string root, string file, List<ContentProblem> problems)
+    private static void Level(string root, string file, Dictionary<string, string> titles, List<ContentProblem> problems)
     {
         LevelFile level;
         try
@@ -92,6 +93,11 @@ public static partial class ContentCheck
         {
             problems.Add(ContentProblem.FromMessage(file, ex.Message));
             return;
+        }
+        // Each level its own name: two of one title read as one level played twice.
+        if (!titles.TryAdd(level.Title, file))
+        {
+            problems.Add(new(file, $"the title \"{level.Title}\" is already {Path.GetFileNameWithoutExtension(titles[level.Title])}'s"));
         }
         if (level.Pet is not { } pet)
         {

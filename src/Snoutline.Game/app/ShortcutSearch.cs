@@ -131,7 +131,7 @@ public static class ShortcutSearch
         var host = new HeadlessHost();
         try
         {
-            GameHouse.Open(host.Scene, Scratch(shared));
+            GameHouse.Open(host.Scene, SolutionAuthor.ScratchCopy(shared));
             var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = level, RestartAfterResult = false });
             session.Runner.Inner = null; // results stop here; no screen follows them
             var driver = new SimpleStrokeDriver(session.Runner);
@@ -173,8 +173,5 @@ public static class ShortcutSearch
     }
 
     private static bool Replays(GameServices services, InputRecording recording) =>
-        SolutionAuthor.Replay(Scratch(services), recording) is { Won: true };
-
-    /// <summary>A set of services of its own for one worker, sharing the content and settings.</summary>
-    private static GameServices Scratch(GameServices shared) => new() { Assets = shared.Assets, Settings = shared.Settings, AdSettings = shared.AdSettings };
+        SolutionAuthor.Replay(SolutionAuthor.ScratchCopy(services), recording) is { Won: true };
 }

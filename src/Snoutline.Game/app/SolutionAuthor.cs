@@ -57,6 +57,9 @@ public static class SolutionAuthor
         }
     }
 
+    /// <summary>A set of services of its own for one worker of a parallel run, sharing the content and settings, with scratch saves.</summary>
+    public static GameServices ScratchCopy(GameServices shared) => new() { Assets = shared.Assets, Settings = shared.Settings, AdSettings = shared.AdSettings };
+
     /// <summary>Keeps the player's saves out of authoring runs.</summary>
     public static void UseScratchData(GameServices services) => services.Storage = new MemoryFileStorage();
 }

@@ -4,6 +4,20 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
 
+/// <summary>
+/// How a person's slips are drawn: each stroke pressed and let go up to <see cref="MaxFrameSlip"/>
+/// frames early or late, the stick turned up to <see cref="MaxDegreesOff"/> degrees, and turned
+/// further to and fro by up to <see cref="WobbleDegrees"/> over about a second (a hand that drifts).
+/// </summary>
+public sealed record SlipStyle(int MaxFrameSlip, float MaxDegreesOff, float WobbleDegrees)
+{
+    /// <summary>The validator's slips: ±3 frames, ±4°, no drift.</summary>
+    public static readonly SlipStyle Small = new(Tolerance.MaxFrameSlip, Tolerance.MaxDegreesOff, 0f);
+
+    /// <summary>A tester's slips: ±2 frames, ±3° and a slow ±1° drift.</summary>
+    public static readonly SlipStyle Outside = new(2, 3f, 1f);
+}
+
 /// <summary>How many of a level's perturbed replays still win.</summary>
 public sealed record ToleranceResult(int Level, int Won, int Variants)
 {
@@ -23,14 +37,17 @@ public static class Tolerance
     public const int MaxFrameSlip = 3;
     public const float MaxDegreesOff = 4f;
 
+    // One sway to and fro in about a second and a half.
+    private const float DriftPerFrame = MathF.PI * 2f / 90f;
+
     /// <summary>Replays <paramref name="variants"/> perturbed copies of the solution headless and counts the wins.</summary>
-    public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants)
+    public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants, SlipStyle? style = null)
     {
         var random = new Random(unchecked(seed * 7919 + solution.Level));
         var won = 0;
         for (var i = 0; i < variants; i++)
         {
-            var variant = Perturb(solution, random);
+            var variant = Perturb(solution, random, style ?? SlipStyle.Small);
             SolutionAuthor.UseScratchData(services);
             if (SolutionAuthor.Replay(services, variant) is { Won: true })
             {
@@ -45,19 +62,25 @@ public static class Tolerance
     /// many frames shorter or longer (the last vector held on), and turned by up to
     /// <see cref="MaxDegreesOff"/> degrees. Strokes keep their order and never overlap.
     /// </summary>
-    public static InputRecording Perturb(InputRecording recording, Random random)
+    public static InputRecording Perturb(InputRecording recording, Random random) => Perturb(recording, random, SlipStyle.Small);
+
+    /// <summary>A copy slipped in the given style; with a drift, each stroke's turn also sways slowly about its slip.</summary>
+    public static InputRecording Perturb(InputRecording recording, Random random, SlipStyle style)
     {
         var strokes = new List<RecordedStroke>(recording.Strokes.Count);
         var earliest = 0;
         foreach (var stroke in recording.Strokes)
         {
-            var start = Math.Max(earliest, stroke.Start + random.Next(-MaxFrameSlip, MaxFrameSlip + 1));
-            var length = Math.Max(1, stroke.Axis.Count + random.Next(-MaxFrameSlip, MaxFrameSlip + 1));
-            var turn = (float)((random.NextDouble() * 2 - 1) * MaxDegreesOff * Math.PI / 180);
+            var start = Math.Max(earliest, stroke.Start + random.Next(-style.MaxFrameSlip, style.MaxFrameSlip + 1));
+            var length = Math.Max(1, stroke.Axis.Count + random.Next(-style.MaxFrameSlip, style.MaxFrameSlip + 1));
+            var turn = (float)((random.NextDouble() * 2 - 1) * style.MaxDegreesOff * Math.PI / 180);
+            // Drawn only for a drift, so the small slips of a seed stay as they were.
+            var phase = style.WobbleDegrees > 0f ? (float)(random.NextDouble() * Math.PI * 2) : 0f;
             var axis = new List<Vector2>(length);
             for (var i = 0; i < length; i++)
             {
-                axis.Add(InputRecording.Quantize(Turn(stroke.Axis[Math.Min(i, stroke.Axis.Count - 1)], turn)));
+                var drift = style.WobbleDegrees * MathF.PI / 180f * MathF.Sin(phase + (i * DriftPerFrame));
+                axis.Add(InputRecording.Quantize(Turn(stroke.Axis[Math.Min(i, stroke.Axis.Count - 1)], turn + drift)));
             }
             strokes.Add(new RecordedStroke(start, axis));
             earliest = start + length + 1;
@@ -66,7 +89,7 @@ public static class Tolerance
         return new InputRecording
         {
             Level = recording.Level,
-            Frames = Math.Max(recording.Frames + 2 * MaxFrameSlip, end + 1),
+            Frames = Math.Max(recording.Frames + 2 * style.MaxFrameSlip, end + 1),
             Strokes = strokes,
             Hint = recording.Hint,
         };

@@ -30,6 +30,7 @@ public sealed class ContentCheckTests
         copy.Edit("levels/level009.json", level => level["objects"]!.AsArray().Add(JsonNode.Parse("""{"type":"boss","name":"High","x":0,"y":6}""")));
         copy.Edit("levels/level005.json", level => level["objects"]!.AsArray().Add(JsonNode.Parse("""{"type":"trap","kind":"Trap1","name":"Low","x":0,"y":-6}""")));
         copy.Edit("levels/level006.json", level => level.Remove("pet"));
+        copy.Edit("levels/level010.json", level => level["title"] = "OVER THE FENCE");
         // A gap just before the last level, past every level the losing replays play.
         var gap = Directory.GetFiles(Path.Combine(copy.Root, "levels"), "level*.json").Length - 1;
         copy.Delete($"levels/level{gap:000}.json");
@@ -52,6 +53,7 @@ public sealed class ContentCheckTests
                 "levels/level005.json: object 8 (trap Trap1 \"Low\") at y -6 is below the floor (y -5.5), under the bottom banner",
                 "levels/level006.json: the level has no dog (\"pet\") and cannot be played",
                 "levels/level009.json: object 6 (boss \"High\") at y 6 is above the ceiling (y 5.4), under the top bar",
+                "levels/level010.json: the title \"OVER THE FENCE\" is already level002's",
                 $"levels/level{gap + 1:000}.json: never played: level {gap} is missing, and levels are numbered from 1 without gaps",
                 "levels/level007.json: the level has no recorded solution (solutions/level007.json)",
                 "solutions/level008.json: recorded for level 9, not 8",
