@@ -22,16 +22,6 @@ public sealed class DogBase : Behaviour, ICollisionEnter2DHandler
 
     public void SetAnimation(string nameAnim) => animator?.SetTrigger(nameAnim);
 
-    public void SetAnimationAndReset(string nameAnim) => animator?.SetTrigger(nameAnim);
-
-    public void SetAnimotionWhenPainNose(bool isActive)
-    {
-        if (animator != null)
-        {
-            animator.Enabled = isActive;
-        }
-    }
-
     public void OnCollisionEnter2D(Collision2D collision)
     {
         // Touch input waits until the dog stands on one of the level's walls.

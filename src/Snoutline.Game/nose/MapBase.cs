@@ -114,10 +114,6 @@ public sealed class MapBase : Behaviour
 
     public int GetCountBoss() => Scene.CountWithTag(nameof(TypeTags.Boss));
 
-    public int GetCountTrap() => Scene.CountWithTag(nameof(TypeTags.Trap));
-
-    public int GetCountPlayer() => Scene.CountWithTag(nameof(TypeTags.Player));
-
     private static void ResetAndPlay(Animator? animator, string state)
     {
         if (animator == null)

@@ -128,8 +128,6 @@ public sealed class InventoryPopup : Behaviour, IBackable
     /// <summary>Moves the focus to the record's tile without filling the panel.</summary>
     public void ActionItemBagBtnV2(ItemShop item) => Focus(item);
 
-    public void SetUsedOrNotUsed(string nameItem, bool isUsed) => SetUsed(content?.Transform, nameItem, isUsed);
-
     public void SetCurrency()
     {
         SetText(Top?.Transform, "StatusBar_Group/Stats_Gold/Text_Value", (Game?.currentMyGold ?? 0).ToString(CultureInfo.InvariantCulture));

@@ -72,8 +72,6 @@ public sealed class LoadingMapToFireBase : Behaviour, IUpdate, ILoadingMapToFire
         GameObject.Destroy();
     }
 
-    public void SetHiddenOrShow(bool value) => GameObject.SetActive(value);
-
     private float Steady()
     {
         var span = _closesAt - _steadyFrom;

@@ -138,8 +138,6 @@ public sealed class PopupRewardWeek : Behaviour, IUpdate, IPopupRewardWeekScreen
         claimCaption.Text = over ? WeekOverText : waiting ? NextGiftText(left) : ClaimText;
     }
 
-    public void SetCallBack(Action<ItemDaily>? callback) => CallBackWeek = callback;
-
     public void ClosePopUp()
     {
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
