@@ -77,7 +77,8 @@ internal sealed class RopeCanvas : IDisposable
     public static Shader Compile(string vertexCode, string fragmentCode)
     {
         var shader = Raylib.LoadShaderFromMemory(vertexCode, fragmentCode);
-        if (shader.Id == Rlgl.GetShaderIdDefault())
+        // raylib gives back no program (or its default one) for code that does not compile.
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The nose's shader did not compile (raylib's log has the reason).");
         }
