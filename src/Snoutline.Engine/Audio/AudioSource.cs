@@ -162,6 +162,7 @@ public sealed class AudioSource : Behaviour
             _playing = false;
         }
         Prune(_oneShots);
+        Prune(_stoppedOneShots); // a host that never takes them (headless) must not gather them
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             if (_oneShots[i].Clip == clip)
