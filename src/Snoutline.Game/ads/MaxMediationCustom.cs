@@ -47,7 +47,6 @@ public sealed class MaxMediationCustom : Behaviour
     private bool _mrecFailing;
     public int interstitialRetryAttempt;
     public int rewardedRetryAttempt;
-    public int rewardedInterstitialRetryAttempt;
     public Action<bool>? GotoRootAction;
     public Action<bool>? GotoRootActionReward;
 
@@ -70,8 +69,6 @@ public sealed class MaxMediationCustom : Behaviour
     public string InterstitialAdUnitId => Scene.House().Services.AdSettings.InterstitialAdUnitId;
 
     public string RewardedAdUnitId => Scene.House().Services.AdSettings.RewardedAdUnitId;
-
-    public string RewardedInterstitialAdUnitId => Scene.House().Services.AdSettings.RewardedInterstitialAdUnitId;
 
     public string BannerAdUnitId => Scene.House().Services.AdSettings.BannerAdUnitId;
 
@@ -220,19 +217,6 @@ public sealed class MaxMediationCustom : Behaviour
         GotoRootActionRewardedInterstitial = _CallBack;
     }
 
-    /// <summary>The app-open advert if it is ready, otherwise a load of it. Nothing in the game calls it.</summary>
-    public void ShowAdIfReady()
-    {
-        if (Service.IsReady(AdFormat.AppOpen, AppOpenAdUnitId))
-        {
-            Service.Show(AdFormat.AppOpen, AppOpenAdUnitId);
-        }
-        else
-        {
-            Service.Load(AdFormat.AppOpen, AppOpenAdUnitId);
-        }
-    }
-
     public void ToggleBannerVisibility(bool show)
     {
         if (!AdsEnabled)
@@ -278,13 +262,6 @@ public sealed class MaxMediationCustom : Behaviour
         }
     }
 
-    /// <summary>Waits one frame, then hides the banner.</summary>
-    public IEnumerator<Wait> DelayLoadBanner()
-    {
-        yield return Wait.NextFrame;
-        Service.HideView(AdFormat.Banner, BannerAdUnitId);
-    }
-
     // ---- initialisation and loading ----
 
     public void InitializeInterstitialAds()
@@ -320,11 +297,6 @@ public sealed class MaxMediationCustom : Behaviour
         LoadRewardedAd();
     }
 
-    /// <summary>Does nothing: the rewarded-interstitial kind is not in use.</summary>
-    public void InitializeRewardedInterstitialAds()
-    {
-    }
-
     public void InitializeBannerAds()
     {
         if (!_bannerSubscribed)
@@ -358,11 +330,6 @@ public sealed class MaxMediationCustom : Behaviour
     public void LoadInterstitial() => Service.Load(AdFormat.Interstitial, InterstitialAdUnitId);
 
     public void LoadRewardedAd() => Service.Load(AdFormat.Rewarded, RewardedAdUnitId);
-
-    /// <summary>Does nothing: the rewarded-interstitial kind is not in use.</summary>
-    public void LoadRewardedInterstitialAd()
-    {
-    }
 
     // ---- interstitial events ----
 
@@ -457,48 +424,6 @@ public sealed class MaxMediationCustom : Behaviour
     public void OnRewardedAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
     {
         DebugLog.Log("Rewarded ad revenue paid");
-        TrackAdRevenue(adInfo);
-    }
-
-    // ---- rewarded-interstitial events (the kind is not in use; nothing subscribes these) ----
-
-    public void OnRewardedInterstitialAdLoadedEvent(string adUnitId, AdInfo adInfo)
-    {
-        DebugLog.Log("Rewarded interstitial ad loaded");
-        SendAttribution(VariablesStatic.af_rewarded_api_called);
-        rewardedInterstitialRetryAttempt = 0;
-    }
-
-    public void OnRewardedInterstitialAdFailedEvent(string adUnitId, AdError errorInfo)
-    {
-        DebugLog.Log("Rewarded interstitial ad failed to load with error code: " + errorInfo.Code);
-        rewardedInterstitialRetryAttempt++;
-        RetryAfterBackOff(rewardedInterstitialRetryAttempt, LoadRewardedInterstitialAd);
-        InvokeRewardedCallback(true);
-        OfflinePopup();
-    }
-
-    public void OnRewardedInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
-    {
-        DebugLog.Log("Rewarded interstitial ad failed to display with error code: " + errorInfo.Code);
-        InvokeRewardedCallback(true);
-    }
-
-    public void OnRewardedInterstitialAdDisplayedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("Rewarded interstitial ad displayed");
-
-    public void OnRewardedInterstitialAdClickedEvent(string adUnitId, AdInfo adInfo) => DebugLog.Log("Rewarded interstitial ad clicked");
-
-    public void OnRewardedInterstitialAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo) => DebugLog.Log("Rewarded interstitial ad received reward");
-
-    public void OnRewardedInterstitialAdDismissedEvent(string adUnitId, AdInfo adInfo)
-    {
-        DebugLog.Log("Rewarded interstitial ad dismissed");
-        InvokeRewardedCallback(true);
-    }
-
-    public void OnRewardedInterstitialAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
-    {
-        DebugLog.Log("Rewarded interstitial ad revenue paid");
         TrackAdRevenue(adInfo);
     }
 
@@ -603,7 +528,6 @@ public sealed class MaxMediationCustom : Behaviour
         DebugLog.Log("Ad service initialised");
         InitializeInterstitialAds();
         InitializeRewardedAds();
-        InitializeRewardedInterstitialAds();
         InitializeBannerAds();
         InitializeMRecAds();
         if (!_appOpenSubscribed)
