@@ -3,20 +3,6 @@ namespace Snoutline.Game.Save;
 /// <summary>Element copies for the records' constructors.</summary>
 internal static class RecordCopy
 {
-    public static string[] Texts(IEnumerable<string?>? source)
-    {
-        if (source is null)
-        {
-            return [];
-        }
-        var copy = new List<string>();
-        foreach (var text in source)
-        {
-            copy.Add(text ?? "");
-        }
-        return [.. copy];
-    }
-
     /// <summary>Copies every element; a missing element becomes a record of empty values, as in the file.</summary>
     public static T[] All<T>(IEnumerable<T?>? source, Func<T, T> copy)
         where T : class, new()
