@@ -69,22 +69,6 @@ public sealed class PoolingManager : Behaviour
         return item;
     }
 
-    /// <summary>Local scale, world position, world rotation, then parent (keeping world placement); then show.</summary>
-    public GameObject? SpawnFromPoolPlusCoinV2(string tag, Vector3 position, Quaternion rotation, Vector3 localScale, Transform? transformParent)
-    {
-        var item = TakeFromPool(tag);
-        if (item == null)
-        {
-            return null;
-        }
-        item.Transform.LocalScale = localScale;
-        item.Transform.Position = position;
-        item.Transform.Rotation = rotation;
-        item.Transform.SetParent(transformParent, worldPositionStays: true);
-        item.SetActive(true);
-        return item;
-    }
-
     /// <summary>Parent, local scale, local position, local rotation; then show.</summary>
     public GameObject? SpawnFromPoolWithLocal(string tag, Vector3 position, Quaternion rotation, Vector3 localScale, Transform? transformParent)
     {

@@ -106,10 +106,6 @@ public class PoolingManagerTests
         var local = _pools.SpawnFromPoolWithLocal("FxPickupStar", new Vector3(1, 0, 0), Quaternion.Identity, Vector3.One * 2, parent.Transform)!;
         Assert.Equal(new Vector3(11, 0, 0), local.Transform.Position);
 
-        var v2 = _pools.SpawnFromPoolPlusCoinV2("FxPickupStar", new Vector3(1, 0, 0), Quaternion.Identity, Vector3.One, parent.Transform)!;
-        Assert.Same(parent.Transform, v2.Transform.Parent);
-        Assert.Equal(new Vector3(1, 0, 0), v2.Transform.Position);
-
         var spawned = _pools.SpawnFromPool("VfxSmoke1", new Vector3(3, 0, 0), Quaternion.Identity, parent.Transform)!;
         Assert.Same(parent.Transform, spawned.Transform.Parent);
         Assert.Equal(new Vector3(3, 0, 0), spawned.Transform.Position);
