@@ -380,7 +380,7 @@ public sealed partial class FortuneWheelSpinnerPopup : Behaviour, IUpdate, IBack
         numberUseItems += spent;
         if (ticketWheel != null)
         {
-            ticketWheel.totalItem = Math.Max(0, ticketWheel.totalItem - spent);
+            ticketWheel.totalItem = SavedCount.Add(ticketWheel.totalItem, -spent);
         }
         Scene.House().Find<Quests>()?.UpdateQuests(TypeQuests.SpinNTimes, spent);
         // The stack is the bag's own record: it is spent in the spin's commit.
