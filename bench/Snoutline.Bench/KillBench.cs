@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Snoutline.Desktop.Platform;
 using Snoutline.Engine.Assets;
 using Snoutline.Engine.Core;
@@ -16,6 +15,7 @@ using Snoutline.Game.Save;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Results;
+using Snoutline.Game.Tests.Save;
 using Snoutline.Game.Vocabulary;
 
 namespace Snoutline.Bench;
@@ -260,25 +260,7 @@ public static class KillBench
     {
         var assets = new TextAssets();
         assets.AddSource(new DirectoryTextAssetSource(DirectoryTextAssetSource.FindContentRoot()!));
-        var store = new SaveOrLoadFile(new GameServices { Storage = new DataFolderStorage(folder), Assets = assets });
-        var player = store.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"level {player.currentLevelGame}, gold {player.currentMyGold}, gems {player.currentMyGem}, spins {player.countFreeSpinDay} on \"{player.lastSpinDay}\", theme {player.newSkill} at {player.newSkillPercentageCurr}\nbag:");
-        foreach (var item in store.LoadBagFile(VariablesStatic.bagNameFile)?.itemShops ?? [])
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {item.idProduct} {item.totalItem}");
-        }
-        text.Append("\nquests:");
-        foreach (var quest in (store.LoadQuestsFile(VariablesStatic.questsNameFile)?.categoryQuests ?? []).SelectMany(c => c.questsList))
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {quest.id} {quest.currentQuest}{(quest.isClaimed ? " claimed" : "")}");
-        }
-        text.Append("\nadverts:");
-        foreach (var offer in (store.LoadShopFile(EconomyContent.ShopFile)?.itemsStageDatas ?? []).SelectMany(s => s.itemShops))
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {offer.idProduct} {offer.useRewardAds?.currentCount}");
-        }
-        return text.ToString();
+        return SavedState.Read(new DataFolderStorage(folder), assets);
     }
 
     /// <summary>The real data folder, which stops the process dead once it has made <see cref="StopAt"/> changes.</summary>

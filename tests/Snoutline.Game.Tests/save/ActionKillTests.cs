@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Snoutline.Engine.Assets;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
@@ -129,27 +127,6 @@ public class ActionKillTests
 
     private static FortuneWheelSpinnerPopup Wheel(EconomyFixture fixture) => fixture.Screen<FortuneWheelSpinnerPopup>("FortuneWheelSpinnerPopup");
 
-    /// <summary>What a new start reads from a copy of the files: every count an action can change.</summary>
-    private static string StateOnDisk(MemoryFileStorage disk, TextAssets assets)
-    {
-        var store = new SaveOrLoadFile(new GameServices { Storage = KillingStorage.Copy(disk), Assets = assets });
-        var player = store.LoadPlayerStatusFile(VariablesStatic.playerConfigNameFile)!;
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"level {player.currentLevelGame}, gold {player.currentMyGold}, gems {player.currentMyGem}, spins {player.countFreeSpinDay} on \"{player.lastSpinDay}\", theme {player.newSkill} at {player.newSkillPercentageCurr}\nbag:");
-        foreach (var item in store.LoadBagFile(VariablesStatic.bagNameFile)?.itemShops ?? [])
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {item.idProduct} {item.totalItem}");
-        }
-        text.Append("\nquests:");
-        foreach (var quest in (store.LoadQuestsFile(VariablesStatic.questsNameFile)?.categoryQuests ?? []).SelectMany(c => c.questsList))
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {quest.id} {quest.currentQuest}{(quest.isClaimed ? " claimed" : "")}");
-        }
-        text.Append("\nadverts:");
-        foreach (var offer in (store.LoadShopFile(EconomyContent.ShopFile)?.itemsStageDatas ?? []).SelectMany(s => s.itemShops))
-        {
-            text.Append(CultureInfo.InvariantCulture, $" {offer.idProduct} {offer.useRewardAds?.currentCount}");
-        }
-        return text.ToString();
-    }
+    /// <summary>What a new start reads from a copy of the files.</summary>
+    private static string StateOnDisk(MemoryFileStorage disk, TextAssets assets) => SavedState.Read(KillingStorage.Copy(disk), assets);
 }
