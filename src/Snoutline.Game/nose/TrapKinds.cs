@@ -28,6 +28,9 @@ public sealed record TrapKind
     /// <summary>Reads the kind's own level-file fields, each checked against its range; null for a kind with none.</summary>
     public Func<TrapFields, LevelObject>? ReadFields { get; init; }
 
+    /// <summary>Writes back what <see cref="ReadFields"/> reads; null for a kind with none.</summary>
+    public Action<LevelObject, LevelFileWriter.ObjectFields>? WriteFields { get; init; }
+
     /// <summary>Builds the kind's objects (the trap and whatever belongs to it) in a level.</summary>
     public required Action<TrapPlacement> Build { get; init; }
 
@@ -93,6 +96,7 @@ public static class TrapKinds
             ReadFields = static f => f.Item.TryGetProperty("radius", out _)
                 ? f.Trap with { Size = Vector2.One * (2f * LevelFile.InRange(f.Item, "radius", f.Source, f.Where, LevelFile.MinSawRadius, LevelFile.MaxSawRadius)) }
                 : f.Trap with { Size = Vector2.One * (2f * LevelFile.DefaultSawRadius) },
+            WriteFields = static (trap, fields) => fields.Number("radius", trap.Size.X / 2f),
             Build = TrapBuilder.AddSaw,
             SetOff = static (trap, _) => trap.Trap3(),
             Deadly = true,
@@ -107,6 +111,7 @@ public static class TrapKinds
             Card = "Spikes prick the nose: keep clear of them.",
             Picture = "Traps/Spike",
             ReadFields = static f => f.Trap with { Size = new Vector2(LevelFile.Length(f.Item, "width", f.Source, f.Where), 0.32f) },
+            WriteFields = static (trap, fields) => fields.Number("width", trap.Size.X),
             Build = TrapBuilder.AddSpikes,
             SetOff = static (trap, _) => trap.Trap4(),
             Deadly = true,
@@ -125,6 +130,7 @@ public static class TrapKinds
                 Block = LevelFile.OptionalPoint(f.Item, "block", f.Source)
                     ?? throw new LevelFormatException($"{f.Source}: {f.Where}: \"block\" (where the block hangs) is missing"),
             },
+            WriteFields = static (trap, fields) => fields.Point("block", trap.Block ?? trap.Position),
             Build = TrapBuilder.AddDrop,
             SetOff = static (trap, tip) => trap.StartSequence(trap.Trap5(tip)),
             FrightensBosses = true,
@@ -156,6 +162,7 @@ public static class TrapKinds
             Card = "It blocks the nose: touch the blue switch or its padlock to swing it open.",
             Picture = "Traps/LatchBlueLock",
             ReadFields = ReadLatch,
+            WriteFields = WriteLatch,
             Build = static p => TrapBuilder.AddLatch(p, "Blue"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapLatchBlue(tip)),
         },
@@ -166,6 +173,7 @@ public static class TrapKinds
             Card = "It blocks the nose: touch the red switch or its padlock to swing it open.",
             Picture = "Traps/LatchRedLock",
             ReadFields = ReadLatch,
+            WriteFields = WriteLatch,
             Build = static p => TrapBuilder.AddLatch(p, "Red"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapLatchRed(tip)),
         },
@@ -191,6 +199,12 @@ public static class TrapKinds
             }
         }
         return null;
+    }
+
+    private static void WriteLatch(LevelObject latch, LevelFileWriter.ObjectFields fields)
+    {
+        fields.Number("width", latch.Size.X);
+        fields.Number("swing", latch.Swing);
     }
 
     private static LevelObject ReadLatch(TrapFields f) => f.Trap with
