@@ -68,6 +68,7 @@ public static class SnoutlineGame
         var runnerObject = scene.CreateObject("LevelRunner");
         var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
+        runnerObject.AddComponent(new OwnLevelPlay { runner = runner, recorder = recorder });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
         if (options.KeepScore)
@@ -75,7 +76,7 @@ public static class SnoutlineGame
             runner.Pars = new ParBook(scene.House().Services, catalogue);
         }
         var game = scene.House().Need<UtilityGame>();
-        var direct = options.Level != null || options.Replay != null || options.FollowRoute;
+        var direct = options.Level != null || options.Replay != null || options.FollowRoute || options.Outside != null;
         Autoplay? autoplay = null;
         if (options.AutoplayLevels is { } count)
         {
@@ -115,7 +116,15 @@ public static class SnoutlineGame
             autopilot = new Autopilot(runner, catalogue.Levels[level - 1].File.Route);
             scene.AddInputSystem(autopilot);
         }
-        runner.StartLevel(level); // first: the in-level screen reads the selected level when it opens
+        // First: the in-level screen reads the selected level when it opens.
+        if (options.Outside != null)
+        {
+            runner.StartOutside(options.Outside);
+        }
+        else
+        {
+            runner.StartLevel(level);
+        }
         manager.GamePlay(true);
         return new GameSession(runner, recorder, replay, autopilot, autoplay);
     }

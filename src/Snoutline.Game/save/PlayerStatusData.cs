@@ -31,4 +31,7 @@ public sealed class PlayerStatusData
 
     /// <summary>The best stars of each level, level 1 first; a file from before stars has none.</summary>
     public List<int> levelStars = [];
+
+    /// <summary>The player's own levels won, by file name, apart from the levels of the game.</summary>
+    public List<string> ownLevelsWon = [];
 }
