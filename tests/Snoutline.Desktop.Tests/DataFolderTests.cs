@@ -72,6 +72,5 @@ public class DataFolderTests
         }
         Assert.Contains(DataFolder.PictureCache(data), DataFolder.SubFolders(data));
         Assert.Contains(DataFolder.Screenshots(data), DataFolder.SubFolders(data));
-        Assert.Contains(DataFolder.Levels(data), DataFolder.SubFolders(data));
     }
 }

@@ -14,9 +14,6 @@ public static class DataFolder
     /// <summary>Where F12's screenshots go.</summary>
     public static string Screenshots(string dataFolder) => Path.Combine(dataFolder, "screenshots");
 
-    /// <summary>The player's own levels ("My levels"), each with its solution beside it.</summary>
-    public static string Levels(string dataFolder) => Path.Combine(dataFolder, "levels");
-
     internal const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     /// <summary>
@@ -49,7 +46,7 @@ public static class DataFolder
     }
 
     /// <summary>The data folder's own sub-folders, made with it and as private as it.</summary>
-    public static IEnumerable<string> SubFolders(string dataFolder) => [Path.Combine(dataFolder, "cache"), PictureCache(dataFolder), Screenshots(dataFolder), Levels(dataFolder)];
+    public static IEnumerable<string> SubFolders(string dataFolder) => [Path.Combine(dataFolder, "cache"), PictureCache(dataFolder), Screenshots(dataFolder)];
 
     /// <summary>
     /// Creates the folder (and missing parents) readable by the owner only. An existing folder
@@ -65,9 +62,6 @@ public static class DataFolder
             EnsureOne(sub, tightenExisting: true);
         }
     }
-
-    /// <summary>One folder of the game's own, made private when it is missing (a throwaway data folder has none yet).</summary>
-    public static void EnsureOwn(string path) => EnsureOne(path, tightenExisting: true);
 
     private static void EnsureOne(string path, bool tightenExisting)
     {

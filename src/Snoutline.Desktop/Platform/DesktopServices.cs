@@ -21,10 +21,6 @@ public static class DesktopServices
             DebugLog.Log($"Removed {stale} temporary files that unfinished saves left in the data folder.");
         }
         services.Storage = storage;
-        DataFolder.EnsureOwn(DataFolder.Levels(dataFolder));
-        var levels = new DataFolderStorage(DataFolder.Levels(dataFolder));
-        levels.RemoveStaleTemporaries();
-        services.Levels = levels;
         services.Settings = settings.ToGameSettings();
         var clock = new SystemClock();
         services.Clock = clock;

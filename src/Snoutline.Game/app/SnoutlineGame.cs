@@ -71,9 +71,12 @@ public static class SnoutlineGame
         runnerObject.AddComponent(new OwnLevelPlay { runner = runner, recorder = recorder });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
+        KeptRuns? kept = null;
         if (options.KeepScore)
         {
             runner.Pars = new ParBook(scene.House().Services, catalogue);
+            var runs = kept = new KeptRuns(scene.House().Services.Storage);
+            runner.Finished += outcome => runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
         }
         var game = scene.House().Need<UtilityGame>();
         var direct = options.Level != null || options.Replay != null || options.FollowRoute || options.Outside != null;
@@ -100,7 +103,7 @@ public static class SnoutlineGame
                 }
             };
             scene.CreateObject("FireBaseWithRemoteConfig").AddComponent<FireBaseWithRemoteConfig>();
-            return new GameSession(runner, recorder, null, null, autoplay);
+            return new GameSession(runner, recorder, null, null, autoplay, kept);
         }
         quests.Init();
         var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
@@ -126,6 +129,6 @@ public static class SnoutlineGame
             runner.StartLevel(level);
         }
         manager.GamePlay(true);
-        return new GameSession(runner, recorder, replay, autopilot, autoplay);
+        return new GameSession(runner, recorder, replay, autopilot, autoplay, kept);
     }
 }

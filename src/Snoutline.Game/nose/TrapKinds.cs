@@ -19,6 +19,9 @@ public sealed record TrapKind
     /// <summary>Reads the kind's own level-file fields, each checked against its range; null for a kind with none.</summary>
     public Func<TrapFields, LevelObject>? ReadFields { get; init; }
 
+    /// <summary>Writes back what <see cref="ReadFields"/> reads; null for a kind with none.</summary>
+    public Action<LevelObject, LevelFileWriter.ObjectFields>? WriteFields { get; init; }
+
     /// <summary>Builds the kind's objects (the trap and whatever belongs to it) in a level.</summary>
     public required Action<TrapPlacement> Build { get; init; }
 
@@ -75,6 +78,7 @@ public static class TrapKinds
             ReadFields = static f => f.Item.TryGetProperty("radius", out _)
                 ? f.Trap with { Size = Vector2.One * (2f * LevelFile.InRange(f.Item, "radius", f.Source, f.Where, LevelFile.MinSawRadius, LevelFile.MaxSawRadius)) }
                 : f.Trap with { Size = Vector2.One * (2f * LevelFile.DefaultSawRadius) },
+            WriteFields = static (trap, fields) => fields.Number("radius", trap.Size.X / 2f),
             Build = TrapBuilder.AddSaw,
             SetOff = static (trap, _) => trap.Trap3(),
             Deadly = true,
@@ -86,6 +90,7 @@ public static class TrapKinds
         {
             Kind = TypeItemModel3D.Trap4, // the spikes
             ReadFields = static f => f.Trap with { Size = new Vector2(LevelFile.Length(f.Item, "width", f.Source, f.Where), 0.32f) },
+            WriteFields = static (trap, fields) => fields.Number("width", trap.Size.X),
             Build = TrapBuilder.AddSpikes,
             SetOff = static (trap, _) => trap.Trap4(),
             Deadly = true,
@@ -101,6 +106,7 @@ public static class TrapKinds
                 Block = LevelFile.OptionalPoint(f.Item, "block", f.Source)
                     ?? throw new LevelFormatException($"{f.Source}: {f.Where}: \"block\" (where the block hangs) is missing"),
             },
+            WriteFields = static (trap, fields) => fields.Point("block", trap.Block ?? trap.Position),
             Build = TrapBuilder.AddDrop,
             SetOff = static (trap, tip) => trap.StartSequence(trap.Trap5(tip)),
             FrightensBosses = true,
@@ -123,6 +129,7 @@ public static class TrapKinds
         {
             Kind = TypeItemModel3D.TrapLatchBlue,
             ReadFields = ReadLatch,
+            WriteFields = WriteLatch,
             Build = static p => TrapBuilder.AddLatch(p, "Blue"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapLatchBlue(tip)),
         },
@@ -130,6 +137,7 @@ public static class TrapKinds
         {
             Kind = TypeItemModel3D.TrapLatchRed,
             ReadFields = ReadLatch,
+            WriteFields = WriteLatch,
             Build = static p => TrapBuilder.AddLatch(p, "Red"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapLatchRed(tip)),
         },
@@ -152,6 +160,12 @@ public static class TrapKinds
             }
         }
         return null;
+    }
+
+    private static void WriteLatch(LevelObject latch, LevelFileWriter.ObjectFields fields)
+    {
+        fields.Number("width", latch.Size.X);
+        fields.Number("swing", latch.Swing);
     }
 
     private static LevelObject ReadLatch(TrapFields f) => f.Trap with

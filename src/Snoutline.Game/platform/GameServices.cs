@@ -22,9 +22,6 @@ public sealed class GameServices
 
     public IFileStorage Storage { get; set; } = new MemoryFileStorage();
 
-    /// <summary>The player's own levels ("levels/" in the data folder), a folder of their own beside the saves.</summary>
-    public IFileStorage Levels { get; set; } = new MemoryFileStorage();
-
     public TextAssets Assets { get; set; } = new();
 
     public GameSettings Settings { get; set; } = new();

@@ -11,14 +11,16 @@ using Snoutline.Game.Save;
 namespace Snoutline.Game.Workshop;
 
 /// <summary>
-/// The player's own levels, kept in the data folder's "levels/" (its own storage): each level
+/// The player's own levels, kept in the data folder's "levels/": each level
 /// as NAME.json in the level file format, its solution beside it as NAME.solution.json, and
 /// the mark of its proof as NAME.proof. A save is one commit of its files. The proof mark
 /// holds a digest of the level and the solution it proved, so a level changed since is
 /// no longer proven.
 /// </summary>
-public sealed partial class MyLevels(IFileStorage folder)
+public sealed partial class MyLevels(IFileStorage dataFolder)
 {
+    public const string FolderName = "levels";
+
     public const string LevelSuffix = ".json";
     public const string SolutionSuffix = ".solution.json";
     public const string ProofSuffix = ".proof";
@@ -30,7 +32,10 @@ public sealed partial class MyLevels(IFileStorage folder)
 
     private const long MaxProofBytes = 4096;
 
-    public IFileStorage Folder => folder;
+    private readonly IFileStorage _folder = dataFolder.Folder(FolderName);
+
+    /// <summary>The folder the levels are kept in.</summary>
+    public IFileStorage Folder => _folder;
 
     /// <summary>A file name made of a title: lower-case letters, digits and dashes only, so a title can never name a path.</summary>
     public static string NameFor(string title)
@@ -73,8 +78,8 @@ public sealed partial class MyLevels(IFileStorage folder)
         {
             throw new InvalidDataException($"\"{name}\" is not the name of a level in My levels");
         }
-        var text = folder.ReadAllText(name + LevelSuffix, LevelFile.MaxFileChars);
-        var solution = folder.Exists(name + SolutionSuffix) ? folder.ReadAllText(name + SolutionSuffix, InputRecording.MaxChars) : null;
+        var text = _folder.ReadAllText(name + LevelSuffix, LevelFile.MaxFileChars);
+        var solution = _folder.Exists(name + SolutionSuffix) ? _folder.ReadAllText(name + SolutionSuffix, InputRecording.MaxChars) : null;
         return OwnLevel.Read(name, name + LevelSuffix, text, solution);
     }
 
@@ -91,11 +96,11 @@ public sealed partial class MyLevels(IFileStorage folder)
         {
             files.Add(new(name + SolutionSuffix, level.Solution.ToJson()));
         }
-        FileCommit.Write(folder, files);
-        if (level.Solution == null && folder.Exists(name + SolutionSuffix))
+        FileCommit.Write(_folder, files);
+        if (level.Solution == null && _folder.Exists(name + SolutionSuffix))
         {
             // A level saved without a solution keeps none: the old one was recorded on another level.
-            folder.Delete(name + SolutionSuffix);
+            _folder.Delete(name + SolutionSuffix);
         }
         return level with { Name = name };
     }
@@ -119,19 +124,19 @@ public sealed partial class MyLevels(IFileStorage folder)
             writer.WriteString("result", proof.Line);
             writer.WriteEndObject();
         }
-        FileCommit.Write(folder, [new(name + ProofSuffix, Encoding.UTF8.GetString(buffer.ToArray()))]);
+        FileCommit.Write(_folder, [new(name + ProofSuffix, Encoding.UTF8.GetString(buffer.ToArray()))]);
     }
 
     /// <summary>The proof's line while the level and solution it proved are the ones saved; otherwise null.</summary>
     public string? ProofOf(OwnLevel level)
     {
-        if (level.Name is not { } name || level.Solution == null || !folder.Exists(name + ProofSuffix))
+        if (level.Name is not { } name || level.Solution == null || !_folder.Exists(name + ProofSuffix))
         {
             return null;
         }
         try
         {
-            using var mark = JsonDocument.Parse(folder.ReadAllText(name + ProofSuffix, MaxProofBytes));
+            using var mark = JsonDocument.Parse(_folder.ReadAllText(name + ProofSuffix, MaxProofBytes));
             var root = mark.RootElement;
             return root.ValueKind == JsonValueKind.Object
                 && Text(root, "level") == Digest(level.Text)
@@ -155,9 +160,9 @@ public sealed partial class MyLevels(IFileStorage folder)
         }
         foreach (var suffix in (ReadOnlySpan<string>)[ProofSuffix, SolutionSuffix, LevelSuffix])
         {
-            if (folder.Exists(name + suffix))
+            if (_folder.Exists(name + suffix))
             {
-                folder.Delete(name + suffix);
+                _folder.Delete(name + suffix);
             }
         }
     }
@@ -165,12 +170,12 @@ public sealed partial class MyLevels(IFileStorage folder)
     /// <summary>As the saves settle at a start: a commit a stop cut short is completed or dropped, and its loose files go.</summary>
     private void Settle()
     {
-        FileCommit.Recover(folder);
-        FileCommit.DropLeftovers(folder);
+        FileCommit.Recover(_folder);
+        FileCommit.DropLeftovers(_folder);
     }
 
     private IEnumerable<string> Names() =>
-        folder.List()
+        _folder.List()
             .Where(f => f.EndsWith(LevelSuffix, StringComparison.Ordinal) && !f.EndsWith(SolutionSuffix, StringComparison.Ordinal))
             .Select(f => f[..^LevelSuffix.Length])
             .Where(IsName)
@@ -179,7 +184,7 @@ public sealed partial class MyLevels(IFileStorage folder)
     private string FreeName(string name)
     {
         var free = name;
-        for (var n = 2; folder.Exists(free + LevelSuffix); n++)
+        for (var n = 2; _folder.Exists(free + LevelSuffix); n++)
         {
             free = string.Create(CultureInfo.InvariantCulture, $"{name}-{n}");
         }

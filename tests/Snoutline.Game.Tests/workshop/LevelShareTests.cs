@@ -14,11 +14,12 @@ public class LevelShareTests
     [Fact]
     public void An_exported_level_imported_into_a_fresh_data_folder_is_won_there_by_its_solution()
     {
-        var folder = new MemoryFileStorage();
-        var imported = new MyLevels(folder).Import("snack.snoutline-level.json", Shared);
+        var data = new MemoryFileStorage();
+        var imported = new MyLevels(data).Import("snack.snoutline-level.json", Shared);
 
-        Assert.Equal(["snack-run.json", "snack-run.solution.json"], folder.Names.Order(StringComparer.Ordinal));
-        var level = new MyLevels(folder).Load(imported.Name!);
+        Assert.Equal(["snack-run.json", "snack-run.solution.json"], ((MemoryFileStorage)data.Folder(MyLevels.FolderName)).Names.Order(StringComparer.Ordinal));
+        Assert.Empty(data.Names); // nothing beside the saves
+        var level = new MyLevels(data).Load(imported.Name!);
         var fixture = new GameStateFixture(withShippedAssets: true);
         Assert.True(SolutionAuthor.Replay(fixture.Services, level.Solution!, level.ToOutside()) is { Won: true });
     }
@@ -50,13 +51,14 @@ public class LevelShareTests
     [MemberData(nameof(Refused))]
     public void A_bad_file_is_refused_with_a_message_naming_what_is_wrong_and_nothing_is_written(string text, string problem)
     {
-        var folder = new MemoryFileStorage();
+        var data = new MemoryFileStorage();
 
-        var refusal = Assert.Throws<LevelFormatException>(() => new MyLevels(folder).Import("friend.json", text));
+        var refusal = Assert.Throws<LevelFormatException>(() => new MyLevels(data).Import("friend.json", text));
 
         Assert.Contains(problem, refusal.Message, StringComparison.Ordinal);
         Assert.StartsWith("friend.json", refusal.Message, StringComparison.Ordinal);
-        Assert.Empty(folder.Names);
+        Assert.Empty(((MemoryFileStorage)data.Folder(MyLevels.FolderName)).Names);
+        Assert.Empty(data.Names);
     }
 
     [Fact]

@@ -8,15 +8,17 @@ namespace Snoutline.Game.Tests.Workshop;
 /// <summary>The player's own levels in their folder: saved as one commit, read back after a restart, proven only while unchanged.</summary>
 public class MyLevelsTests
 {
-    private readonly MemoryFileStorage _folder = new();
+    private readonly MemoryFileStorage _data = new();
+
+    private MemoryFileStorage Folder => (MemoryFileStorage)_data.Folder(MyLevels.FolderName);
 
     [Fact]
     public void A_saved_level_and_its_solution_read_back_in_a_new_game_and_its_proof_mark_lasts_only_while_both_are_unchanged()
     {
-        var saved = new MyLevels(_folder).Save(OwnLevels.Read(OwnLevels.SnackRun, OwnLevels.StraightAtTheFood()));
-        new MyLevels(_folder).MarkProven(saved, new LevelProofResult(true, "Winnable · fair: 90 % of slightly different attempts still win", 0.9));
+        var saved = new MyLevels(_data).Save(OwnLevels.Read(OwnLevels.SnackRun, OwnLevels.StraightAtTheFood()));
+        new MyLevels(_data).MarkProven(saved, new LevelProofResult(true, "Winnable · fair: 90 % of slightly different attempts still win", 0.9));
 
-        var again = new MyLevels(_folder);
+        var again = new MyLevels(_data);
         var entry = Assert.Single(again.List([]));
         Assert.Equal(("snack-run", "Snack run", "Winnable · fair: 90 % of slightly different attempts still win"), (entry.Name, entry.Title, entry.Proof));
         var loaded = again.Load("snack-run");
@@ -35,13 +37,13 @@ public class MyLevelsTests
     [Fact]
     public void A_save_is_one_commit_and_a_stop_before_its_manifest_leaves_the_old_level()
     {
-        var levels = new MyLevels(_folder);
+        var levels = new MyLevels(_data);
         var saved = levels.Save(OwnLevels.Read(OwnLevels.SnackRun, OwnLevels.StraightAtTheFood()));
         // A stop in the middle of the next save: its files written, its manifest never.
-        _folder.WriteAllText("snack-run.json" + FileCommit.NextSuffix, saved.Text.Replace("Snack run", "Half saved", StringComparison.Ordinal));
+        Folder.WriteAllText("snack-run.json" + FileCommit.NextSuffix, saved.Text.Replace("Snack run", "Half saved", StringComparison.Ordinal));
 
-        Assert.Equal("Snack run", Assert.Single(new MyLevels(_folder).List([])).Title);
-        Assert.DoesNotContain(_folder.Names, n => n.EndsWith(FileCommit.NextSuffix, StringComparison.Ordinal));
+        Assert.Equal("Snack run", Assert.Single(new MyLevels(_data).List([])).Title);
+        Assert.DoesNotContain(Folder.Names, n => n.EndsWith(FileCommit.NextSuffix, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -60,10 +62,10 @@ public class MyLevelsTests
     [Fact]
     public void Two_levels_of_one_title_are_kept_apart_and_a_file_that_does_not_read_is_listed_with_its_problem()
     {
-        var levels = new MyLevels(_folder);
+        var levels = new MyLevels(_data);
         levels.Save(OwnLevels.Read(OwnLevels.SnackRun));
         levels.Save(OwnLevels.Read(OwnLevels.SnackRun));
-        _folder.WriteAllText("broken.json", "{ \"format\": 2 }");
+        Folder.WriteAllText("broken.json", "{ \"format\": 2 }");
 
         var listed = levels.List([]);
 

@@ -23,7 +23,7 @@ public class OwnLevelRoadTests
     [Fact]
     public void A_win_on_an_own_level_comes_back_with_its_recording_pays_nothing_and_is_kept_apart_after_a_restart()
     {
-        var level = new MyLevels(_road.Fixture.Services.Levels).Save(OwnLevels.Read(OwnLevels.SnackRun));
+        var level = new MyLevels(_road.Fixture.Storage).Save(OwnLevels.Read(OwnLevels.SnackRun));
         LaunchAtHome();
         var game = _road.Game;
         var before = (game.currentMyGold, game.currentLevelGame, game.selectLevelGame, game.levelStars.Total, Quests: QuestProgress());
@@ -47,7 +47,7 @@ public class OwnLevelRoadTests
         _road.Quit();
         _road.Launch();
         Assert.True(_road.StepUntil(() => _road.Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
-        var listed = Assert.Single(new MyLevels(_road.Fixture.Services.Levels).List(_road.Game.ownLevelsWon));
+        var listed = Assert.Single(new MyLevels(_road.Fixture.Storage).List(_road.Game.ownLevelsWon));
         Assert.True(listed.Won, "the win was kept in the player file");
         Assert.Equal(before.currentLevelGame, _road.Game.currentLevelGame);
     }
