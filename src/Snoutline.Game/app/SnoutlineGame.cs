@@ -7,6 +7,7 @@ using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Cards;
 using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Home;
@@ -48,6 +49,7 @@ public static class SnoutlineGame
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
+        manager.trapCard.template = TrapCardTemplate.Create();
         manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
         manager.questsPopup.template = QuestsTemplate.Create();
         manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House()));
@@ -77,6 +79,7 @@ public static class SnoutlineGame
             runner.Pars = new ParBook(scene.House().Services, catalogue);
             var runs = kept = new KeptRuns(scene.House().Services.Storage);
             runner.Finished += outcome => runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
+            runnerObject.AddComponent<TrapCards>();
         }
         var game = scene.House().Need<UtilityGame>();
         var direct = options.Level != null || options.Replay != null || options.FollowRoute || options.Outside != null;
@@ -112,6 +115,7 @@ public static class SnoutlineGame
         {
             replay = new ReplayDriver(runner, options.Replay);
             scene.AddInputSystem(replay);
+            scene.AddInputSystem(new CardTapper());
         }
         Autopilot? autopilot = null;
         if (options.FollowRoute && level <= catalogue.Levels.Count)
