@@ -8,6 +8,9 @@ public sealed record GameOptions
     /// <summary>The level to start in; null starts at the player's current level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Open the level editor on this level instead of taking the start-up road.</summary>
+    public LevelToEdit? Edit { get; init; }
+
     /// <summary>A recording to play through the input path instead of a person.</summary>
     public InputRecording? Replay { get; init; }
 

@@ -445,6 +445,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
             QuitPromptOperation(),
             .. EconomyOperations(),
+            EditorOperation(),
         ];
     }
 
