@@ -8,6 +8,7 @@ using Snoutline.Game.Core;
 using Snoutline.Game.Editor;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Cards;
 using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Home;
@@ -49,6 +50,7 @@ public static class SnoutlineGame
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
+        manager.trapCard.template = TrapCardTemplate.Create();
         manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
         manager.questsPopup.template = QuestsTemplate.Create();
         manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House()));
@@ -78,6 +80,7 @@ public static class SnoutlineGame
             runner.Pars = new ParBook(scene.House().Services, catalogue);
             var runs = kept = new KeptRuns(scene.House().Services.Storage);
             runner.Finished += outcome => runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
+            runnerObject.AddComponent<TrapCards>();
         }
         var game = scene.House().Need<UtilityGame>();
         if (options.Edit is { } edit)
@@ -113,12 +116,13 @@ public static class SnoutlineGame
             return new GameSession(runner, recorder, null, null, autoplay, kept);
         }
         quests.Init();
-        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
+        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Count));
         ReplayDriver? replay = null;
         if (options.Replay != null)
         {
             replay = new ReplayDriver(runner, options.Replay);
             scene.AddInputSystem(replay);
+            scene.AddInputSystem(new CardTapper());
         }
         Autopilot? autopilot = null;
         if (options.FollowRoute && level <= catalogue.Levels.Count)
