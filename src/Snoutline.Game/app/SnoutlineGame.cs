@@ -5,6 +5,7 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Screens.Loading;
 using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
+using Snoutline.Game.Editor;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Cards;
@@ -59,6 +60,7 @@ public static class SnoutlineGame
         manager.themePopup.template = CollectionTemplates.ThemePopup();
         manager.bagPopup.template = BagTemplates.Bag();
         manager.inventoryPopup.template = BagTemplates.Inventory();
+        manager.levelEditor.template = LevelEditorTemplate.Create();
         scene.CreateObject("BagStock").AddComponent<BagStock>();
         ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
@@ -82,6 +84,12 @@ public static class SnoutlineGame
             runnerObject.AddComponent<TrapCards>();
         }
         var game = scene.House().Need<UtilityGame>();
+        if (options.Edit is { } edit)
+        {
+            quests.Init();
+            manager.LevelEditor(edit.Source, edit.Text);
+            return new GameSession(runner, recorder, null, null, null);
+        }
         var direct = options.Level != null || options.Replay != null || options.FollowRoute || options.Outside != null;
         Autoplay? autoplay = null;
         if (options.AutoplayLevels is { } count)

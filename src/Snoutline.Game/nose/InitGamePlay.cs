@@ -183,6 +183,25 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         background.Transform.LocalPosition = Vector3.Zero;
     }
 
+    /// <summary>
+    /// Shows a level's map to look at, not to play (the editor's view): the last map goes, the
+    /// dog lands at its place, the background in use is set, and the nose stays still.
+    /// </summary>
+    public void ShowStill(Template level)
+    {
+        RemoveInitMapWhenWinLose();
+        if (map == null)
+        {
+            return;
+        }
+        var copy = level.Instantiate(Scene, map.Transform);
+        copy.Name = "MapStill";
+        mapBase = copy.GetComponent<MapBase>();
+        mapBase?.Init();
+        SetBG();
+        Scene.House().Need<UtilityGame>().Stroke.Halt();
+    }
+
     /// <summary>Faces the dog: (0, 180, 0) turns it left, (0, 0, 0) right.</summary>
     public void RotationDog(Vector3 vector3)
     {
