@@ -9,13 +9,11 @@ public sealed record GameOptions
     /// <summary>The level to start in; null starts at the player's current level.</summary>
     public int? Level { get; init; }
 
-<<<<<<< HEAD
     /// <summary>A level from outside the catalogue to play instead of <see cref="Level"/> (a player's own).</summary>
     public OutsideLevel? Outside { get; init; }
-=======
+
     /// <summary>Open the level editor on this level instead of taking the start-up road.</summary>
     public LevelToEdit? Edit { get; init; }
->>>>>>> main
 
     /// <summary>A recording to play through the input path instead of a person.</summary>
     public InputRecording? Replay { get; init; }
