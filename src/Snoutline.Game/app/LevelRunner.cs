@@ -42,6 +42,9 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     public event Action<LevelOutcome>? Finished;
 
+    /// <summary>While set, a kept run is being watched: its result goes here, not to the screens, and earns nothing.</summary>
+    public Action<LevelOutcome>? Watching { get; set; }
+
     protected override void Awake()
     {
         Scene.House().Link<GameLinks>().Screens = this;
@@ -93,21 +96,27 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     public void VictoryPopUp()
     {
-        Report(won: true);
-        Inner?.VictoryPopUp();
+        if (Report(won: true))
+        {
+            Inner?.VictoryPopUp();
+        }
     }
 
     public void DefeatPopUp()
     {
-        Report(won: false);
-        Inner?.DefeatPopUp();
+        if (Report(won: false))
+        {
+            Inner?.DefeatPopUp();
+        }
     }
 
     /// <summary>The rating prompt only follows a win.</summary>
     public void PopupRate()
     {
-        Report(won: true);
-        Inner?.PopupRate();
+        if (Report(won: true))
+        {
+            Inner?.PopupRate();
+        }
     }
 
     public void GamePlay(bool _status) => Inner?.GamePlay(_status);
@@ -132,16 +141,22 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         Inner.NotifyExtraPopup();
     }
 
-    private void Report(bool won)
+    /// <summary>Reports the result once; false when a watched run took it and the screens are to hear nothing.</summary>
+    private bool Report(bool won)
     {
         if (_reported)
         {
-            return;
+            return Watching == null;
         }
         _reported = true;
         var game = Scene.House().Find<UtilityGame>();
         LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame, game?.Stroke.nosePoints ?? 0);
         DebugLog.Log(LastOutcome.ToString());
+        if (Watching is { } watched)
+        {
+            watched(LastOutcome);
+            return false;
+        }
         if (won && Pars != null && game != null)
         {
             // Before the screens hear of the win: the win screen shows these stars and saves them.
@@ -152,6 +167,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         {
             StartSequence(RestartSoon());
         }
+        return true;
     }
 
     private IEnumerator<Wait> RestartSoon()

@@ -50,6 +50,7 @@ public static class SnoutlineGame
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
         manager.trapCard.template = TrapCardTemplate.Create();
+        manager.watchCover.template = WatchCoverTemplate.Create();
         manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
         manager.questsPopup.template = QuestsTemplate.Create();
         manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House()));
@@ -79,6 +80,7 @@ public static class SnoutlineGame
             var runs = kept = new KeptRuns(scene.House().Services.Storage);
             runner.Finished += outcome => runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
             runnerObject.AddComponent<TrapCards>();
+            runnerObject.AddComponent(new RunWatch { runner = runner, kept = runs });
         }
         var game = scene.House().Need<UtilityGame>();
         var direct = options.Level != null || options.Replay != null || options.FollowRoute;
