@@ -35,15 +35,22 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     public int Level { get; private set; }
 
+    /// <summary>The level from outside the catalogue being played, or null for a catalogue level.</summary>
+    public OutsideLevel? Outside => Scene.House().Find<InitGamePlay>()?.outside;
+
+    /// <summary>
+    /// Where the results of a level played for a caller (one from outside the catalogue, a kept
+    /// run being watched) go instead of the win and lose screens; while set, wins earn no stars,
+    /// pay nothing and move no progression.
+    /// </summary>
+    public Action<LevelOutcome>? OutsideResult { get; set; }
+
     public LevelOutcome? LastOutcome { get; private set; }
 
     /// <summary>Where each won level's par comes from; with none, wins earn no stars.</summary>
     public ParBook? Pars { get; set; }
 
     public event Action<LevelOutcome>? Finished;
-
-    /// <summary>While set, a kept run is being watched: its result goes here, not to the screens, and earns nothing.</summary>
-    public Action<LevelOutcome>? Watching { get; set; }
 
     protected override void Awake()
     {
@@ -71,7 +78,37 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         var game = Scene.House().Need<UtilityGame>();
         game.selectLevelGame = level;
         _reported = false;
-        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
+        var setUp = Scene.House().Find<InitGamePlay>();
+        if (setUp != null)
+        {
+            setUp.outside = null;
+            setUp.SetUpLevel();
+        }
+    }
+
+    /// <summary>
+    /// Builds a level from outside the catalogue on the same set-up road (one frame plus 0.1 s
+    /// later); the selected level and everything saved stay as they are. Its recordings name
+    /// level 1, the one level of its own.
+    /// </summary>
+    public void StartOutside(OutsideLevel level)
+    {
+        Level = 1;
+        _reported = false;
+        var setUp = Scene.House().Need<InitGamePlay>();
+        setUp.outside = level;
+        setUp.SetUpLevel();
+    }
+
+    /// <summary>Back to the catalogue: the next level built is the selected one.</summary>
+    public void LeaveOutside()
+    {
+        OutsideResult = null;
+        if (Scene.House().Find<InitGamePlay>() is { } setUp)
+        {
+            setUp.outside = null;
+        }
+        Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
     }
 
     void IInputSystem.ProcessInput(Scene scene)
@@ -81,7 +118,10 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         {
             _map = map;
             LevelStartFrame = scene.Time.FrameCount;
-            Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
+            if (Outside == null)
+            {
+                Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
+            }
             _reported = false; // each level built reports its own result
         }
     }
@@ -90,13 +130,16 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     {
         if (Scene.Input.WasKeyPressed(RestartKey) && Level > 0)
         {
-            StartLevel(Level);
+            Restart();
         }
     }
 
     public void VictoryPopUp()
     {
-        if (Report(won: true))
+        // Read first: the caller may leave the outside level as it hears of the result.
+        var toScreens = OutsideResult == null;
+        Report(won: true);
+        if (toScreens)
         {
             Inner?.VictoryPopUp();
         }
@@ -104,16 +147,22 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     public void DefeatPopUp()
     {
-        if (Report(won: false))
+        // Read first: the caller may leave the outside level as it hears of the result.
+        var toScreens = OutsideResult == null;
+        Report(won: false);
+        if (toScreens)
         {
             Inner?.DefeatPopUp();
         }
     }
 
-    /// <summary>The rating prompt only follows a win.</summary>
+    /// <summary>The rating prompt only follows a win; an outside level's win asks for none.</summary>
     public void PopupRate()
     {
-        if (Report(won: true))
+        // Read first: the caller may leave the outside level as it hears of the result.
+        var toScreens = OutsideResult == null;
+        Report(won: true);
+        if (toScreens)
         {
             Inner?.PopupRate();
         }
@@ -141,38 +190,46 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         Inner.NotifyExtraPopup();
     }
 
-    /// <summary>Reports the result once; false when a watched run took it and the screens are to hear nothing.</summary>
-    private bool Report(bool won)
+    private void Report(bool won)
     {
         if (_reported)
         {
-            return Watching == null;
+            return;
         }
         _reported = true;
         var game = Scene.House().Find<UtilityGame>();
         LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame, game?.Stroke.nosePoints ?? 0);
         DebugLog.Log(LastOutcome.ToString());
-        if (Watching is { } watched)
-        {
-            watched(LastOutcome);
-            return false;
-        }
-        if (won && Pars != null && game != null)
+        if (won && Pars != null && game != null && Outside == null && OutsideResult == null)
         {
             // Before the screens hear of the win: the win screen shows these stars and saves them.
             game.levelStars.Record(Level, LevelStars.Earned(LastOutcome.NosePoints, Pars.Par(Level)));
         }
         Finished?.Invoke(LastOutcome);
-        if (RestartAfterResult && Inner == null)
+        // Taken first: the caller may leave the outside level as it hears of the result.
+        var outsideResult = OutsideResult;
+        outsideResult?.Invoke(LastOutcome);
+        if (RestartAfterResult && Inner == null && outsideResult == null)
         {
             StartSequence(RestartSoon());
         }
-        return true;
     }
 
     private IEnumerator<Wait> RestartSoon()
     {
         yield return Wait.ForSeconds(1f);
-        StartLevel(Level);
+        Restart();
+    }
+
+    private void Restart()
+    {
+        if (Outside is { } outside)
+        {
+            StartOutside(outside);
+        }
+        else
+        {
+            StartLevel(Level);
+        }
     }
 }

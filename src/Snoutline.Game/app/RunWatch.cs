@@ -50,7 +50,7 @@ public sealed class RunWatch : Behaviour, IRunWatch
         _driver = new ReplayDriver(runner, best, fromNextLevel: true);
         Scene.AddInputSystem(_driver);
         Scene.AddInputSystem(_tapper);
-        runner.Watching = _ => StartSequence(BackToList());
+        runner.OutsideResult = _ => StartSequence(BackToList());
         runner.StartLevel(level);
         var screens = Scene.House().Find<ManagerForPopUps>();
         screens?.GamePlay(true);
@@ -93,7 +93,7 @@ public sealed class RunWatch : Behaviour, IRunWatch
         _driver = null;
         if (runner != null)
         {
-            runner.Watching = null;
+            runner.OutsideResult = null;
         }
     }
 }

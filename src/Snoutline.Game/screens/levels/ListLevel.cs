@@ -43,7 +43,7 @@ public sealed class ListLevel : Behaviour, IBackable
 
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
-    private int LevelCount => Scene.House().Find<Maps>()?.maps.Count ?? 0;
+    private int LevelCount => Scene.House().Find<Maps>()?.Count ?? 0;
 
     /// <summary>Pages needed for <paramref name="levelCount"/> levels.</summary>
     public static int PageCount(int levelCount) => (levelCount + PageSize - 1) / PageSize;
@@ -117,6 +117,18 @@ public sealed class ListLevel : Behaviour, IBackable
             Scene.House().Find<InitGamePlay>()?.SetUpHome();
             Scene.House().Find<ManagerForPopUps>()?.GamePlay(false);
         });
+    }
+
+    /// <summary>Opens the editor on an empty level; leaving it comes back here.</summary>
+    public void MakeLevel()
+    {
+        if (!isClick || Scene.House().Find<ManagerForPopUps>() is not { } screens)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        ScreenHop.NextFrame(this, () => screens.LevelEditor("new level", null, screens.ListLevel));
     }
 
     /// <summary>The cells' callback once a level was chosen: build it and hand over to the in-level screen.</summary>
