@@ -108,7 +108,7 @@ public static class SnoutlineGame
             return new GameSession(runner, recorder, null, null, autoplay, kept);
         }
         quests.Init();
-        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
+        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Count));
         ReplayDriver? replay = null;
         if (options.Replay != null)
         {

@@ -57,10 +57,11 @@ public sealed class InputRecording
     {
         get
         {
+            // By index: replays ask every frame, and an enumerator over the interface is an object.
             var end = 0;
-            foreach (var stroke in Strokes)
+            for (var s = 0; s < Strokes.Count; s++)
             {
-                end = Math.Max(end, stroke.Start + stroke.Axis.Count);
+                end = Math.Max(end, Strokes[s].Start + Strokes[s].Axis.Count);
             }
             return end;
         }

@@ -55,7 +55,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
             return;
         }
         // A player who finished every level comes back to level 1 selected (all levels stay open).
-        if (mapLevels != null && utilityGame.selectLevelGame > mapLevels.maps.Count)
+        if (mapLevels != null && utilityGame.selectLevelGame > mapLevels.Count)
         {
             utilityGame.selectLevelGame = 1;
         }
