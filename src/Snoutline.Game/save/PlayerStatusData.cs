@@ -32,6 +32,9 @@ public sealed class PlayerStatusData : ISavedRecord<PlayerStatusData>
     /// <summary>The best stars of each level, level 1 first; a file from before stars has none.</summary>
     public List<int> levelStars = [];
 
+    /// <summary>The trap kinds (by number) whose card the player has closed; the kinds of levels already won count as met too.</summary>
+    public List<int> trapsSeen = [];
+
     public static RecordFields<PlayerStatusData> SavedFields { get; } = new RecordFields<PlayerStatusData>()
         .Text(nameof(currentEnvironmentGame), r => ref r.currentEnvironmentGame)
         .Int(nameof(currentLevelGame), r => ref r.currentLevelGame)
@@ -52,5 +55,6 @@ public sealed class PlayerStatusData : ISavedRecord<PlayerStatusData>
         .TextList(nameof(adsBackground), r => ref r.adsBackground)
         .Int(nameof(totalViewAdInterval), r => ref r.totalViewAdInterval)
         .Bool(nameof(isTutorial), r => ref r.isTutorial)
-        .IntList(nameof(levelStars), r => ref r.levelStars);
+        .IntList(nameof(levelStars), r => ref r.levelStars)
+        .IntList(nameof(trapsSeen), r => ref r.trapsSeen);
 }
