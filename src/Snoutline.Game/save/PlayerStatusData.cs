@@ -35,6 +35,9 @@ public sealed class PlayerStatusData : ISavedRecord<PlayerStatusData>
     /// <summary>The trap kinds (by number) whose card the player has closed; the kinds of levels already won count as met too.</summary>
     public List<int> trapsSeen = [];
 
+    /// <summary>The player's own levels won, by file name, apart from the levels of the game.</summary>
+    public List<string> ownLevelsWon = [];
+
     public static RecordFields<PlayerStatusData> SavedFields { get; } = new RecordFields<PlayerStatusData>()
         .Text(nameof(currentEnvironmentGame), r => ref r.currentEnvironmentGame)
         .Int(nameof(currentLevelGame), r => ref r.currentLevelGame)
@@ -56,5 +59,6 @@ public sealed class PlayerStatusData : ISavedRecord<PlayerStatusData>
         .Int(nameof(totalViewAdInterval), r => ref r.totalViewAdInterval)
         .Bool(nameof(isTutorial), r => ref r.isTutorial)
         .IntList(nameof(levelStars), r => ref r.levelStars)
-        .IntList(nameof(trapsSeen), r => ref r.trapsSeen);
+        .IntList(nameof(trapsSeen), r => ref r.trapsSeen)
+        .TextList(nameof(ownLevelsWon), r => ref r.ownLevelsWon);
 }
