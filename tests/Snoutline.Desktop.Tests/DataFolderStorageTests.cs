@@ -189,4 +189,30 @@ public class DataFolderStorageTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp["save.json"]));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp["other.json"]));
     }
+
+    [Fact]
+    public void A_folder_inside_is_made_by_its_first_write_for_the_owner_only_and_keeps_to_itself()
+    {
+        using var temp = new TempFolder();
+        var storage = new DataFolderStorage(temp.Path);
+        var replays = storage.Folder("replays");
+
+        Assert.Empty(replays.List());
+        Assert.False(replays.Exists("level001-best.json"));
+        Assert.False(Directory.Exists(temp["replays"]));
+
+        replays.WriteAllText("level001-best.json", "run");
+        replays.Move("level001-best.json", "level001-last.json");
+
+        Assert.Equal("run", File.ReadAllText(Path.Combine(temp["replays"], "level001-last.json")));
+        Assert.Equal(["level001-last.json"], replays.List());
+        Assert.Empty(storage.List()); // the top folder lists its own files, not the folder
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(temp["replays"]));
+        }
+        Assert.Throws<ArgumentException>(() => storage.Folder("../elsewhere"));
+        Assert.Throws<ArgumentException>(() => replays.WriteAllText("../playerconfig.json", "x"));
+        Assert.False(File.Exists(temp["playerconfig.json"]));
+    }
 }

@@ -124,19 +124,14 @@ public sealed class DesktopHost
             }
             using var leftButton = new LeftButton();
             using var renderer = new SceneRenderer(_settings.FontPath, _settings.PictureCacheFolder);
-            AppIcon.SetOnWindow(renderer);
-            if (!_settings.Verbose)
-            {
-                Snoutline.Desktop.Audio.AlsaMessages.Silence();
-            }
-            using var audio = new Snoutline.Desktop.Audio.AudioOutput();
+            using var later = new AfterFirstFrame(_settings.Verbose);
             _settings.GameReady?.Invoke();
             // Disposed before the window closes, with the renderer whose font it shares.
             using var ads = new Snoutline.Desktop.Ads.AdLayer(_scene.House().Services.Ads as Snoutline.Game.Platform.LocalAdService, renderer.Font);
             var pauseOverlay = new PauseOverlay(renderer.Font);
             // UI labels lay themselves out again with the real font from the next frame on.
             _scene.SetService<Snoutline.Engine.UI.ITextMeasurer>(renderer.TextMeasurer);
-            shot = Loop(renderer, audio, ads, pauseOverlay, leftButton);
+            shot = Loop(renderer, later, ads, pauseOverlay, leftButton);
             _scene.RaiseApplicationQuit();
             if (placing)
             {
@@ -201,7 +196,7 @@ public sealed class DesktopHost
     private bool AnyPress(in ButtonFrame left) =>
         left.Pressed || IsMouseButtonPressed(MouseButton.Right) || _keys.Count > 0 || GetGamepadButtonPressed() != (int)GamepadButton.Unknown;
 
-    private Image? Loop(SceneRenderer renderer, Snoutline.Desktop.Audio.AudioOutput audio, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay, LeftButton leftButton)
+    private Image? Loop(SceneRenderer renderer, AfterFirstFrame later, Snoutline.Desktop.Ads.AdLayer ads, PauseOverlay pauseOverlay, LeftButton leftButton)
     {
         _pacing.Apply(_scene.Time);
         var focus = Snoutline.Engine.UI.UiFocus.Of(_scene);
@@ -233,7 +228,10 @@ public sealed class DesktopHost
             {
                 DebugLog.Log(paused ? "Paused: the window lost focus or was minimised." : "Resumed.");
                 _scene.RaiseApplicationPause(paused);
-                audio.Paused = paused;
+                if (later.Audio != null)
+                {
+                    later.Audio.Paused = paused;
+                }
             }
             if (!wasPaused && !_pause.Paused)
             {
@@ -248,7 +246,7 @@ public sealed class DesktopHost
                     _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
                 }
             }
-            audio.Update(_scene);
+            later.Audio?.Update(_scene);
             _pacing.Apply(_scene.Time);
 
             var drawStart = Stopwatch.GetTimestamp();
@@ -288,6 +286,7 @@ public sealed class DesktopHost
             {
                 break;
             }
+            later.Start(renderer, _scene, _pause.Paused);
         }
         return shot;
     }

@@ -22,6 +22,8 @@ public sealed class DataFolderStorage : IFileStorage
 
     public DataFolderStorage(string folder) => _folder = Path.GetFullPath(folder);
 
+    internal const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     public string Location => _folder;
 
     /// <summary>Called after the temporary file is complete and before the rename; tests throw here to stand for a crash.</summary>
@@ -40,6 +42,7 @@ public sealed class DataFolderStorage : IFileStorage
     public void WriteAllText(string name, string text)
     {
         var target = PathOf(name);
+        MakeFolder();
         var temp = Path.Combine(_folder, TempPrefix + Guid.NewGuid().ToString("N") + TempSuffix);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
@@ -71,7 +74,27 @@ public sealed class DataFolderStorage : IFileStorage
     }
 
     public IReadOnlyList<string> List() =>
-        [.. Directory.EnumerateFiles(_folder).Select(Path.GetFileName).OfType<string>()];
+        Directory.Exists(_folder) ? [.. Directory.EnumerateFiles(_folder).Select(Path.GetFileName).OfType<string>()] : [];
+
+    /// <summary>A folder inside this one, by a plain name; it is made by its first write.</summary>
+    public IFileStorage Folder(string name) => new DataFolderStorage(PathOf(name)) { BeforeReplace = BeforeReplace, FlushFolderOf = FlushFolderOf };
+
+    // The data folder itself is made at start-up; a folder inside it waits for its first file.
+    private void MakeFolder()
+    {
+        if (Directory.Exists(_folder))
+        {
+            return;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(_folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(_folder, OwnerOnlyFolder);
+        }
+    }
 
     public void Delete(string name) => File.Delete(PathOf(name));
 

@@ -51,7 +51,9 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     /// <summary>The size each let-go picture had, so it comes back from the same cache file instead of being painted at a new size.</summary>
     private readonly Dictionary<string, float> _letGoSizes = new(256, StringComparer.Ordinal);
-    private bool _cacheUsable = cacheFolder != null;
+    private volatile bool _cacheUsable = cacheFolder != null;
+    /// <summary>Cache files being written on a worker, by name: a picture painted again meanwhile is not written twice at once.</summary>
+    private readonly Dictionary<string, Task> _writing = new(StringComparer.Ordinal);
     private int _frame;
 
     static SpriteCache()
@@ -207,6 +209,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
 
     public void Dispose()
     {
+        Task.WaitAll(_writing.Values);
         foreach (var entry in _textures.Values)
         {
             UnloadTexture(entry.Texture);
@@ -318,8 +321,32 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         return texture.Id != 0;
     }
 
-    /// <summary>Writes the picture beside its final name, then moves it there, so a cut-off write never leaves half a file.</summary>
+    /// <summary>
+    /// Writes a copy of the picture on a worker: encoding a PNG takes longer than painting it,
+    /// and the frame that paints it (the very first, on a first launch) does not wait for the file.
+    /// </summary>
     private void Store(Image image, string file)
+    {
+        if (_writing.TryGetValue(file, out var pending) && !pending.IsCompleted)
+        {
+            return;
+        }
+        var copy = ImageCopy(image);
+        _writing[file] = Task.Run(() =>
+        {
+            try
+            {
+                Write(copy, file);
+            }
+            finally
+            {
+                UnloadImage(copy);
+            }
+        });
+    }
+
+    /// <summary>Writes the picture beside its final name, then moves it there, so a cut-off write never leaves half a file.</summary>
+    private void Write(Image image, string file)
     {
         // raylib picks the format by the extension, so the partial file ends in .png too.
         var partial = Path.ChangeExtension(file, ".part.png");

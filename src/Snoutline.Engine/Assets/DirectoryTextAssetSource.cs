@@ -20,10 +20,19 @@ public sealed class DirectoryTextAssetSource : ITextAssetSource
     /// <inheritdoc />
     public bool TryRead(string name, long maxBytes, out string text)
     {
-        text = "";
+        var path = Find(name);
+        text = path == null ? "" : RegularFile.ReadText(path, maxBytes);
+        return path != null;
+    }
+
+    /// <inheritdoc />
+    public bool Exists(string name) => Find(name) != null;
+
+    private string? Find(string name)
+    {
         if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
         {
-            return false; // asset names never leave the content folder
+            return null; // asset names never leave the content folder
         }
         foreach (var extension in _extensions)
         {
@@ -31,11 +40,10 @@ public sealed class DirectoryTextAssetSource : ITextAssetSource
             // A folder named like a file is refused by the reader; the bare name is a folder often enough.
             if (File.Exists(path) || (extension.Length > 0 && Directory.Exists(path)))
             {
-                text = RegularFile.ReadText(path, maxBytes);
-                return true;
+                return path;
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>

@@ -9,4 +9,7 @@ public interface ITextAssetSource
     /// <see cref="InvalidDataException"/> naming it.
     /// </summary>
     bool TryRead(string name, long maxBytes, out string text);
+
+    /// <summary>Whether <see cref="TryRead"/> would find the asset, without reading it.</summary>
+    bool Exists(string name);
 }

@@ -43,7 +43,10 @@ public sealed class TextAssets
         return false;
     }
 
+    /// <summary>Whether <see cref="TryLoad"/> would find the asset, without reading it.</summary>
+    public bool Exists(string name) => _memory.ContainsKey(name) || _sources.Exists(s => s.Exists(name));
+
     /// <summary>Loads an asset or throws <see cref="FileNotFoundException"/> naming it.</summary>
-    public string Load(string name) =>
-        TryLoad(name, out var text) ? text : throw new FileNotFoundException($"No text asset named \"{name}\".", name);
+    public string Load(string name, long maxBytes = DefaultMaxBytes) =>
+        TryLoad(name, out var text, maxBytes) ? text : throw new FileNotFoundException($"No text asset named \"{name}\".", name);
 }

@@ -17,7 +17,7 @@ namespace Snoutline.Game.App;
 /// <summary>
 /// Plays the game from launch like a patient player: it waits out the loading screen, takes
 /// the gift, presses Play, plays each level by its recorded solution, presses Next after a win
-/// and Replay after a loss, and says "later" to the rating prompt and no to a theme offer.
+/// and Replay after a loss, closes each trap card, and says "later" to the rating prompt and no to a theme offer.
 /// Buttons are pressed with the pointer at their place on screen, the strokes go through the
 /// device input path. One line per level goes to <see cref="Output"/>.
 /// </summary>
@@ -152,6 +152,10 @@ public sealed class Autoplay(LevelRunner runner, LevelCatalog catalogue, int lev
         {
             // A new player's level 1 was built under the loading screen: start it again in view.
             return Live(play.Transform, "Head/Replay");
+        }
+        if (CardTapper.GotIt(scene) is { } gotIt)
+        {
+            return gotIt; // a trap card met for the first time, read and closed
         }
         if (scene.FindObjectOfType<PopupRewardWeek>() is { } gift)
         {

@@ -26,9 +26,6 @@ public static partial class ContentCheck
     public const string SolutionFolder = "solutions";
     public const string LosingFolder = "solutions/losing";
 
-    /// <summary>Important things kept between the floor's top and the ceiling: below lies the banner, above the top bar.</summary>
-    public const float FloorTop = -LevelFile.HalfHeight + 1f;
-
     public static List<ContentProblem> Files(string root, GameServices services)
     {
         var problems = new List<ContentProblem>();
@@ -99,39 +96,7 @@ public static partial class ContentCheck
         {
             problems.Add(new(file, $"the title \"{level.Title}\" is already {Path.GetFileNameWithoutExtension(titles[level.Title])}'s"));
         }
-        if (level.Pet is not { } pet)
-        {
-            problems.Add(new(file, "the level has no dog (\"pet\") and cannot be played"));
-        }
-        else
-        {
-            Clear(file, "the dog (\"pet\")", pet, problems);
-        }
-        if (level.Player is { } player)
-        {
-            Clear(file, "the figure (\"player\")", player, problems);
-        }
-        for (var i = 0; i < level.Objects.Count; i++)
-        {
-            // A latch's padlock may hide in the ceiling or the floor: then only its switch opens it.
-            if (level.Objects[i] is { Type: not "wall", Kind: not (TypeItemModel3D.TrapLatchBlue or TypeItemModel3D.TrapLatchRed) } item)
-            {
-                Clear(file, $"object {i} ({item.Type}{(item.Type == "trap" ? " " + item.Kind : "")} \"{item.Name}\")", item.Position, problems);
-            }
-        }
-    }
-
-    private static void Clear(string file, string what, System.Numerics.Vector2 at, List<ContentProblem> problems)
-    {
-        var where = string.Create(CultureInfo.InvariantCulture, $"at y {at.Y}");
-        if (at.Y > TrapBuilder.CeilingY)
-        {
-            problems.Add(new(file, string.Create(CultureInfo.InvariantCulture, $"{what} {where} is above the ceiling (y {TrapBuilder.CeilingY}), under the top bar")));
-        }
-        else if (at.Y < FloorTop)
-        {
-            problems.Add(new(file, string.Create(CultureInfo.InvariantCulture, $"{what} {where} is below the floor (y {FloorTop}), under the bottom banner")));
-        }
+        problems.AddRange(LevelRules.Problems(level).Select(p => new ContentProblem(file, p)));
     }
 
     private static void Solutions(string root, int levelCount, List<ContentProblem> problems)

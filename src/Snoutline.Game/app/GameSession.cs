@@ -1,7 +1,7 @@
 namespace Snoutline.Game.App;
 
-/// <summary>What a host holds on to while the game runs: the level runner, the recorder and any replay.</summary>
-public sealed class GameSession(LevelRunner runner, InputRecorder recorder, ReplayDriver? replay, Autopilot? autopilot, Autoplay? autoplay = null)
+/// <summary>What a host holds on to while the game runs: the level runner, the recorder, any replay and the kept runs.</summary>
+public sealed class GameSession(LevelRunner runner, InputRecorder recorder, ReplayDriver? replay, Autopilot? autopilot, Autoplay? autoplay = null, KeptRuns? kept = null)
 {
     public LevelRunner Runner => runner;
 
@@ -12,4 +12,7 @@ public sealed class GameSession(LevelRunner runner, InputRecorder recorder, Repl
     public Autopilot? Autopilot => autopilot;
 
     public Autoplay? Autoplay => autoplay;
+
+    /// <summary>The best and last runs of each level, in runs that keep score.</summary>
+    public KeptRuns? Kept => kept;
 }

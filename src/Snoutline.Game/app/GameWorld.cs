@@ -75,8 +75,8 @@ public static class GameWorld
         TrapPools.Add(manager);
         pools.SetActive(true);
 
-        var catalogue = LevelCatalog.Load(scene.House().Services.Assets);
-        scene.CreateObject("Maps").AddComponent(new Maps { maps = catalogue.ToMaps() });
+        var catalogue = LevelCatalog.Deferred(scene.House().Services.Assets);
+        scene.CreateObject("Maps").AddComponent(new Maps { Source = catalogue.ToMaps, SourceCount = catalogue.Count });
         scene.SetService(catalogue);
         scene.CreateObject("ListItemModelCurr").AddComponent(new ListItemModelCurr
         {
@@ -86,7 +86,7 @@ public static class GameWorld
         scene.CreateObject("ListCharacter").AddComponent<ListCharacter>();
         var lists = scene.House().Need<ListItemModelCurr>();
         scene.House().Need<UtilityGame>().KeepInCatalogue(
-            catalogue.Levels.Count, [.. lists.dogList.Select(d => d.typeItemModel3D.ToString())], [.. lists.ThemeList.Select(t => t.typeItemModel3D)]);
+            catalogue.Count, [.. lists.dogList.Select(d => d.typeItemModel3D.ToString())], [.. lists.ThemeList.Select(t => t.typeItemModel3D)]);
 
         var map = scene.CreateObject("Map");
         var background = scene.CreateObject("BG");

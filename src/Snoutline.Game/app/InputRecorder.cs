@@ -33,17 +33,24 @@ public sealed class InputRecorder : Behaviour, ILateUpdate
     public LevelRunner? runner;
     public FloatingJoystick? joystick;
 
-    /// <summary>The attempt so far as a recording that runs to the given last frame.</summary>
-    public InputRecording Snapshot(int frames) => new()
+    /// <summary>
+    /// The attempt so far as a recording that runs to the given last frame; a stroke still held
+    /// counts up to now (a win can come while the thumb is still down).
+    /// </summary>
+    public InputRecording Snapshot(int frames, int? nosePoints = null) => new()
     {
         Level = runner?.Level ?? 1,
         Frames = Math.Max(frames, LastFrame + 1),
-        Strokes = [.. _strokes.Select(s => new RecordedStroke(s.Start, _axes.GetRange(s.Offset, s.Count)))],
+        NosePoints = nosePoints,
+        Strokes = [.. Strokes().Select(s => new RecordedStroke(s.Start, _axes.GetRange(s.Offset, s.Count)))],
         Hint = [.. _hint],
     };
 
     /// <summary>The last frame any stroke used.</summary>
-    public int LastFrame => _strokes.Count == 0 ? 0 : _strokes[^1].Start + _strokes[^1].Count;
+    public int LastFrame => Strokes().LastOrDefault() is var (start, _, count) ? start + count : 0;
+
+    private IEnumerable<(int Start, int Offset, int Count)> Strokes() =>
+        _currentStart < 0 || _axes.Count == _currentOffset ? _strokes : _strokes.Append((_currentStart, _currentOffset, _axes.Count - _currentOffset));
 
     /// <summary>The file the attempt at a level is saved to ("attempt-level003.json").</summary>
     public static string AttemptFile(int level) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"attempt-level{level:000}.json");

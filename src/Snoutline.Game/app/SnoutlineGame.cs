@@ -7,6 +7,7 @@ using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Screens.Cards;
 using Snoutline.Game.Screens.Collections;
 using Snoutline.Game.Screens.Economy;
 using Snoutline.Game.Screens.Home;
@@ -48,6 +49,7 @@ public static class SnoutlineGame
         manager.popupRewardGet.template = PopupRewardGetTemplate.Create();
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
+        manager.trapCard.template = TrapCardTemplate.Create();
         manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
         manager.questsPopup.template = QuestsTemplate.Create();
         manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House()));
@@ -70,9 +72,13 @@ public static class SnoutlineGame
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
+        KeptRuns? kept = null;
         if (options.KeepScore)
         {
             runner.Pars = new ParBook(scene.House().Services, catalogue);
+            var runs = kept = new KeptRuns(scene.House().Services.Storage);
+            runner.Finished += outcome => runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
+            runnerObject.AddComponent<TrapCards>();
         }
         var game = scene.House().Need<UtilityGame>();
         var direct = options.Level != null || options.Replay != null || options.FollowRoute;
@@ -99,15 +105,16 @@ public static class SnoutlineGame
                 }
             };
             scene.CreateObject("FireBaseWithRemoteConfig").AddComponent<FireBaseWithRemoteConfig>();
-            return new GameSession(runner, recorder, null, null, autoplay);
+            return new GameSession(runner, recorder, null, null, autoplay, kept);
         }
         quests.Init();
-        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Levels.Count));
+        var level = Math.Clamp(options.Replay?.Level ?? options.Level ?? 1, 1, Math.Max(1, catalogue.Count));
         ReplayDriver? replay = null;
         if (options.Replay != null)
         {
             replay = new ReplayDriver(runner, options.Replay);
             scene.AddInputSystem(replay);
+            scene.AddInputSystem(new CardTapper());
         }
         Autopilot? autopilot = null;
         if (options.FollowRoute && level <= catalogue.Levels.Count)
@@ -117,6 +124,6 @@ public static class SnoutlineGame
         }
         runner.StartLevel(level); // first: the in-level screen reads the selected level when it opens
         manager.GamePlay(true);
-        return new GameSession(runner, recorder, replay, autopilot, autoplay);
+        return new GameSession(runner, recorder, replay, autopilot, autoplay, kept);
     }
 }

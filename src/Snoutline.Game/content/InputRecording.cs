@@ -33,6 +33,9 @@ public sealed class InputRecording
 
     public required IReadOnlyList<RecordedStroke> Strokes { get; init; }
 
+    /// <summary>Nose points the run laid over all its strokes, where it was kept with its result; null when not known.</summary>
+    public int? NosePoints { get; init; }
+
     /// <summary>The nose path of each stroke, in order, drawn as the level's hint.</summary>
     public IReadOnlyList<IReadOnlyList<Vector2>> Hint { get; init; } = [];
 
@@ -54,10 +57,11 @@ public sealed class InputRecording
     {
         get
         {
+            // By index: replays ask every frame, and an enumerator over the interface is an object.
             var end = 0;
-            foreach (var stroke in Strokes)
+            for (var s = 0; s < Strokes.Count; s++)
             {
-                end = Math.Max(end, stroke.Start + stroke.Axis.Count);
+                end = Math.Max(end, Strokes[s].Start + Strokes[s].Axis.Count);
             }
             return end;
         }
@@ -82,7 +86,12 @@ public sealed class InputRecording
     public string ToJson()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{{\"format\":{CurrentFormat},\"level\":{Level},\"frames\":{Frames},\"strokes\":[");
+        text.Append(CultureInfo.InvariantCulture, $"{{\"format\":{CurrentFormat},\"level\":{Level},\"frames\":{Frames},");
+        if (NosePoints is { } nose)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"\"nose\":{nose},");
+        }
+        text.Append("\"strokes\":[");
         for (var s = 0; s < Strokes.Count; s++)
         {
             var stroke = Strokes[s];
@@ -122,6 +131,11 @@ public sealed class InputRecording
             {
                 throw new InvalidDataException($"{source}: \"level\" must be at least 1 and \"frames\" from 1 to {MaxFrames}");
             }
+            int? nose = root.TryGetProperty("nose", out var n) ? n.GetInt32() : null;
+            if (nose < 0)
+            {
+                throw new InvalidDataException($"{source}: \"nose\" must not be negative");
+            }
             var strokes = new List<RecordedStroke>();
             var lastEnd = -1;
             var index = 0;
@@ -145,7 +159,7 @@ public sealed class InputRecording
                 index++;
             }
             var hint = root.TryGetProperty("hint", out var h) ? ReadHint(h, source) : [];
-            return new InputRecording { Level = level, Frames = frames, Strokes = strokes, Hint = hint };
+            return new InputRecording { Level = level, Frames = frames, NosePoints = nose, Strokes = strokes, Hint = hint };
         }
         // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be parsed at all.
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException)

@@ -17,6 +17,9 @@ public sealed class GameLinks
     /// <summary>The coin flight to the gold counter; without one, coins are only credited.</summary>
     public ICoinFlight? Coins { get; set; }
 
+    /// <summary>The cards shown before a level that holds something new; none in runs that keep no score.</summary>
+    public ILevelIntro? Intro { get; set; }
+
     private sealed class LoggedScreens : IScreenRequests
     {
         public static readonly LoggedScreens Instance = new();

@@ -23,6 +23,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
     public Maps? mapLevels;
 
     private readonly List<GameObject> _found = [];
+    private int _setUps;
 
     private PoolingManager? Pools => Scene.House().Find<PoolingManager>();
 
@@ -54,7 +55,7 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
             return;
         }
         // A player who finished every level comes back to level 1 selected (all levels stay open).
-        if (mapLevels != null && utilityGame.selectLevelGame > mapLevels.maps.Count)
+        if (mapLevels != null && utilityGame.selectLevelGame > mapLevels.Count)
         {
             utilityGame.selectLevelGame = 1;
         }
@@ -83,6 +84,17 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         ReturnEffects(nameof(TypeTags.VfxExplosion));
         ReturnEffects(nameof(TypeTags.VfxExplosionTwo));
         RemoveInitMapWhenWinLose();
+        var setUp = ++_setUps;
+        if (Scene.House().Link<GameLinks>().Intro is { } intro && intro.Open(Scene.House().Need<UtilityGame>().selectLevelGame))
+        {
+            SetBG(); // the theme stands behind the card
+            // Built once the cards are closed: the level's play, and a recording of it, start there.
+            yield return Wait.Until(() => !intro.IsOpen);
+            if (setUp != _setUps)
+            {
+                yield break; // asked again meanwhile: that set-up builds the level
+            }
+        }
         yield return Wait.ForSeconds(0.1f);
         isRight = true;
         var game = Scene.House().Need<UtilityGame>();

@@ -48,13 +48,17 @@ public sealed class LevelFile
     public const float HalfWidth = 3.65f;
     public const float HalfHeight = 6.5f;
 
-    private static readonly HashSet<TypeItemModel3D> _foodKinds =
+    /// <summary>The kinds a food object may be.</summary>
+    public static IReadOnlyList<TypeItemModel3D> FoodKinds { get; } =
     [
         TypeItemModel3D.Point1, TypeItemModel3D.PointKeyRed, TypeItemModel3D.PointKeyBlue,
         TypeItemModel3D.PointKFC, TypeItemModel3D.PointHamburger, TypeItemModel3D.PointHotDog,
     ];
 
     public required string Source { get; init; }
+
+    /// <summary>The format the file was written in; a level with traps is written in <see cref="CurrentFormat"/>.</summary>
+    public int Format { get; init; } = CurrentFormat;
 
     public required string Title { get; init; }
 
@@ -72,8 +76,11 @@ public sealed class LevelFile
     /// <summary>Authoring aid: the waypoints of each stroke of the solution, from which its recording is made.</summary>
     public IReadOnlyList<IReadOnlyList<Vector2>> Route { get; init; } = [];
 
-    /// <summary>Reads and checks a level file's text; <paramref name="source"/> names it in errors.</summary>
-    public static LevelFile Parse(string source, string json)
+    /// <summary>
+    /// Reads and checks a level file's text; <paramref name="source"/> names it in errors. A level
+    /// still being made (<paramref name="finished"/> false) may lack food and bosses, and a switch its latch.
+    /// </summary>
+    public static LevelFile Parse(string source, string json, bool finished = true)
     {
         if (json.Length > MaxFileChars)
         {
@@ -92,7 +99,7 @@ public sealed class LevelFile
         {
             try
             {
-                return Read(source, document.RootElement);
+                return Read(source, document.RootElement, finished);
             }
             catch (InvalidOperationException ex)
             {
@@ -102,7 +109,7 @@ public sealed class LevelFile
         }
     }
 
-    private static LevelFile Read(string source, JsonElement root)
+    private static LevelFile Read(string source, JsonElement root, bool finished)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -137,8 +144,8 @@ public sealed class LevelFile
             Collect(problems, () => objects.Add(ReadObject(item, source, index, (int)format)));
             index++;
         }
-        Collect(problems, () => CheckLocks(objects, source));
-        if (problems.Count == 0 && !objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
+        Collect(problems, () => CheckLocks(objects, source, finished));
+        if (finished && problems.Count == 0 && !objects.Exists(o => o.Type == "food") && !objects.Exists(o => o.Type == "boss"))
         {
             problems.Add($"{source}: a level needs food to eat or a boss to beat");
         }
@@ -150,7 +157,7 @@ public sealed class LevelFile
         {
             throw new LevelFormatException(problems);
         }
-        return new LevelFile { Source = source, Title = title, Pet = pet, Player = player, Objects = objects, Route = route, ShortcutAllowed = shortcutAllowed };
+        return new LevelFile { Source = source, Format = (int)format, Title = title, Pet = pet, Player = player, Objects = objects, Route = route, ShortcutAllowed = shortcutAllowed };
     }
 
     private static bool ReadShortcut(JsonElement root, string source)
@@ -196,9 +203,9 @@ public sealed class LevelFile
                 return new LevelObject(type, name.Length > 0 ? name : $"Wall{index}", position, size, rotation, TypeItemModel3D.Default);
             case "food":
                 var kindText = RequiredText(item, "kind", source, where);
-                if (!Enum.TryParse<TypeItemModel3D>(kindText, ignoreCase: false, out var kind) || !_foodKinds.Contains(kind))
+                if (!Enum.TryParse<TypeItemModel3D>(kindText, ignoreCase: false, out var kind) || !FoodKinds.Contains(kind))
                 {
-                    throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a food kind (one of {string.Join(", ", _foodKinds)})");
+                    throw new LevelFormatException($"{source}: {where}: \"{kindText}\" is not a food kind (one of {string.Join(", ", FoodKinds)})");
                 }
                 return new LevelObject(type, name.Length > 0 ? name : kindText, position, Vector2.One, 0f, kind);
             case "boss":
@@ -226,7 +233,7 @@ public sealed class LevelFile
     }
 
     /// <summary>A switch opens the one latch of its colour, so each colour has at most one of each and no switch without its latch.</summary>
-    private static void CheckLocks(List<LevelObject> objects, string source)
+    private static void CheckLocks(List<LevelObject> objects, string source, bool finished)
     {
         foreach (var (switchKind, latchKind) in (ReadOnlySpan<(TypeItemModel3D, TypeItemModel3D)>)
             [(TypeItemModel3D.TrapSwicthBlue, TypeItemModel3D.TrapLatchBlue), (TypeItemModel3D.TrapSwicthRed, TypeItemModel3D.TrapLatchRed)])
@@ -237,7 +244,7 @@ public sealed class LevelFile
             {
                 throw new LevelFormatException($"{source}: at most one {switchKind} and one {latchKind} per level");
             }
-            if (switches == 1 && latches == 0)
+            if (finished && switches == 1 && latches == 0)
             {
                 throw new LevelFormatException($"{source}: the {switchKind} has no {latchKind} to open");
             }

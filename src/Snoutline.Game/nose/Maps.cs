@@ -6,7 +6,22 @@ namespace Snoutline.Game.Nose;
 /// <summary>The level catalogue: entry N plays the N-th level.</summary>
 public sealed class Maps : Snoutline.Engine.Core.Behaviour
 {
-    public List<CurrItemMap> maps = [];
+    private List<CurrItemMap>? _maps;
+
+    /// <summary>Makes the entries when they are first asked for, so building the game reads no level.</summary>
+    public Func<List<CurrItemMap>>? Source { get; init; }
+
+    /// <summary>How many entries <see cref="Source"/> makes, known before it is asked.</summary>
+    public int SourceCount { get; init; }
+
+    public List<CurrItemMap> maps
+    {
+        get => _maps ??= Source?.Invoke() ?? [];
+        set => _maps = value;
+    }
+
+    /// <summary>How many levels there are, without making their entries.</summary>
+    public int Count => _maps?.Count ?? SourceCount;
 
     protected override void Awake() => Scene.House().Claim(this);
 

@@ -16,8 +16,20 @@ public sealed record TrapKind
 {
     public required TypeItemModel3D Kind { get; init; }
 
+    /// <summary>What the player calls it: the title of its card the first time a level holds it.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>The card's one line: what it does.</summary>
+    public required string Card { get; init; }
+
+    /// <summary>The card's drawing, the kind's own picture (art/TrapArt).</summary>
+    public required string Picture { get; init; }
+
     /// <summary>Reads the kind's own level-file fields, each checked against its range; null for a kind with none.</summary>
     public Func<TrapFields, LevelObject>? ReadFields { get; init; }
+
+    /// <summary>Writes back what <see cref="ReadFields"/> reads; null for a kind with none.</summary>
+    public Action<LevelObject, LevelFileWriter.ObjectFields>? WriteFields { get; init; }
 
     /// <summary>Builds the kind's objects (the trap and whatever belongs to it) in a level.</summary>
     public required Action<TrapPlacement> Build { get; init; }
@@ -53,6 +65,9 @@ public static class TrapKinds
         new()
         {
             Kind = TypeItemModel3D.Trap1, // the bomb
+            Name = "Bomb",
+            Card = "Touch it to light the fuse: the blast knocks out every boss near it.",
+            Picture = "Traps/Bomb",
             Build = TrapBuilder.AddBomb,
             SetOff = static (trap, _) => trap.StartSequence(trap.Trap1()),
             EndsStroke = true,
@@ -62,6 +77,9 @@ public static class TrapKinds
         new()
         {
             Kind = TypeItemModel3D.Trap2, // the loose weight
+            Name = "Weight",
+            Card = "Touch it to let it go: it falls and smashes whatever is below.",
+            Picture = "Traps/Weight",
             Build = TrapBuilder.AddWeight,
             SetOff = static (trap, tip) => trap.Trap2(tip),
             EndsStroke = true,
@@ -72,9 +90,13 @@ public static class TrapKinds
         new()
         {
             Kind = TypeItemModel3D.Trap3, // the saw
+            Name = "Saw",
+            Card = "The blade cuts the nose: steer around it.",
+            Picture = "Traps/SawBlade",
             ReadFields = static f => f.Item.TryGetProperty("radius", out _)
                 ? f.Trap with { Size = Vector2.One * (2f * LevelFile.InRange(f.Item, "radius", f.Source, f.Where, LevelFile.MinSawRadius, LevelFile.MaxSawRadius)) }
                 : f.Trap with { Size = Vector2.One * (2f * LevelFile.DefaultSawRadius) },
+            WriteFields = static (trap, fields) => fields.Number("radius", trap.Size.X / 2f),
             Build = TrapBuilder.AddSaw,
             SetOff = static (trap, _) => trap.Trap3(),
             Deadly = true,
@@ -85,7 +107,11 @@ public static class TrapKinds
         new()
         {
             Kind = TypeItemModel3D.Trap4, // the spikes
+            Name = "Spikes",
+            Card = "Spikes prick the nose: keep clear of them.",
+            Picture = "Traps/Spike",
             ReadFields = static f => f.Trap with { Size = new Vector2(LevelFile.Length(f.Item, "width", f.Source, f.Where), 0.32f) },
+            WriteFields = static (trap, fields) => fields.Number("width", trap.Size.X),
             Build = TrapBuilder.AddSpikes,
             SetOff = static (trap, _) => trap.Trap4(),
             Deadly = true,
@@ -96,11 +122,15 @@ public static class TrapKinds
         new()
         {
             Kind = TypeItemModel3D.Trap5, // the trigger of a falling block
+            Name = "Falling block",
+            Card = "Touch the lever to drop the block hanging beside it.",
+            Picture = "Traps/Trigger",
             ReadFields = static f => f.Trap with
             {
                 Block = LevelFile.OptionalPoint(f.Item, "block", f.Source)
                     ?? throw new LevelFormatException($"{f.Source}: {f.Where}: \"block\" (where the block hangs) is missing"),
             },
+            WriteFields = static (trap, fields) => fields.Point("block", trap.Block ?? trap.Position),
             Build = TrapBuilder.AddDrop,
             SetOff = static (trap, tip) => trap.StartSequence(trap.Trap5(tip)),
             FrightensBosses = true,
@@ -110,32 +140,49 @@ public static class TrapKinds
         new()
         {
             Kind = TypeItemModel3D.TrapSwicthBlue,
+            Name = "Blue switch",
+            Card = "Touch the blue switch to open the blue bar.",
+            Picture = "Traps/SwitchBlueOn",
             Build = static p => TrapBuilder.AddSwitch(p, "Blue"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapSwicthBlue(tip)),
         },
         new()
         {
             Kind = TypeItemModel3D.TrapSwicthRed,
+            Name = "Red switch",
+            Card = "Touch the red switch to open the red bar.",
+            Picture = "Traps/SwitchRedOn",
             Build = static p => TrapBuilder.AddSwitch(p, "Red"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapSwicthRed(tip)),
         },
         new()
         {
             Kind = TypeItemModel3D.TrapLatchBlue,
+            Name = "Blue bar",
+            Card = "It blocks the nose: touch the blue switch or its padlock to swing it open.",
+            Picture = "Traps/LatchBlueLock",
             ReadFields = ReadLatch,
+            WriteFields = WriteLatch,
             Build = static p => TrapBuilder.AddLatch(p, "Blue"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapLatchBlue(tip)),
         },
         new()
         {
             Kind = TypeItemModel3D.TrapLatchRed,
+            Name = "Red bar",
+            Card = "It blocks the nose: touch the red switch or its padlock to swing it open.",
+            Picture = "Traps/LatchRedLock",
             ReadFields = ReadLatch,
+            WriteFields = WriteLatch,
             Build = static p => TrapBuilder.AddLatch(p, "Red"),
             SetOff = static (trap, tip) => trap.StartSequence(trap.TrapLatchRed(tip)),
         },
         new()
         {
             Kind = TypeItemModel3D.TrapReward, // the chest: the tip offers its advert itself
+            Name = "Chest",
+            Card = "Touch it for gold after a short advert; tap again to play on.",
+            Picture = "Traps/ChestClosed",
             Build = TrapBuilder.AddChest,
             SetOff = static (trap, _) => trap.StartSequence(trap.TrapReward()),
         },
@@ -152,6 +199,12 @@ public static class TrapKinds
             }
         }
         return null;
+    }
+
+    private static void WriteLatch(LevelObject latch, LevelFileWriter.ObjectFields fields)
+    {
+        fields.Number("width", latch.Size.X);
+        fields.Number("swing", latch.Swing);
     }
 
     private static LevelObject ReadLatch(TrapFields f) => f.Trap with

@@ -35,4 +35,10 @@ public interface IFileStorage
     IReadOnlyList<string> List();
 
     void Delete(string name);
+
+    /// <summary>
+    /// The folder of that plain name inside this one ("replays"), with the same guarantees; it is
+    /// made by its first write, and reads as empty until then.
+    /// </summary>
+    IFileStorage Folder(string name);
 }

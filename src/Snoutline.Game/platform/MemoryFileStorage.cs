@@ -6,6 +6,7 @@ namespace Snoutline.Game.Platform;
 public sealed class MemoryFileStorage : IFileStorage
 {
     private readonly Dictionary<string, (string Text, DateTime Written)> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MemoryFileStorage> _folders = new(StringComparer.Ordinal);
 
     public string Location => "memory";
 
@@ -48,6 +49,20 @@ public sealed class MemoryFileStorage : IFileStorage
     public IReadOnlyList<string> List() => [.. _files.Keys];
 
     public void Delete(string name) => _files.Remove(name);
+
+    public IFileStorage Folder(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name is "." or ".." || name.AsSpan().IndexOfAny('/', '\\', '\0') >= 0)
+        {
+            throw new ArgumentException($"\"{name}\" is not a plain folder name.", nameof(name));
+        }
+        if (!_folders.TryGetValue(name, out var folder))
+        {
+            folder = new MemoryFileStorage { Clock = Clock };
+            _folders[name] = folder;
+        }
+        return folder;
+    }
 
     private (string Text, DateTime Written) Get(string name) =>
         _files.TryGetValue(name, out var file) ? file : throw new FileNotFoundException($"Could not find file '{name}'.", name);

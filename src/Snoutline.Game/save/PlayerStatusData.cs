@@ -31,4 +31,7 @@ public sealed class PlayerStatusData
 
     /// <summary>The best stars of each level, level 1 first; a file from before stars has none.</summary>
     public List<int> levelStars = [];
+
+    /// <summary>The trap kinds (by number) whose card the player has closed; the kinds of levels already won count as met too.</summary>
+    public List<int> trapsSeen = [];
 }

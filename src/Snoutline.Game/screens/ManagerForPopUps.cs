@@ -42,6 +42,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
     public ScreenSlot<IThemePopupScreen> themePopup = new();
     public ScreenSlot<Collections.BagPopup> bagPopup = new();
     public ScreenSlot<Collections.InventoryPopup> inventoryPopup = new();
+    public ScreenSlot<Cards.TrapCard> trapCard = new();
 
     /// <summary>The extra notice is made at this scale on every axis.</summary>
     public const float NotifyExtraScale = 1.5f;
@@ -364,6 +365,22 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         }
     }
 
+    /// <summary>Shows the card of a trap kind met for the first time; <paramref name="closed"/> hears its tap. Null when it cannot be shown.</summary>
+    public Cards.TrapCard? TrapCard(Nose.TrapKind kind, Action closed)
+    {
+        const string name = "TrapCard";
+        if (Child(name) is { } child)
+        {
+            Stored(trapCard, child);
+        }
+        else if (Create(trapCard, name) is { } copy)
+        {
+            Store(trapCard, copy);
+        }
+        trapCard.screen?.Show(kind, closed);
+        return trapCard.screen;
+    }
+
     public void NotifyPopup(string notify) => NotifyPopup(notify, null);
 
     /// <summary>A short notice; with a <paramref name="picture"/> of its own it celebrates (a reward, a purchase).</summary>
@@ -443,6 +460,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             Operation("PopupRewardGet", popupRewardGet, () => PopupRewardGet(null, null, true, true)),
             Operation("PopupRewardWeek", popupRewardWeek, () => RewardWeekPopup(true, null)),
             Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
+            Operation("TrapCard", trapCard, () => TrapCard(Nose.TrapKinds.All[0], static () => { })),
             QuitPromptOperation(),
             .. EconomyOperations(),
         ];

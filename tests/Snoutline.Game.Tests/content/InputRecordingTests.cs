@@ -26,6 +26,7 @@ public class InputRecordingTests
     [InlineData("""{"format":1,"level":1,"frames":50,"strokes":[{"start":2147483646,"axis":[[0,0],[0,0]]}]}""", "stroke 0 overlaps another, is empty or runs past frame 50")]
     [InlineData("""{"format":1,"level":1,"frames":50,"strokes":[{"start":-5,"axis":[[0,0]]}]}""", "stroke 0 overlaps another")]
     [InlineData("{\"format\":1,\"level\":\"\uD83D\"}", "not a valid recording")]
+    [InlineData("""{"format":1,"level":1,"frames":50,"nose":-1,"strokes":[]}""", "\"nose\" must not be negative")]
     [InlineData("HUGE", "more than a recording holds")]
     public void Recordings_past_their_caps_or_malformed_are_refused_with_the_file_named(string json, string problem)
     {

@@ -6,9 +6,16 @@ namespace Snoutline.Game.Tests.Save;
 /// A data folder in memory that fails on demand: set an exception on the kind of access to fail
 /// ("No space left on device", "Access denied", a refused rename) and clear it to recover.
 /// </summary>
-internal sealed class FaultyStorage : IFileStorage
+internal sealed class FaultyStorage(MemoryFileStorage inner) : IFileStorage
 {
-    public MemoryFileStorage Inner { get; } = new();
+    private readonly Dictionary<string, FaultyStorage> _folders = [];
+
+    public FaultyStorage()
+        : this(new MemoryFileStorage())
+    {
+    }
+
+    public MemoryFileStorage Inner => inner;
 
     public Exception? WriteFault { get; set; }
 
@@ -51,6 +58,17 @@ internal sealed class FaultyStorage : IFileStorage
     }
 
     public IReadOnlyList<string> List() => Inner.List();
+
+    /// <summary>A folder inside, with faults of its own.</summary>
+    public IFileStorage Folder(string name)
+    {
+        if (!_folders.TryGetValue(name, out var folder))
+        {
+            folder = new FaultyStorage((MemoryFileStorage)inner.Folder(name));
+            _folders[name] = folder;
+        }
+        return folder;
+    }
 
     public void Delete(string name)
     {

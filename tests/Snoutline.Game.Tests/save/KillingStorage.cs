@@ -26,6 +26,9 @@ internal sealed class KillingStorage(MemoryFileStorage disk) : IFileStorage
 
     public IReadOnlyList<string> List() => disk.List();
 
+    // The kill reaches the top folder's files only.
+    public IFileStorage Folder(string name) => disk.Folder(name);
+
     public void WriteAllText(string name, string text) => Change(() => disk.WriteAllText(name, text));
 
     public void Move(string name, string newName) => Change(() => disk.Move(name, newName));

@@ -43,7 +43,7 @@ public sealed class ListLevel : Behaviour, IBackable
 
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
-    private int LevelCount => Scene.House().Find<Maps>()?.maps.Count ?? 0;
+    private int LevelCount => Scene.House().Find<Maps>()?.Count ?? 0;
 
     /// <summary>Pages needed for <paramref name="levelCount"/> levels.</summary>
     public static int PageCount(int levelCount) => (levelCount + PageSize - 1) / PageSize;

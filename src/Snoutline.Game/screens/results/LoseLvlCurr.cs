@@ -95,7 +95,7 @@ public sealed class LoseLvlCurr : ResultScreen
             return;
         }
         var game = Game;
-        LevelCounter.Advance(game, Scene.House().Find<Maps>()?.maps.Count ?? 0, sendCompleted: false);
+        LevelCounter.Advance(game, Scene.House().Find<Maps>()?.Count ?? 0, sendCompleted: false);
         game.SaveConfigGame();
         LevelCounter.SendStart(Scene, game.selectLevelGame);
         Scene.House().Find<InitGamePlay>()?.SetUpLevel();

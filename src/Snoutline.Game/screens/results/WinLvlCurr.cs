@@ -39,7 +39,7 @@ public sealed class WinLvlCurr : ResultScreen
     public int oldLevelGame = 1;
     public float maxValue = 100f;
 
-    private int CatalogueSize => Scene.House().Find<Maps>()?.maps.Count ?? 0;
+    private int CatalogueSize => Scene.House().Find<Maps>()?.Count ?? 0;
 
     /// <summary>Whether the win being shown was the level's first, as the level counter found it.</summary>
     private bool IsFirstWin { get; set; }
