@@ -20,7 +20,9 @@ internal static class Patience
         {
             if (process is { HasExited: true } && !condition())
             {
-                Assert.Fail($"the program ended (exit code {process.ExitCode}) before {what}");
+                var output = (process.StartInfo.RedirectStandardOutput ? process.StandardOutput.ReadToEnd() : "")
+                    + (process.StartInfo.RedirectStandardError ? process.StandardError.ReadToEnd() : "");
+                Assert.Fail($"the program ended (exit code {process.ExitCode}) before {what}:\n{output}");
             }
             if (clock.Elapsed > Guard)
             {
