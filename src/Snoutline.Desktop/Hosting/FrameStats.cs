@@ -91,7 +91,9 @@ public sealed class FrameStats
             text.Append(culture, $"first frame drawn: {FirstFrameMilliseconds:0} ms after start\n");
         }
         text.Append(culture, $"peak resident memory: {PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB\n");
-        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything");
+        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything\n");
+        // Since the process started, start-up included: a bench compares two runs on the same road.
+        text.Append(culture, $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)})");
         return text.ToString();
     }
 

@@ -39,6 +39,13 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     /// <summary>A texture not drawn for this many frames (10 s at 60 frames a second) is let go.</summary>
     public const int IdleFrames = 600;
 
+    /// <summary>
+    /// Textures this large or smaller (a side in pixels) stay however long they go undrawn: the
+    /// icons a screen shows in turn would otherwise be loaded again every few seconds, and all of
+    /// them together weigh less than one backdrop.
+    /// </summary>
+    public const int KeptSize = 128;
+
     /// <summary>Idle textures are looked for once every this many frames.</summary>
     private const int SweepEvery = 60;
 
@@ -81,7 +88,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         var letGo = LetGo;
         foreach (var (path, entry) in _textures)
         {
-            if (_frame - entry.LastUsed > IdleFrames)
+            if (_frame - entry.LastUsed > IdleFrames && entry.Largest > KeptSize)
             {
                 UnloadTexture(entry.Texture);
                 _letGoSizes[path] = entry.PaintedFor;
