@@ -40,6 +40,9 @@ public class CommandLineTests
         { ["--network=online"], new DesktopOptions { Network = NetworkMode.Online } },
         { ["--network", "auto"], new DesktopOptions { Network = NetworkMode.Auto } },
         { ["--gallery", "shots"], new DesktopOptions { GalleryFolder = "shots" } },
+        { ["--edit"], new DesktopOptions { Edit = true } },
+        { ["--edit", "--data-dir", "d"], new DesktopOptions { Edit = true, DataDirectory = "d" } },
+        { ["--edit", "mine.json"], new DesktopOptions { Edit = true, EditPath = "mine.json" } },
         {
             ["--no-ads", "--network", "offline", "--level", "2", "--headless"],
             new DesktopOptions { NoAds = true, Network = NetworkMode.Offline, Level = 2, Headless = true }
@@ -79,6 +82,7 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "0" }, "--autoplay needs a number of levels of at least 1, not \"0\"")]
     [InlineData(new[] { "--autoplay", "2", "--level", "3" }, "--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay")]
     [InlineData(new[] { "--play-solution", "--replay", "a.json" }, "--play-solution and --replay cannot be used together")]
+    [InlineData(new[] { "--edit", "--level", "2" }, "--edit opens the editor; it cannot be used with --level, --play-solution, --replay or --autoplay")]
     [InlineData(new[] { "--gallery", "shots", "--headless" }, "--gallery draws every screen in a window; it cannot be used with --headless")]
     [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number of at least 0, not \"-1\"")]
     [InlineData(new[] { "--screenshot", "s.png", "--headless" }, "--screenshot writes the window's last frame; it cannot be used with --headless")]

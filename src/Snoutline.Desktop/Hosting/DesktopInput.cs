@@ -29,6 +29,7 @@ internal sealed class DesktopInput
         input.ScreenDpi = InputState.BaseDpi * GetWindowScaleDPI().X;
         ReadPointer(input, viewport, GetMousePosition(), button, pressTaken);
         input.ScrollDelta = GetMouseWheelMove();
+        input.ShiftHeld = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
         input.BackPressed = keys.Pressed(KeyboardKey.Escape) || Gamepads.Pressed(GamepadButton.RightFaceRight);
         input.Navigate = ReadNavigation(navigating, keys);
         input.SubmitPressed = keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter) || keys.Pressed(KeyboardKey.Space)

@@ -3,6 +3,8 @@ using Snoutline.Engine.Assets;
 using Snoutline.Engine.Files;
 using Snoutline.Game.App;
 using Snoutline.Game.Content;
+using Snoutline.Game.Editor;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Desktop.Hosting;
 
@@ -32,8 +34,25 @@ public sealed record RunPlan(GameOptions Game, bool IsReplay)
             }
             replay = catalogue.Levels[level - 1].Solution ?? throw new InvalidDataException($"level {level} has no recorded solution");
         }
-        var game = new GameOptions { Level = options.Level, Replay = replay, RestartAfterResult = replay == null, AutoplayLevels = options.Autoplay, DevAids = options.Dev, KeepScore = true };
+        var game = new GameOptions { Level = options.Level, Replay = replay, RestartAfterResult = replay == null, AutoplayLevels = options.Autoplay, DevAids = options.Dev, KeepScore = true, Edit = Edit(options) };
         return new RunPlan(game, replay != null);
+    }
+
+    /// <summary>The level <c>--edit</c> opens; a file the editor would refuse stops the run with the loader's message.</summary>
+    private static LevelToEdit? Edit(DesktopOptions options)
+    {
+        if (!options.Edit)
+        {
+            return null;
+        }
+        if (options.EditPath == null)
+        {
+            return new LevelToEdit("new level", null);
+        }
+        var path = Path.GetFullPath(options.EditPath);
+        var text = RegularFile.ReadText(path, LevelFile.MaxFileChars);
+        LevelDraft.Open(path, text);
+        return new LevelToEdit(path, text);
     }
 
     /// <summary>The line a replay prints when it ends.</summary>

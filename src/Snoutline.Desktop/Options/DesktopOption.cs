@@ -28,6 +28,14 @@ public abstract class DesktopOption
         return new Bound<string>(option, apply);
     }
 
+    /// <summary>A path that may be left out ("--edit" alone or "--edit FILE"); null when it was.</summary>
+    public static DesktopOption OptionalPath(string name, string helpName, string description, Func<DesktopOptions, string?, DesktopOptions> apply)
+    {
+        var option = new Option<string>(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ZeroOrOne };
+        option.AcceptLegalFilePathsOnly();
+        return new Bound<string>(option, (o, path) => apply(o, string.IsNullOrEmpty(path) ? null : path));
+    }
+
     /// <summary>A whole number of at least 1; <paramref name="what"/> names it in the error ("a level number").</summary>
     public static DesktopOption Count(string name, string helpName, string what, string description, Func<DesktopOptions, int, DesktopOptions> apply) =>
         Parsed(name, helpName, description, $"{what} of at least 1", text =>

@@ -27,6 +27,12 @@ public sealed record DesktopOptions
     /// <summary>Play the chosen level's recorded solution, print its result and quit.</summary>
     public bool PlaySolution { get; init; }
 
+    /// <summary>Open the level editor (on <see cref="EditPath"/>, or an empty level).</summary>
+    public bool Edit { get; init; }
+
+    /// <summary>The level file <c>--edit</c> opens; null for an empty level.</summary>
+    public string? EditPath { get; init; }
+
     /// <summary>Play this recorded input file, print its result and quit.</summary>
     public string? ReplayPath { get; init; }
 

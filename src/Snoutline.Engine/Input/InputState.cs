@@ -38,6 +38,9 @@ public sealed class InputState
     /// <summary>A joystick vector given by a device, within the unit circle; null when only the pointer steers.</summary>
     public Vector2? Axis { get; private set; }
 
+    /// <summary>A shift key is held: a click adds to what is picked rather than picking anew.</summary>
+    public bool ShiftHeld { get; set; }
+
     /// <summary>The back action (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 

@@ -5,6 +5,7 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Screens.Loading;
 using Snoutline.Game.Startup;
 using Snoutline.Game.Core;
+using Snoutline.Game.Editor;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Cards;
@@ -59,6 +60,7 @@ public static class SnoutlineGame
         manager.themePopup.template = CollectionTemplates.ThemePopup();
         manager.bagPopup.template = BagTemplates.Bag();
         manager.inventoryPopup.template = BagTemplates.Inventory();
+        manager.levelEditor.template = LevelEditorTemplate.Create();
         scene.CreateObject("BagStock").AddComponent<BagStock>();
         ResultPools.Add(scene.House().Need<PoolingManager>());
         scene.CreateObject("CoinsManager", active: false).AddComponent(new CoinsManager { animatedCoinPrefab = ResultPools.FlyingCoin() }).GameObject.SetActive(true);
@@ -70,6 +72,7 @@ public static class SnoutlineGame
         var runnerObject = scene.CreateObject("LevelRunner");
         var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
+        runnerObject.AddComponent(new OwnLevelPlay { runner = runner, recorder = recorder });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
         KeptRuns? kept = null;
@@ -81,7 +84,13 @@ public static class SnoutlineGame
             runnerObject.AddComponent<TrapCards>();
         }
         var game = scene.House().Need<UtilityGame>();
-        var direct = options.Level != null || options.Replay != null || options.FollowRoute;
+        if (options.Edit is { } edit)
+        {
+            quests.Init();
+            manager.LevelEditor(edit.Source, edit.Text);
+            return new GameSession(runner, recorder, null, null, null);
+        }
+        var direct = options.Level != null || options.Replay != null || options.FollowRoute || options.Outside != null;
         Autoplay? autoplay = null;
         if (options.AutoplayLevels is { } count)
         {
@@ -122,7 +131,15 @@ public static class SnoutlineGame
             autopilot = new Autopilot(runner, catalogue.Levels[level - 1].File.Route);
             scene.AddInputSystem(autopilot);
         }
-        runner.StartLevel(level); // first: the in-level screen reads the selected level when it opens
+        // First: the in-level screen reads the selected level when it opens.
+        if (options.Outside != null)
+        {
+            runner.StartOutside(options.Outside);
+        }
+        else
+        {
+            runner.StartLevel(level);
+        }
         manager.GamePlay(true);
         return new GameSession(runner, recorder, replay, autopilot, autoplay, kept);
     }

@@ -41,7 +41,7 @@ public sealed class LevelDraft
     /// <summary>Places and moves land on the grid.</summary>
     public bool Snap { get; set; } = true;
 
-    /// <summary>Why the last change was refused, in the loader's or the level rules' words; null after a change that was made.</summary>
+    /// <summary>Why the last change was refused, in the loader's or the level rules' words; null after a change that was made or a new pick.</summary>
     public string? Refusal { get; private set; }
 
     public bool CanUndo => _undo.Count > 0;
@@ -194,7 +194,7 @@ public sealed class LevelDraft
         {
             selected.Add(piece);
         }
-        Selected = selected;
+        Pick(selected);
     }
 
     /// <summary>Selects every piece whose place lies in the box between two corners.</summary>
@@ -211,10 +211,16 @@ public sealed class LevelDraft
                 selected.Add(piece);
             }
         }
-        Selected = selected;
+        Pick(selected);
     }
 
-    public void ClearSelection() => Selected = new HashSet<Piece>();
+    public void ClearSelection() => Pick([]);
+
+    private void Pick(HashSet<Piece> selected)
+    {
+        Selected = selected;
+        Refusal = null;
+    }
 
     /// <summary>The piece under <paramref name="point"/>: small things before walls, the last placed first.</summary>
     public Piece? PieceAt(Vector2 point)

@@ -22,6 +22,9 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
     public MapBase? mapBase;
     public Maps? mapLevels;
 
+    /// <summary>The level from outside the catalogue being played; null plays the selected catalogue level.</summary>
+    public OutsideLevel? outside;
+
     private readonly List<GameObject> _found = [];
     private int _setUps;
 
@@ -131,15 +134,15 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         ReturnDog();
         var game = Scene.House().Need<UtilityGame>();
         mapLevels ??= Scene.House().Find<Maps>();
-        var entry = mapLevels?.maps.Find(m => m.level == game.selectLevelGame);
-        if (entry?.template == null || map == null)
+        var template = outside?.Map ?? mapLevels?.maps.Find(m => m.level == game.selectLevelGame)?.template;
+        if (template == null || map == null)
         {
             return;
         }
         // The level's physics steps from its own start, not from wherever the screens before it left the step.
         Scene.Time.RestartFixedSteps();
-        var copy = entry.template.Instantiate(Scene, map.Transform);
-        copy.Name = "Map" + game.selectLevelGame;
+        var copy = template.Instantiate(Scene, map.Transform);
+        copy.Name = outside != null ? "MapOwn" : "Map" + game.selectLevelGame;
         copy.Transform.LocalPosition = Vector3.Zero;
         mapBase = copy.GetComponent<MapBase>();
         mapBase?.Init();
@@ -178,6 +181,25 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         background.Transform.SetParent(bg.Transform);
         background.Name = wanted;
         background.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Shows a level's map to look at, not to play (the editor's view): the last map goes, the
+    /// dog lands at its place, the background in use is set, and the nose stays still.
+    /// </summary>
+    public void ShowStill(Template level)
+    {
+        RemoveInitMapWhenWinLose();
+        if (map == null)
+        {
+            return;
+        }
+        var copy = level.Instantiate(Scene, map.Transform);
+        copy.Name = "MapStill";
+        mapBase = copy.GetComponent<MapBase>();
+        mapBase?.Init();
+        SetBG();
+        Scene.House().Need<UtilityGame>().Stroke.Halt();
     }
 
     /// <summary>Faces the dog: (0, 180, 0) turns it left, (0, 0, 0) right.</summary>

@@ -463,6 +463,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             Operation("TrapCard", trapCard, () => TrapCard(Nose.TrapKinds.All[0], static () => { })),
             QuitPromptOperation(),
             .. EconomyOperations(),
+            EditorOperation(),
         ];
     }
 

@@ -119,6 +119,18 @@ public sealed class ListLevel : Behaviour, IBackable
         });
     }
 
+    /// <summary>Opens the editor on an empty level; leaving it comes back here.</summary>
+    public void MakeLevel()
+    {
+        if (!isClick || Scene.House().Find<ManagerForPopUps>() is not { } screens)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        ScreenHop.NextFrame(this, () => screens.LevelEditor("new level", null, screens.ListLevel));
+    }
+
     /// <summary>The cells' callback once a level was chosen: build it and hand over to the in-level screen.</summary>
     public void GotoGamePlay()
     {

@@ -29,6 +29,8 @@ public static class ListLevelTemplate
 
         var top = Fill(root, "Top");
         QuietButton(top, "BtnHome", UiArt.ButtonRound, TopLeft, new Vector2(96, -96), new Vector2(136, 136), "", 0, list.GoHome, MenuArt.IconHome);
+        // Beside Home: a new level of the player's own, in the editor.
+        QuietButton(top, "BtnMakeLevel", UiArt.ButtonRound, TopLeft, new Vector2(236, -96), new Vector2(116, 116), "", 0, list.MakeLevel, UiArt.IconPlus);
         var title = Node(top, "Title", Top, new Vector2(-10, -100), new Vector2(440, 150));
         Picture(title, UiArt.Header, ImageType.Sliced);
         Caption(Node(title, "Text", Centre, new Vector2(0, 6), new Vector2(380, 100)), "Levels", 70);
