@@ -168,7 +168,7 @@ public sealed class MyLevelsPage : Behaviour, IUpdate
         {
             return;
         }
-        Say($"Imported \"{level.File.Title}\"; proving it…");
+        Say($"Imported \"{level.File.Title}\"; proving it...");
         _proving = (level, road.Prove(level));
     }
 
