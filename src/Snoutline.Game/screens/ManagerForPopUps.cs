@@ -485,7 +485,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
     {
         const string child = "ListLevel";
         Levels.ListLevel? List() => Child(child)?.GetComponent<Levels.ListLevel>();
-        return new ScreenOperation("MyLevels", listLevel.HasTemplate, () => Child(child)?.ActiveSelf == true && List()?.ShowingMine == true, () =>
+        return new ScreenOperation("ListLevelMine", listLevel.HasTemplate, () => Child(child)?.ActiveSelf == true && List()?.ShowingMine == true, () =>
         {
             ListLevel();
             List()?.ShowMine();

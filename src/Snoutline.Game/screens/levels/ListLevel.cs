@@ -106,7 +106,6 @@ public sealed class ListLevel : Behaviour, IBackable
     /// <summary>The game's levels' tab.</summary>
     public void ShowLevels()
     {
-        ClickSound();
         _mine = false;
         Init();
     }

@@ -69,6 +69,7 @@ public static class ListLevelTemplate
         var node = Node(title, name, Centre, new Vector2(x, 6), new Vector2(204, 112));
         var face = Plain(node, ListLevel.ShownTab, cornerRadius: 48f);
         var button = node.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
+        button.OnClick.AddListener(() => ClickSound(node.Scene));
         button.OnClick.AddListener(show);
         Caption(Node(node, "Text", Centre, Vector2.Zero, new Vector2(188, 90)), caption, 46);
         return face;
