@@ -91,6 +91,9 @@ public sealed class FrameStats
             text.Append(culture, $"first frame drawn: {FirstFrameMilliseconds:0} ms after start\n");
         }
         text.Append(culture, $"peak resident memory: {PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB\n");
+        // What of it is the managed heap: committed by the collector, and live after the last collection.
+        var heap = GC.GetGCMemoryInfo();
+        text.Append(culture, $"managed heap: {heap.TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB committed, {heap.HeapSizeBytes / (1024.0 * 1024.0):0.0} MB after the last collection, {GC.CollectionCount(0)} collections\n");
         text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything");
         return text.ToString();
     }
