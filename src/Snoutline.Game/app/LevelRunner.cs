@@ -20,6 +20,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     private MapBase? _map;
     private bool _reported;
     private bool _registered;
+    private Action<LevelOutcome>? _outsideResult;
 
     /// <summary>Reads the input before recordings are replayed (50) and before the joystick (100).</summary>
     public int InputOrder => 40;
@@ -39,10 +40,19 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     public OutsideLevel? Outside => Scene.House().Find<InitGamePlay>()?.outside;
 
     /// <summary>
-    /// Where the results of a level from outside the catalogue go instead of the win and lose
-    /// screens; while set, wins earn no stars, pay nothing and move no progression.
+    /// Where the results of a level played for a caller (one from outside the catalogue, a kept
+    /// run being watched) go instead of the win and lose screens; while set, wins earn no stars,
+    /// pay nothing and move no progression.
     /// </summary>
-    public Action<LevelOutcome>? OutsideResult { get; set; }
+    public Action<LevelOutcome>? OutsideResult
+    {
+        get => _outsideResult;
+        set
+        {
+            _outsideResult = value;
+            Scene.House().Link<GameLinks>().PaysNothing = value != null; // the chest's gold too
+        }
+    }
 
     public LevelOutcome? LastOutcome { get; private set; }
 
@@ -199,7 +209,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         var game = Scene.House().Find<UtilityGame>();
         LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame, game?.Stroke.nosePoints ?? 0);
         DebugLog.Log(LastOutcome.ToString());
-        if (won && Pars != null && game != null && Outside == null)
+        if (won && Pars != null && game != null && Outside == null && OutsideResult == null)
         {
             // Before the screens hear of the win: the win screen shows these stars and saves them.
             game.levelStars.Record(Level, LevelStars.Earned(LastOutcome.NosePoints, Pars.Par(Level)));
