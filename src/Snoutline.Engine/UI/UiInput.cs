@@ -40,7 +40,7 @@ public sealed class UiInput : IInputSystem
     private bool _pressCancelled;
     private ScrollRect? _dragScroll;
     private bool _scrollDragging;
-    private IntInputField? _focused;
+    private InputField? _focused;
 
     private UiInput(Scene scene) => _scene = scene;
 
@@ -94,7 +94,7 @@ public sealed class UiInput : IInputSystem
     public ScrollRect? DraggingScrollRect => _scrollDragging ? _dragScroll : null;
 
     /// <summary>The number field typed characters go to, or null.</summary>
-    public IntInputField? FocusedField => _focused;
+    public InputField? FocusedField => _focused;
 
     /// <summary>The scene's UI input, made (and added as an input system) on first use.</summary>
     public static UiInput Of(Scene scene)
@@ -174,7 +174,7 @@ public sealed class UiInput : IInputSystem
         }
     }
 
-    internal void SetFocus(IntInputField field)
+    internal void SetFocus(InputField field)
     {
         if (_focused != null && _focused != field)
         {
@@ -183,7 +183,7 @@ public sealed class UiInput : IInputSystem
         _focused = field;
     }
 
-    internal void ClearFocus(IntInputField field)
+    internal void ClearFocus(InputField field)
     {
         if (_focused == field)
         {
@@ -333,7 +333,7 @@ public sealed class UiInput : IInputSystem
         }
     }
 
-    private void EndEdit(IntInputField field)
+    private void EndEdit(InputField field)
     {
         try
         {

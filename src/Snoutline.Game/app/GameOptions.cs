@@ -1,4 +1,5 @@
 using Snoutline.Game.Content;
+using Snoutline.Game.Nose;
 
 namespace Snoutline.Game.App;
 
@@ -7,6 +8,9 @@ public sealed record GameOptions
 {
     /// <summary>The level to start in; null starts at the player's current level.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A level from outside the catalogue to play instead of <see cref="Level"/> (a player's own).</summary>
+    public OutsideLevel? Outside { get; init; }
 
     /// <summary>Open the level editor on this level instead of taking the start-up road.</summary>
     public LevelToEdit? Edit { get; init; }

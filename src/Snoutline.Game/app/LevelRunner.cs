@@ -35,6 +35,15 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
 
     public int Level { get; private set; }
 
+    /// <summary>The level from outside the catalogue being played, or null for a catalogue level.</summary>
+    public OutsideLevel? Outside => Scene.House().Find<InitGamePlay>()?.outside;
+
+    /// <summary>
+    /// Where the results of a level from outside the catalogue go instead of the win and lose
+    /// screens; while set, wins earn no stars, pay nothing and move no progression.
+    /// </summary>
+    public Action<LevelOutcome>? OutsideResult { get; set; }
+
     public LevelOutcome? LastOutcome { get; private set; }
 
     /// <summary>Where each won level's par comes from; with none, wins earn no stars.</summary>
@@ -68,7 +77,37 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         var game = Scene.House().Need<UtilityGame>();
         game.selectLevelGame = level;
         _reported = false;
-        Scene.House().Find<InitGamePlay>()?.SetUpLevel();
+        var setUp = Scene.House().Find<InitGamePlay>();
+        if (setUp != null)
+        {
+            setUp.outside = null;
+            setUp.SetUpLevel();
+        }
+    }
+
+    /// <summary>
+    /// Builds a level from outside the catalogue on the same set-up road (one frame plus 0.1 s
+    /// later); the selected level and everything saved stay as they are. Its recordings name
+    /// level 1, the one level of its own.
+    /// </summary>
+    public void StartOutside(OutsideLevel level)
+    {
+        Level = 1;
+        _reported = false;
+        var setUp = Scene.House().Need<InitGamePlay>();
+        setUp.outside = level;
+        setUp.SetUpLevel();
+    }
+
+    /// <summary>Back to the catalogue: the next level built is the selected one.</summary>
+    public void LeaveOutside()
+    {
+        OutsideResult = null;
+        if (Scene.House().Find<InitGamePlay>() is { } setUp)
+        {
+            setUp.outside = null;
+        }
+        Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
     }
 
     void IInputSystem.ProcessInput(Scene scene)
@@ -78,7 +117,10 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         {
             _map = map;
             LevelStartFrame = scene.Time.FrameCount;
-            Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
+            if (Outside == null)
+            {
+                Level = Scene.House().Find<UtilityGame>()?.selectLevelGame ?? Level;
+            }
             _reported = false; // each level built reports its own result
         }
     }
@@ -87,27 +129,42 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     {
         if (Scene.Input.WasKeyPressed(RestartKey) && Level > 0)
         {
-            StartLevel(Level);
+            Restart();
         }
     }
 
     public void VictoryPopUp()
     {
+        // Read first: the caller may leave the outside level as it hears of the result.
+        var toScreens = OutsideResult == null;
         Report(won: true);
-        Inner?.VictoryPopUp();
+        if (toScreens)
+        {
+            Inner?.VictoryPopUp();
+        }
     }
 
     public void DefeatPopUp()
     {
+        // Read first: the caller may leave the outside level as it hears of the result.
+        var toScreens = OutsideResult == null;
         Report(won: false);
-        Inner?.DefeatPopUp();
+        if (toScreens)
+        {
+            Inner?.DefeatPopUp();
+        }
     }
 
-    /// <summary>The rating prompt only follows a win.</summary>
+    /// <summary>The rating prompt only follows a win; an outside level's win asks for none.</summary>
     public void PopupRate()
     {
+        // Read first: the caller may leave the outside level as it hears of the result.
+        var toScreens = OutsideResult == null;
         Report(won: true);
-        Inner?.PopupRate();
+        if (toScreens)
+        {
+            Inner?.PopupRate();
+        }
     }
 
     public void GamePlay(bool _status) => Inner?.GamePlay(_status);
@@ -142,13 +199,16 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         var game = Scene.House().Find<UtilityGame>();
         LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame, game?.Stroke.nosePoints ?? 0);
         DebugLog.Log(LastOutcome.ToString());
-        if (won && Pars != null && game != null)
+        if (won && Pars != null && game != null && Outside == null)
         {
             // Before the screens hear of the win: the win screen shows these stars and saves them.
             game.levelStars.Record(Level, LevelStars.Earned(LastOutcome.NosePoints, Pars.Par(Level)));
         }
         Finished?.Invoke(LastOutcome);
-        if (RestartAfterResult && Inner == null)
+        // Taken first: the caller may leave the outside level as it hears of the result.
+        var outsideResult = OutsideResult;
+        outsideResult?.Invoke(LastOutcome);
+        if (RestartAfterResult && Inner == null && outsideResult == null)
         {
             StartSequence(RestartSoon());
         }
@@ -157,6 +217,18 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     private IEnumerator<Wait> RestartSoon()
     {
         yield return Wait.ForSeconds(1f);
-        StartLevel(Level);
+        Restart();
+    }
+
+    private void Restart()
+    {
+        if (Outside is { } outside)
+        {
+            StartOutside(outside);
+        }
+        else
+        {
+            StartLevel(Level);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Snoutline.Game.Content;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
@@ -27,9 +28,9 @@ public sealed class ParBook(GameServices services, LevelCatalog catalogue)
     }
 
     /// <summary>The nose points of the solution's win, on its own scratch services; 0 when it does not win.</summary>
-    public static int Measure(GameServices services, InputRecording solution)
+    public static int Measure(GameServices services, InputRecording solution, OutsideLevel? outside = null)
     {
         var scratch = new GameServices { Assets = services.Assets, Settings = services.Settings };
-        return SolutionAuthor.Replay(scratch, solution) is { Won: true } won ? won.NosePoints : 0;
+        return SolutionAuthor.Replay(scratch, solution, outside) is { Won: true } won ? won.NosePoints : 0;
     }
 }

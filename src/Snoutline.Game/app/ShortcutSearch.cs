@@ -4,6 +4,7 @@ using Snoutline.Engine.Hosting;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
@@ -81,8 +82,9 @@ public static class ShortcutSearch
     /// Tries <paramref name="strokes"/> on every level given (each with its solution and the frames
     /// that solution wins in) and returns, by level, the quickest confirmed win of each level where
     /// one beats the solution. Levels whose file allows a shortcut are searched all the same.
+    /// With <paramref name="outside"/>, the one level searched is that level from outside the catalogue.
     /// </summary>
-    public static List<Shortcut> Find(GameServices services, IReadOnlyList<(LevelEntry Entry, int SolutionFrames)> levels, IReadOnlyList<SimpleStroke>? strokes = null, int? parallelism = null)
+    public static List<Shortcut> Find(GameServices services, IReadOnlyList<(LevelEntry Entry, int SolutionFrames)> levels, IReadOnlyList<SimpleStroke>? strokes = null, int? parallelism = null, OutsideLevel? outside = null, CancellationToken cancel = default)
     {
         strokes ??= Strokes;
         var candidates = new ConcurrentBag<Shortcut>();
@@ -94,7 +96,7 @@ public static class ShortcutSearch
                 batches.Add((level, from));
             }
         }
-        var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism ?? Environment.ProcessorCount };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism ?? Environment.ProcessorCount, CancellationToken = cancel };
         // The debug log is not copied into the workers: thousands of tries would drown it.
         using (ExecutionContext.SuppressFlow())
         {
@@ -103,7 +105,7 @@ public static class ShortcutSearch
                 var (level, from) = batch;
                 var solution = level.Entry.Solution!;
                 var tries = strokes.Skip(from).Take(BatchSize).ToList();
-                foreach (var (stroke, frames, recording) in TryAll(services, level.Entry.Number, solution.Strokes[0].Start, tries))
+                foreach (var (stroke, frames, recording) in TryAll(services, level.Entry.Number, solution.Strokes[0].Start, tries, outside))
                 {
                     if (solution.Strokes.Count > 1 || frames <= FarFewerFrames * level.SolutionFrames)
                     {
@@ -116,7 +118,7 @@ public static class ShortcutSearch
         foreach (var group in candidates.GroupBy(c => c.Level).OrderBy(g => g.Key))
         {
             // The tries share a game; only a win that a fresh game repeats is reported.
-            var quickest = group.OrderBy(c => c.Frames).FirstOrDefault(c => Replays(services, c.Recording));
+            var quickest = group.OrderBy(c => c.Frames).FirstOrDefault(c => Replays(services, c.Recording, outside));
             if (quickest != null)
             {
                 confirmed.Add(quickest);
@@ -126,13 +128,13 @@ public static class ShortcutSearch
     }
 
     /// <summary>Plays each stroke in one game of the level, building it again before each; yields the wins with their frames and recorded input.</summary>
-    public static IEnumerable<(SimpleStroke Stroke, int Frames, InputRecording Recording)> TryAll(GameServices shared, int level, int start, IReadOnlyList<SimpleStroke> strokes)
+    public static IEnumerable<(SimpleStroke Stroke, int Frames, InputRecording Recording)> TryAll(GameServices shared, int level, int start, IReadOnlyList<SimpleStroke> strokes, OutsideLevel? outside = null)
     {
         var host = new HeadlessHost();
         try
         {
             GameHouse.Open(host.Scene, SolutionAuthor.ScratchCopy(shared));
-            var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = level, RestartAfterResult = false });
+            var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = level, Outside = outside, RestartAfterResult = false });
             session.Runner.Inner = null; // results stop here; no screen follows them
             var driver = new SimpleStrokeDriver(session.Runner);
             host.Scene.AddInputSystem(driver);
@@ -141,7 +143,11 @@ public static class ShortcutSearch
             foreach (var stroke in strokes)
             {
                 var builtBefore = first ? -1 : session.Runner.LevelStartFrame;
-                if (!first)
+                if (!first && outside != null)
+                {
+                    session.Runner.StartOutside(outside);
+                }
+                else if (!first)
                 {
                     session.Runner.StartLevel(level);
                 }
@@ -172,6 +178,6 @@ public static class ShortcutSearch
         }
     }
 
-    private static bool Replays(GameServices services, InputRecording recording) =>
-        SolutionAuthor.Replay(SolutionAuthor.ScratchCopy(services), recording) is { Won: true };
+    private static bool Replays(GameServices services, InputRecording recording, OutsideLevel? outside) =>
+        SolutionAuthor.Replay(SolutionAuthor.ScratchCopy(services), recording, outside) is { Won: true };
 }

@@ -72,6 +72,7 @@ public static class SnoutlineGame
         var runnerObject = scene.CreateObject("LevelRunner");
         var runner = runnerObject.AddComponent(new LevelRunner { Inner = manager, RestartAfterResult = false });
         var recorder = runnerObject.AddComponent(new InputRecorder { runner = runner, joystick = scene.FindObjectOfType<FloatingJoystick>() });
+        runnerObject.AddComponent(new OwnLevelPlay { runner = runner, recorder = recorder });
 
         var catalogue = scene.GetService<LevelCatalog>()!;
         KeptRuns? kept = null;
@@ -89,7 +90,7 @@ public static class SnoutlineGame
             manager.LevelEditor(edit.Source, edit.Text);
             return new GameSession(runner, recorder, null, null, null);
         }
-        var direct = options.Level != null || options.Replay != null || options.FollowRoute;
+        var direct = options.Level != null || options.Replay != null || options.FollowRoute || options.Outside != null;
         Autoplay? autoplay = null;
         if (options.AutoplayLevels is { } count)
         {
@@ -130,7 +131,15 @@ public static class SnoutlineGame
             autopilot = new Autopilot(runner, catalogue.Levels[level - 1].File.Route);
             scene.AddInputSystem(autopilot);
         }
-        runner.StartLevel(level); // first: the in-level screen reads the selected level when it opens
+        // First: the in-level screen reads the selected level when it opens.
+        if (options.Outside != null)
+        {
+            runner.StartOutside(options.Outside);
+        }
+        else
+        {
+            runner.StartLevel(level);
+        }
         manager.GamePlay(true);
         return new GameSession(runner, recorder, replay, autopilot, autoplay, kept);
     }

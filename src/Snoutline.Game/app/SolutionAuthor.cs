@@ -1,6 +1,7 @@
 using Snoutline.Engine.Hosting;
 using Snoutline.Game.Content;
 using Snoutline.Game.House;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
@@ -33,12 +34,15 @@ public static class SolutionAuthor
             : (null, $"level {level}: the recording does not replay to a win ({replayed?.ToString() ?? "no result"})");
     }
 
-    /// <summary>Plays a recording headless from a fresh level and returns its result (null when none was reached).</summary>
-    public static LevelOutcome? Replay(GameServices services, InputRecording recording)
+    /// <summary>
+    /// Plays a recording headless from a fresh level and returns its result (null when none was
+    /// reached): the catalogue level it names, or <paramref name="outside"/> when one is given.
+    /// </summary>
+    public static LevelOutcome? Replay(GameServices services, InputRecording recording, OutsideLevel? outside = null)
     {
         var host = new HeadlessHost();
         GameHouse.Open(host.Scene, services);
-        var session = SnoutlineGame.Build(host.Scene, new GameOptions { Replay = recording, RestartAfterResult = false });
+        var session = SnoutlineGame.Build(host.Scene, new GameOptions { Replay = recording, Outside = outside, RestartAfterResult = false });
         host.StepUntil(() => session.Runner.LastOutcome != null, recording.Frames + 60);
         var outcome = session.Runner.LastOutcome;
         host.Quit();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snoutline.Game.Content;
 using Snoutline.Game.Core;
+using Snoutline.Game.Nose;
 using Snoutline.Game.Platform;
 
 namespace Snoutline.Game.App;
@@ -44,18 +45,18 @@ public static class Tolerance
     // One sway to and fro in about a second and a half.
     private const float DriftPerFrame = MathF.PI * 2f / 90f;
 
-    /// <summary>Replays <paramref name="variants"/> perturbed copies of the solution headless and counts the wins.</summary>
-    public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants, SlipStyle? style = null)
+    /// <summary>Replays <paramref name="variants"/> perturbed copies of the solution headless (on <paramref name="outside"/>, when given) and counts the wins.</summary>
+    public static ToleranceResult Measure(GameServices services, InputRecording solution, int seed = DefaultSeed, int variants = Variants, SlipStyle? style = null, OutsideLevel? outside = null)
     {
         var random = new Random(unchecked(seed * 7919 + solution.Level));
-        var par = ParBook.Measure(services, solution);
+        var par = ParBook.Measure(services, solution, outside);
         var won = 0;
         var threeStars = 0;
         for (var i = 0; i < variants; i++)
         {
             var variant = Perturb(solution, random, style ?? SlipStyle.Small);
             SolutionAuthor.UseScratchData(services);
-            if (SolutionAuthor.Replay(services, variant) is { Won: true } outcome)
+            if (SolutionAuthor.Replay(services, variant, outside) is { Won: true } outcome)
             {
                 won++;
                 if (LevelStars.Earned(outcome.NosePoints, par) == LevelStars.Most)

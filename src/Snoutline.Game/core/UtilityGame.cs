@@ -119,6 +119,9 @@ public sealed class UtilityGame : Behaviour, ISavedPart
     /// <summary>Themes the player may unlock by watching a rewarded advert (passed by the bar, not bought).</summary>
     public List<string> adsBackground { get => status.adsBackground; set => status.adsBackground = value ?? []; }
 
+    /// <summary>The player's own levels won at least once, by file name; they pay nothing and move no progression.</summary>
+    public List<string> ownLevelsWon { get => status.ownLevelsWon; set => status.ownLevelsWon = value ?? []; }
+
     public int totalViewAdInterval { get => status.totalViewAdInterval; set => status.totalViewAdInterval = value; }
 
     public bool isTutorial { get => status.isTutorial; set => status.isTutorial = value; }

@@ -22,6 +22,9 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
     public MapBase? mapBase;
     public Maps? mapLevels;
 
+    /// <summary>The level from outside the catalogue being played; null plays the selected catalogue level.</summary>
+    public OutsideLevel? outside;
+
     private readonly List<GameObject> _found = [];
     private int _setUps;
 
@@ -131,15 +134,15 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         ReturnDog();
         var game = Scene.House().Need<UtilityGame>();
         mapLevels ??= Scene.House().Find<Maps>();
-        var entry = mapLevels?.maps.Find(m => m.level == game.selectLevelGame);
-        if (entry?.template == null || map == null)
+        var template = outside?.Map ?? mapLevels?.maps.Find(m => m.level == game.selectLevelGame)?.template;
+        if (template == null || map == null)
         {
             return;
         }
         // The level's physics steps from its own start, not from wherever the screens before it left the step.
         Scene.Time.RestartFixedSteps();
-        var copy = entry.template.Instantiate(Scene, map.Transform);
-        copy.Name = "Map" + game.selectLevelGame;
+        var copy = template.Instantiate(Scene, map.Transform);
+        copy.Name = outside != null ? "MapOwn" : "Map" + game.selectLevelGame;
         copy.Transform.LocalPosition = Vector3.Zero;
         mapBase = copy.GetComponent<MapBase>();
         mapBase?.Init();

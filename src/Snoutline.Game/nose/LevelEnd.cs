@@ -67,7 +67,8 @@ public static class LevelEnd
             screens?.DefeatPopUp();
             screens?.GamePlay(false);
         }
-        else if (RatingDue(game))
+        // A player's own level asks for no rating: its result goes straight back to its caller.
+        else if (RatingDue(game) && scene.House().Find<InitGamePlay>()?.outside == null)
         {
             screens?.PopupRate();
             if (road == EndRoad.NoseBack)

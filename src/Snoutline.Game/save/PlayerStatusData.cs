@@ -34,4 +34,7 @@ public sealed class PlayerStatusData
 
     /// <summary>The trap kinds (by number) whose card the player has closed; the kinds of levels already won count as met too.</summary>
     public List<int> trapsSeen = [];
+
+    /// <summary>The player's own levels won, by file name, apart from the levels of the game.</summary>
+    public List<string> ownLevelsWon = [];
 }

@@ -10,6 +10,7 @@ using Snoutline.Game.House;
 using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Sound;
 using Snoutline.Game.Core;
+using Snoutline.Game.Workshop;
 
 namespace Snoutline.Game.Screens;
 
@@ -36,6 +37,9 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
     public bool isClick = true;
 
     private UtilityGame Game => Scene.House().Need<UtilityGame>();
+
+    /// <summary>The player's own level being played, which has a title and no number; null in the game's levels.</summary>
+    private LevelFile? OwnLevel => Scene.House().Find<InitGamePlay>()?.outside?.File;
 
     protected override void OnEnable()
     {
@@ -70,7 +74,7 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
     {
         if (txtLevel != null)
         {
-            txtLevel.Text = "Level " + Game.selectLevelGame.ToString(CultureInfo.InvariantCulture);
+            txtLevel.Text = OwnLevel != null ? "My level" : "Level " + Game.selectLevelGame.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -80,6 +84,14 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
         isCheck = true;
         isload = true;
         timeWait = 0f;
+        SetLevel();
+        if (OwnLevel is { } own)
+        {
+            var (y, scale) = TitleBand.For(own);
+            levelName?.Place(y, scale);
+            levelName?.Show(own.Title);
+            return;
+        }
         if (Scene.GetService<Content.LevelCatalog>() is { } catalogue && Game.selectLevelGame >= 1 && Game.selectLevelGame <= catalogue.Levels.Count)
         {
             var (y, scale) = TitleBand.For(catalogue.Levels[Game.selectLevelGame - 1].File);
@@ -145,9 +157,15 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
         yield return Wait.ForSeconds(0f);
         ScreenHop.Now(this, () =>
         {
+            isClick = true;
+            // An own level goes back to where it was played from, not home.
+            if (Scene.House().Link<WorkshopLinks>().Road is { Playing: true } road)
+            {
+                road.Leave();
+                return;
+            }
             Scene.House().Find<InitGamePlay>()?.RemoveInitMapWhenWinLose();
             Scene.House().Find<InitGamePlay>()?.SetUpHome();
-            isClick = true;
         });
     }
 

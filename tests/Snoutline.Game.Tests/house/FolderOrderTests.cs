@@ -10,7 +10,7 @@ public partial class FolderOrderTests
 {
     /// <summary>Lowest first. Each name is a folder of src/Snoutline.Game and the namespace under Snoutline.Game.</summary>
     public static readonly string[] Order =
-        ["Vocabulary", "Platform", "House", "Save", "Core", "Art", "Sound", "Ads", "Level", "Nose", "Content", "Screens", "Editor", "Startup", "App"];
+        ["Vocabulary", "Platform", "House", "Save", "Core", "Art", "Sound", "Ads", "Level", "Nose", "Content", "Workshop", "Screens", "Editor", "Startup", "App"];
 
     private static string GameSource =>
         Path.Combine(Path.GetDirectoryName(Snoutline.Engine.Assets.DirectoryTextAssetSource.FindContentRoot()!)!, "src", "Snoutline.Game");

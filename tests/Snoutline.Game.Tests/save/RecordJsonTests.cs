@@ -16,7 +16,7 @@ public sealed class RecordJsonTests
             "\"lastDayReceiveReward\":\"\",\"countDaysReviceReward\":0,\"selectedTheme\":\"default\",\"activeThemes\":\"default\"," +
             "\"countFreeSpinDay\":0,\"lastSpinDay\":\"\",\"curPet\":\"Dog1\",\"curBackground\":42,\"newSkill\":\"BG1\"," +
             "\"newSkillPercentageCurr\":0,\"myPets\":[\"Dog1\"],\"myBackground\":[\"BG8\"],\"adsBackground\":[]," +
-            "\"totalViewAdInterval\":0,\"isTutorial\":true,\"levelStars\":[],\"trapsSeen\":[]}";
+            "\"totalViewAdInterval\":0,\"isTutorial\":true,\"levelStars\":[],\"trapsSeen\":[],\"ownLevelsWon\":[]}";
 
         Assert.Equal(expected, RecordJson.Serialize(NewPlayer()));
     }
