@@ -50,7 +50,8 @@ public static class LevelEditorTemplate
         Tools(root, editor);
         var status = Node(root, "Status", Bottom, new Vector2(0, StatusAbove + (StatusHeight / 2f)), new Vector2(1080, StatusHeight));
         Plain(status, Palette.Ink.WithAlpha(0.55f), catchesPresses: false);
-        editor.status = Text(Node(status, "Text", Centre, Vector2.Zero, new Vector2(1040, StatusHeight - 8)), "", 30, Palette.White);
+        editor.title = TitleField(status);
+        editor.status = Text(Node(status, "Text", Centre, new Vector2(180, 0), new Vector2(700, StatusHeight - 8)), "", 30, Palette.White);
         PaletteBar(root, editor);
         editor.keysPanel = KeysPanel(root);
         LeavePrompt(root, editor);
@@ -77,6 +78,16 @@ public static class LevelEditorTemplate
             var tool = tools[i - 1];
             Button(bar, "Btn" + tool.Caption.Replace(" ", ""), UiArt.ButtonBlue, Centre, at, size, tool.Caption, 28, () => tool.Run(editor));
         }
+    }
+
+    /// <summary>The level's title, typed in place at the status line's left.</summary>
+    private static TextInputField TitleField(GameObject status)
+    {
+        var node = Node(status, "Title", Centre, new Vector2(-355, 0), new Vector2(340, StatusHeight - 6));
+        Picture(node, UiArt.Field, ImageType.Sliced, catchesPresses: true);
+        var label = Text(Node(node, "Text", Centre, Vector2.Zero, new Vector2(310, StatusHeight - 14)), "", 30, Palette.DarkBrown);
+        label.Wrap = false;
+        return node.AddComponent(new TextInputField { CharacterLimit = LevelFile.MaxTitleLength, TextComponent = label });
     }
 
     private static void PaletteBar(GameObject root, LevelEditor editor)

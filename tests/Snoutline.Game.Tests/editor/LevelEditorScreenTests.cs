@@ -129,7 +129,8 @@ public sealed class LevelEditorScreenTests
         Assert.Single(editor.Draft.Level.Objects);
         Click(road, new Vector2(0.3f, 1f));
         Assert.Equal(2, editor.Draft.Level.Objects.Count);
-        Assert.StartsWith("My level · 2 objects · snap on · Bomb", editor.Status);
+        Assert.StartsWith("2 objects · snap on · Bomb", editor.Status);
+        Assert.Equal("My level", editor.title!.Text);
         road.Quit();
     }
 }
