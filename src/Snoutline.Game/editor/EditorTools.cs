@@ -23,7 +23,7 @@ public static class EditorTools
         new("Narrower", "V", e => e.Apply(d => d.Resize(new Vector2(-SizeStep, 0f)))),
         new("Taller", "H", e => e.Apply(d => d.Resize(new Vector2(0f, SizeStep)))),
         new("Lower", "B", e => e.Apply(d => d.Resize(new Vector2(0f, -SizeStep)))),
-        new("Test play", "F5", e => e.TestPlay()),
+        new("Try it", "F5", e => e.TestPlay()),
         new("Record", "F6", e => e.RecordSolution()),
         new("Save", "F2", e => e.Save()),
         new("Export", "F3", e => e.Export()),

@@ -122,7 +122,7 @@ public sealed partial class LevelEditor
         Scene.House().Link<GameLinks>().Screens?.GamePlay(false);
         if (!record || !result.Won)
         {
-            Tell(result.Won ? $"Won in {result.Frames} frames" : result.Left ? "Left the test play" : record ? "Lost: only a winning attempt is kept as the solution" : "Lost");
+            Tell(result.Won ? $"Won in {result.Frames} frames" : result.Left ? "Back from trying the level" : record ? "Lost: only a winning attempt is kept as the solution" : "Lost");
             return;
         }
         _solution = result.Attempt;

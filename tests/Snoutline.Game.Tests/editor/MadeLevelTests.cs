@@ -52,14 +52,14 @@ public sealed class MadeLevelTests
         var made = editor.Draft.ToJson();
 
         // A test play, left by the in-level Home button, comes back to the editor as it was.
-        road.Press(editor, "BtnTestplay");
+        road.Press(editor, "BtnTryit");
         var inLevel = road.Showing<GamePlay>();
         Assert.True(road.StepUntil(() => road.Game.isReadyDog, 300), "the test play never took input");
         road.Press(inLevel, "Home");
         Assert.True(road.StepUntil(() => editor.GameObject.ActiveSelf, 300), "the test play never came back");
         road.Step();
         Assert.Equal(made, editor.Draft.ToJson());
-        Assert.Equal("Left the test play", editor.Status);
+        Assert.Equal("Back from trying the level", editor.Status);
 
         // Record solution: the winning attempt is kept and proved.
         road.Press(editor, "BtnRecord");
