@@ -206,7 +206,7 @@ public static partial class ContentCheck
     }
 
     private static void Config<T>(TextAssets assets, List<ContentProblem> problems, string name, string? enciphered)
-        where T : class, new()
+        where T : class, ISavedRecord<T>, new()
     {
         var asset = "Config/" + Path.GetFileNameWithoutExtension(name);
         Read(problems, asset, () =>

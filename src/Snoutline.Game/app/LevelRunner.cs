@@ -39,8 +39,9 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     public OutsideLevel? Outside => Scene.House().Find<InitGamePlay>()?.outside;
 
     /// <summary>
-    /// Where the results of a level from outside the catalogue go instead of the win and lose
-    /// screens; while set, wins earn no stars, pay nothing and move no progression.
+    /// Where the results of a level played for a caller (one from outside the catalogue, a kept
+    /// run being watched) go instead of the win and lose screens; while set, wins earn no stars,
+    /// pay nothing and move no progression.
     /// </summary>
     public Action<LevelOutcome>? OutsideResult { get; set; }
 
@@ -199,7 +200,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
         var game = Scene.House().Find<UtilityGame>();
         LastOutcome = new LevelOutcome(Level, won, Scene.Time.FrameCount - LevelStartFrame, game?.Stroke.nosePoints ?? 0);
         DebugLog.Log(LastOutcome.ToString());
-        if (won && Pars != null && game != null && Outside == null)
+        if (won && Pars != null && game != null && Outside == null && OutsideResult == null)
         {
             // Before the screens hear of the win: the win screen shows these stars and saves them.
             game.levelStars.Record(Level, LevelStars.Earned(LastOutcome.NosePoints, Pars.Par(Level)));

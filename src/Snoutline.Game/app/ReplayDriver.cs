@@ -23,10 +23,18 @@ public sealed class ReplayDriver : IInputSystem
     private readonly InputRecording _recording;
     private bool _held;
 
-    public ReplayDriver(LevelRunner runner, InputRecording recording)
+    // A level standing when the replay was made, which the replay is not for; -2 for none.
+    private readonly int _standing = -2;
+
+    /// <param name="fromNextLevel">Play from the next level built, not one already standing.</param>
+    public ReplayDriver(LevelRunner runner, InputRecording recording, bool fromNextLevel = false)
     {
         _runner = runner;
         _recording = recording;
+        if (fromNextLevel)
+        {
+            _standing = runner.LevelStartFrame;
+        }
         // The frame table is built here, not in the first frame the recording plays.
         recording.BuildLookup();
     }
@@ -46,7 +54,7 @@ public sealed class ReplayDriver : IInputSystem
 
     public void ProcessInput(Scene scene)
     {
-        if (_runner.LevelStartFrame < 0)
+        if (_runner.LevelStartFrame < 0 || _runner.LevelStartFrame == _standing)
         {
             return;
         }

@@ -51,6 +51,7 @@ public static class SnoutlineGame
         manager.popupSetting.template = SettingsTemplates.PopupSetting();
         manager.popupRate.template = SettingsTemplates.PopupRate();
         manager.trapCard.template = TrapCardTemplate.Create();
+        manager.watchCover.template = WatchCoverTemplate.Create();
         manager.fortuneWheel.template = WheelTemplate.Create(EconomyContent.LoadWheel(scene.House().Services.Assets));
         manager.questsPopup.template = QuestsTemplate.Create();
         manager.popupShop.template = ShopTemplate.Create(EconomyContent.LoadShop(scene.House()));
@@ -80,8 +81,16 @@ public static class SnoutlineGame
         {
             runner.Pars = new ParBook(scene.House().Services, catalogue);
             var runs = kept = new KeptRuns(scene.House().Services.Storage);
-            runner.Finished += outcome => runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
+            runner.Finished += outcome =>
+            {
+                // A level played for a caller (from outside the catalogue, a watched run) is not the player's own run of it.
+                if (runner.Outside == null && runner.OutsideResult == null)
+                {
+                    runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
+                }
+            };
             runnerObject.AddComponent<TrapCards>();
+            runnerObject.AddComponent(new RunWatch { runner = runner, kept = runs });
         }
         var game = scene.House().Need<UtilityGame>();
         if (options.Edit is { } edit)

@@ -20,6 +20,9 @@ public sealed class GameLinks
     /// <summary>The cards shown before a level that holds something new; none in runs that keep no score.</summary>
     public ILevelIntro? Intro { get; set; }
 
+    /// <summary>The best runs to watch; none in runs that keep no score.</summary>
+    public IRunWatch? Watch { get; set; }
+
     private sealed class LoggedScreens : IScreenRequests
     {
         public static readonly LoggedScreens Instance = new();

@@ -88,7 +88,8 @@ public sealed class InitGamePlay : Behaviour, ILevelSetUp
         ReturnEffects(nameof(TypeTags.VfxExplosionTwo));
         RemoveInitMapWhenWinLose();
         var setUp = ++_setUps;
-        if (Scene.House().Link<GameLinks>().Intro is { } intro && intro.Open(Scene.House().Need<UtilityGame>().selectLevelGame))
+        // The cards speak of the game's own levels; a level from outside the catalogue starts at once.
+        if (outside == null && Scene.House().Link<GameLinks>().Intro is { } intro && intro.Open(Scene.House().Need<UtilityGame>().selectLevelGame))
         {
             SetBG(); // the theme stands behind the card
             // Built once the cards are closed: the level's play, and a recording of it, start there.

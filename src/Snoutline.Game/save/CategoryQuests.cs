@@ -3,7 +3,7 @@ using Snoutline.Game.Vocabulary;
 namespace Snoutline.Game.Save;
 
 /// <summary>A category of quests, renewed daily, weekly or never.</summary>
-public sealed class CategoryQuests
+public sealed class CategoryQuests : ISavedRecord<CategoryQuests>
 {
     public string name = "";
     public string description = "";
@@ -15,6 +15,13 @@ public sealed class CategoryQuests
 
     /// <summary>Year, month and day of the last issue; empty before the first.</summary>
     public int[] dateQuest = [];
+
+    public static RecordFields<CategoryQuests> SavedFields { get; } = new RecordFields<CategoryQuests>()
+        .Text(nameof(name), r => ref r.name)
+        .Text(nameof(description), r => ref r.description)
+        .Enum(nameof(categoryQuests), r => ref r.categoryQuests)
+        .RecordArray(nameof(questsList), r => ref r.questsList)
+        .IntArray(nameof(dateQuest), r => ref r.dateQuest);
 
     public CategoryQuests()
     {

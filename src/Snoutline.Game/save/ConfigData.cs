@@ -1,7 +1,7 @@
 namespace Snoutline.Game.Save;
 
 /// <summary>The tuning values, kept in "configdata.json" and sent under the remote key "configdata".</summary>
-public sealed class ConfigData
+public sealed class ConfigData : ISavedRecord<ConfigData>
 {
     public float timeReturnLineNull;
     public float bonusEachLevel;
@@ -14,6 +14,19 @@ public sealed class ConfigData
     public int bonusReWard;
     public float costTheme;
     public string version = "";
+
+    public static RecordFields<ConfigData> SavedFields { get; } = new RecordFields<ConfigData>()
+        .Float(nameof(timeReturnLineNull), r => ref r.timeReturnLineNull)
+        .Float(nameof(bonusEachLevel), r => ref r.bonusEachLevel)
+        .Float(nameof(percentExtraPerLevel), r => ref r.percentExtraPerLevel)
+        .Int(nameof(ads_interval), r => ref r.ads_interval)
+        .Bool(nameof(resume_ads), r => ref r.resume_ads)
+        .Bool(nameof(rating_popup), r => ref r.rating_popup)
+        .Int(nameof(rating_location), r => ref r.rating_location)
+        .Float(nameof(costDog), r => ref r.costDog)
+        .Int(nameof(bonusReWard), r => ref r.bonusReWard)
+        .Float(nameof(costTheme), r => ref r.costTheme)
+        .Text(nameof(version), r => ref r.version);
 
     public ConfigData()
     {

@@ -3,7 +3,7 @@ using Snoutline.Game.Vocabulary;
 namespace Snoutline.Game.Save;
 
 /// <summary>A catalogue entry together with the dog or background it stands for.</summary>
-public sealed class ItemModelCurr : ItemModelV1
+public sealed class ItemModelCurr : ItemModelV1, ISavedRecord<ItemModelCurr>
 {
     public TypeItemModel3D typeItemModel3D;
 
@@ -18,6 +18,14 @@ public sealed class ItemModelCurr : ItemModelV1
 
     /// <summary>Background picture; screens use "BG/Default" when it is "".</summary>
     public string bg = "";
+
+    public static new RecordFields<ItemModelCurr> SavedFields { get; } = ItemModelV1.SavedFields.ThenFor<ItemModelCurr>()
+        .Enum(nameof(typeItemModel3D), r => ref r.typeItemModel3D)
+        .Enum(nameof(typeModelUI), r => ref r.typeModelUI)
+        .Float(nameof(cost), r => ref r.cost)
+        .Bool(nameof(isPurchased), r => ref r.isPurchased)
+        .Bool(nameof(isUsed), r => ref r.isUsed)
+        .Text(nameof(bg), r => ref r.bg);
 
     public ItemModelCurr()
     {

@@ -4,10 +4,14 @@ namespace Snoutline.Game.Save;
 /// A catalogue of full entries held under the base type: the file keeps the base fields only,
 /// so entries read back from it are plain <see cref="ItemModelV1"/>.
 /// </summary>
-public sealed class ItemModelDataCurr
+public sealed class ItemModelDataCurr : ISavedRecord<ItemModelDataCurr>
 {
     public ItemModelV1[] items = [];
     public string version = "";
+
+    public static RecordFields<ItemModelDataCurr> SavedFields { get; } = new RecordFields<ItemModelDataCurr>()
+        .RecordArray(nameof(items), r => ref r.items)
+        .Text(nameof(version), r => ref r.version);
 
     public ItemModelDataCurr()
     {

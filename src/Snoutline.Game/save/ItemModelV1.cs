@@ -3,7 +3,7 @@ using Snoutline.Game.Vocabulary;
 namespace Snoutline.Game.Save;
 
 /// <summary>A dog or theme entry of a catalogue.</summary>
-public class ItemModelV1
+public class ItemModelV1 : ISavedRecord<ItemModelV1>
 {
     public TypeCharacter type;
     public int level;
@@ -15,6 +15,15 @@ public class ItemModelV1
     public string imageLink = "";
     public string nameCharacter = "";
     public TypeModelV1 typeModelV1;
+
+    public static RecordFields<ItemModelV1> SavedFields { get; } = new RecordFields<ItemModelV1>()
+        .Enum(nameof(type), r => ref r.type)
+        .Int(nameof(level), r => ref r.level)
+        .Int(nameof(blood), r => ref r.blood)
+        .Int(nameof(attack), r => ref r.attack)
+        .Text(nameof(imageLink), r => ref r.imageLink)
+        .Text(nameof(nameCharacter), r => ref r.nameCharacter)
+        .Enum(nameof(typeModelV1), r => ref r.typeModelV1);
 
     public ItemModelV1()
     {

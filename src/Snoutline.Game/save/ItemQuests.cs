@@ -3,7 +3,7 @@ using Snoutline.Game.Vocabulary;
 namespace Snoutline.Game.Save;
 
 /// <summary>One quest: what it counts, how far it has got and what it pays.</summary>
-public sealed class ItemQuests
+public sealed class ItemQuests : ISavedRecord<ItemQuests>
 {
     public string id = "";
     public string title = "";
@@ -16,6 +16,17 @@ public sealed class ItemQuests
 
     /// <summary>The reward was claimed; a claimed quest pays no more until its category is issued again.</summary>
     public bool isClaimed;
+
+    public static RecordFields<ItemQuests> SavedFields { get; } = new RecordFields<ItemQuests>()
+        .Text(nameof(id), r => ref r.id)
+        .Text(nameof(title), r => ref r.title)
+        .Text(nameof(description), r => ref r.description)
+        .Text(nameof(linkImage), r => ref r.linkImage)
+        .Int(nameof(countquests), r => ref r.countquests)
+        .Int(nameof(currentQuest), r => ref r.currentQuest)
+        .Enum(nameof(typeQuests), r => ref r.typeQuests)
+        .Record(nameof(reward), r => ref r.reward)
+        .Bool(nameof(isClaimed), r => ref r.isClaimed);
 
     public ItemQuests()
     {

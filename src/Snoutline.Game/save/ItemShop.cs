@@ -6,7 +6,7 @@ namespace Snoutline.Game.Save;
 /// <summary>
 /// One item: a wheel slot, a bag or inventory entry, a shop offer or a quest reward.
 /// </summary>
-public sealed class ItemShop
+public sealed class ItemShop : ISavedRecord<ItemShop>
 {
     public string name = "";
     public float cost;
@@ -32,6 +32,25 @@ public sealed class ItemShop
     /// </summary>
     [JsonIgnore]
     public object? sceneObject;
+
+    public static RecordFields<ItemShop> SavedFields { get; } = new RecordFields<ItemShop>()
+        .Text(nameof(name), r => ref r.name)
+        .Float(nameof(cost), r => ref r.cost)
+        .Text(nameof(title), r => ref r.title)
+        .Text(nameof(descriptions), r => ref r.descriptions)
+        .Text(nameof(typeProduct), r => ref r.typeProduct)
+        .Text(nameof(idProduct), r => ref r.idProduct)
+        .Text(nameof(linkImage), r => ref r.linkImage)
+        .Text(nameof(namePrefab), r => ref r.namePrefab)
+        .Int(nameof(totalItem), r => ref r.totalItem)
+        .Text(nameof(typeImageSize), r => ref r.typeImageSize)
+        .Record(nameof(itemPayout), r => ref r.itemPayout)
+        .Enum(nameof(typeShop), r => ref r.typeShop)
+        .Enum(nameof(typeCurrency), r => ref r.typeCurrency)
+        .Text(nameof(bgItem), r => ref r.bgItem)
+        .Record(nameof(colorHSV), r => ref r.colorHSV)
+        .Enum(nameof(typeRareness), r => ref r.typeRareness)
+        .Record(nameof(useRewardAds), r => ref r.useRewardAds);
 
     public ItemShop()
     {

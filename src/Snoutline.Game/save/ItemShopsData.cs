@@ -1,10 +1,14 @@
 namespace Snoutline.Game.Save;
 
 /// <summary>A file holding a list of items.</summary>
-public sealed class ItemShopsData
+public sealed class ItemShopsData : ISavedRecord<ItemShopsData>
 {
     public ItemShop[] itemShops = [];
     public string version = "";
+
+    public static RecordFields<ItemShopsData> SavedFields { get; } = new RecordFields<ItemShopsData>()
+        .RecordArray(nameof(itemShops), r => ref r.itemShops)
+        .Text(nameof(version), r => ref r.version);
 
     public ItemShopsData()
     {

@@ -1,11 +1,16 @@
 namespace Snoutline.Game.Save;
 
 /// <summary>One section of the shop.</summary>
-public sealed class ItemsStageData
+public sealed class ItemsStageData : ISavedRecord<ItemsStageData>
 {
     public string titleStage = "";
     public ItemShop[] itemShops = [];
     public string backgroundItem = "";
+
+    public static RecordFields<ItemsStageData> SavedFields { get; } = new RecordFields<ItemsStageData>()
+        .Text(nameof(titleStage), r => ref r.titleStage)
+        .RecordArray(nameof(itemShops), r => ref r.itemShops)
+        .Text(nameof(backgroundItem), r => ref r.backgroundItem);
 
     public ItemsStageData()
     {

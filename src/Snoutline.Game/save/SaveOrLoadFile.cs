@@ -157,7 +157,7 @@ public sealed class SaveOrLoadFile
     }
 
     private string? Save<T>(string nameFile, bool enciphered, Func<T> build)
-        where T : class
+        where T : class, ISavedRecord<T>, new()
     {
         try
         {
@@ -209,7 +209,7 @@ public sealed class SaveOrLoadFile
     }
 
     private T? Load<T>(string nameFile, bool enciphered)
-        where T : class, new()
+        where T : class, ISavedRecord<T>, new()
     {
         try
         {
@@ -236,7 +236,7 @@ public sealed class SaveOrLoadFile
     }
 
     private T? ReadExisting<T>(IFileStorage storage, string nameFile, bool enciphered)
-        where T : class, new()
+        where T : class, ISavedRecord<T>, new()
     {
         var problems = new List<string>();
         T record;
@@ -271,7 +271,7 @@ public sealed class SaveOrLoadFile
 
     /// <summary>The generation before the newest, when it can be read; the player is told where their progress now stands.</summary>
     private T? ReadPrevious<T>(IFileStorage storage, string nameFile, bool enciphered)
-        where T : class, new()
+        where T : class, ISavedRecord<T>, new()
     {
         var previous = nameFile + FileCommit.PreviousSuffix;
         if (!storage.Exists(previous))
@@ -294,14 +294,14 @@ public sealed class SaveOrLoadFile
     }
 
     private string ToFileText<T>(T record, bool enciphered)
-        where T : class
+        where T : class, ISavedRecord<T>, new()
     {
         var json = RecordJson.Serialize(record);
         return enciphered ? DataEncryptorClass.Encrypt(json, services.Settings.EncryptionKeyFiles) : json;
     }
 
     private T FromFileText<T>(string text, bool enciphered, ICollection<string>? problems = null)
-        where T : class, new() =>
+        where T : class, ISavedRecord<T>, new() =>
         RecordJson.Deserialize<T>(enciphered ? DataEncryptorClass.Decrypt(text, services.Settings.EncryptionKeyFiles) : text, problems);
 
     private string LoadDefaultAsset(string nameFile)

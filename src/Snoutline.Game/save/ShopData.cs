@@ -1,10 +1,14 @@
 namespace Snoutline.Game.Save;
 
 /// <summary>The shop's sections.</summary>
-public sealed class ShopData
+public sealed class ShopData : ISavedRecord<ShopData>
 {
     public ItemsStageData[] itemsStageDatas = [];
     public string version = "";
+
+    public static RecordFields<ShopData> SavedFields { get; } = new RecordFields<ShopData>()
+        .RecordArray(nameof(itemsStageDatas), r => ref r.itemsStageDatas)
+        .Text(nameof(version), r => ref r.version);
 
     public ShopData()
     {

@@ -1,7 +1,7 @@
 namespace Snoutline.Game.Save;
 
 /// <summary>How often a day an item may be taken for an advert, and the count on that day.</summary>
-public sealed class UseRewardAds
+public sealed class UseRewardAds : ISavedRecord<UseRewardAds>
 {
     /// <summary>Adverts allowed per day; 0 or less means the item is not offered for adverts.</summary>
     public int total;
@@ -10,6 +10,11 @@ public sealed class UseRewardAds
     public string dateTime = "";
 
     public int currentCount;
+
+    public static RecordFields<UseRewardAds> SavedFields { get; } = new RecordFields<UseRewardAds>()
+        .Int(nameof(total), r => ref r.total)
+        .Text(nameof(dateTime), r => ref r.dateTime)
+        .Int(nameof(currentCount), r => ref r.currentCount);
 
     public UseRewardAds()
     {

@@ -43,6 +43,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
     public ScreenSlot<Collections.BagPopup> bagPopup = new();
     public ScreenSlot<Collections.InventoryPopup> inventoryPopup = new();
     public ScreenSlot<Cards.TrapCard> trapCard = new();
+    public ScreenSlot<Levels.WatchCover> watchCover = new();
 
     /// <summary>The extra notice is made at this scale on every axis.</summary>
     public const float NotifyExtraScale = 1.5f;
@@ -265,6 +266,9 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
 
     public void GamePlay(bool _status) => CreateOrSet(gamePlay, "GamePlay", _status);
 
+    /// <summary>The cover over a best run being watched.</summary>
+    public void WatchCover(bool shown) => CreateOrSet(watchCover, "WatchCover", shown);
+
     public void DemoAdsUI(Action<bool> action)
     {
         const string name = "DemoAdsUI(Clone)";
@@ -460,6 +464,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             Operation("PopupRewardGet", popupRewardGet, () => PopupRewardGet(null, null, true, true)),
             Operation("PopupRewardWeek", popupRewardWeek, () => RewardWeekPopup(true, null)),
             Operation("PopupSetting", popupSetting, () => ShowHiddenPopupSetting(true)),
+            Operation("WatchCover", watchCover, () => WatchCover(true)),
             Operation("TrapCard", trapCard, () => TrapCard(Nose.TrapKinds.All[0], static () => { })),
             QuitPromptOperation(),
             .. EconomyOperations(),

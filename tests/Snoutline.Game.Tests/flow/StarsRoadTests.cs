@@ -87,7 +87,7 @@ public class StarsRoadTests
     }
 
     /// <summary>The solution after a stroke held straight up for <paramref name="frames"/> frames, into the empty sky.</summary>
-    private static InputRecording WithDetour(InputRecording solution, int frames)
+    internal static InputRecording WithDetour(InputRecording solution, int frames)
     {
         const int ReturnFrames = 90;
         var first = solution.Strokes[0].Start;

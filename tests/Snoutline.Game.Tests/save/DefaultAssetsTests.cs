@@ -1,3 +1,7 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Snoutline.Game.Content;
 using Snoutline.Game.Platform;
 using Snoutline.Game.Save;
 using Snoutline.Game.Vocabulary;
@@ -91,5 +95,93 @@ public sealed class DefaultAssetsTests : IDisposable
             Assert.True(Enum.IsDefined(reward.typeRareness), q.id);
             Assert.NotEmpty(reward.linkImage);
         });
+    }
+
+    public static TheoryData<string> CompleteCopies => ["Config/configdata", "Config/playerconfig", "Config/bag", "Config/shop", "economy/wheel"];
+
+    [Theory]
+    [MemberData(nameof(CompleteCopies))]
+    public void A_default_copy_with_every_field_is_written_back_byte_for_byte(string asset)
+    {
+        var text = Asset(asset);
+
+        var written = asset switch
+        {
+            "Config/configdata" => RecordJson.Serialize(RecordJson.Deserialize<ConfigData>(text)),
+            "Config/playerconfig" => RecordJson.Serialize(RecordJson.Deserialize<PlayerStatusData>(text)),
+            "Config/bag" => RecordJson.Serialize(RecordJson.Deserialize<BagData>(text)),
+            "Config/shop" => RecordJson.Serialize(RecordJson.Deserialize<ShopData>(text)),
+            _ => RecordJson.Serialize(RecordJson.Deserialize<ItemShopsData>(text)),
+        };
+
+        Assert.Equal(Compact(text), written);
+    }
+
+    [Fact]
+    public void Catalogue_entries_are_written_back_byte_for_byte()
+    {
+        foreach (var (asset, kind) in new[] { (ListItemModelCurr.DogsAsset, TypeCharacter.Dog), (ListItemModelCurr.ThemesAsset, TypeCharacter.Theme) })
+        {
+            using var document = JsonDocument.Parse(Asset(asset));
+            var entries = ListItemModelCurr.Load(_services.Assets, asset, kind);
+
+            Assert.Equal(
+                document.RootElement.GetProperty("items").EnumerateArray().Select(e => Compact(e.GetRawText())),
+                entries.Select(e => RecordJson.Serialize(e)));
+        }
+    }
+
+    [Fact]
+    public void Copies_from_before_newer_fields_keep_every_value_and_gain_the_fields_empty()
+    {
+        var settings = DataEncryptorClass.Decrypt(Asset("Config/configgame"), GameSettings.DefaultEncryptionKeyFiles);
+        var quests = Asset("Config/quests");
+
+        Assert.Equal(Compact(settings)[..^1] + ",\"currentShake\":true}", RecordJson.Serialize(RecordJson.Deserialize<ConfigGameData>(settings)));
+        var written = RecordJson.Serialize(RecordJson.Deserialize<QuestsData>(quests));
+        using (var copy = JsonDocument.Parse(quests))
+        using (var back = JsonDocument.Parse(written))
+        {
+            AssertKeeps(copy.RootElement, back.RootElement, "quests");
+        }
+        Assert.EndsWith(",\"playedSeconds\":0}", written);
+    }
+
+    // Every key of the copy is in the written form with the same value, at any depth.
+    private static void AssertKeeps(JsonElement copy, JsonElement written, string path)
+    {
+        Assert.True(copy.ValueKind == written.ValueKind, path);
+        switch (copy.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in copy.EnumerateObject())
+                {
+                    Assert.True(written.TryGetProperty(property.Name, out var value), $"{path}.{property.Name} is not written");
+                    AssertKeeps(property.Value, value, $"{path}.{property.Name}");
+                }
+                break;
+            case JsonValueKind.Array:
+                Assert.Equal(copy.GetArrayLength(), written.GetArrayLength());
+                foreach (var (item, i) in copy.EnumerateArray().Select((item, i) => (item, i)))
+                {
+                    AssertKeeps(item, written[i], $"{path}[{i}]");
+                }
+                break;
+            default:
+                Assert.Equal(copy.GetRawText(), written.GetRawText());
+                break;
+        }
+    }
+
+    // The copies are indented for designers; the files the game writes are one line.
+    private static string Compact(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            document.WriteTo(writer);
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

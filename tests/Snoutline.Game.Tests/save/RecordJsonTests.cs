@@ -1,4 +1,8 @@
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Snoutline.Game.Save;
 using Snoutline.Game.Vocabulary;
 
@@ -196,6 +200,18 @@ public sealed class RecordJsonTests
     }
 
     [Fact]
+    public void A_wrong_typed_value_takes_what_a_new_record_holds_as_a_missing_key_does()
+    {
+        var problems = new List<string>();
+
+        var settings = RecordJson.Deserialize<ConfigGameData>("{\"currentMusic\":true,\"currentShake\":1}", problems);
+
+        Assert.True(settings.currentShake);
+        Assert.True(settings.currentMusic);
+        Assert.Contains("\"currentShake\"", Assert.Single(problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_bare_NaN_or_infinity_in_a_float_field_reads_as_the_game_writes_it_and_texts_keep_the_word()
     {
         var player = RecordJson.Deserialize<PlayerStatusData>("""{"newSkillPercentageCurr": NaN ,"curPet":"NaN","selectedTheme":"a \" NaN,"}""");
@@ -232,5 +248,64 @@ public sealed class RecordJsonTests
         Assert.Equal("Daily", category.name);
         Assert.Equal("q1", Assert.Single(category.questsList).id);
         Assert.Equal(3, problems.Count);
+    }
+
+    [Fact]
+    public void Every_record_lists_its_public_fields_base_first_in_declaration_order()
+    {
+        var records = typeof(RecordJson).Assembly.GetTypes()
+            .Where(t => t.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISavedRecord<>) && i.GetGenericArguments()[0] == t))
+            .ToList();
+
+        Assert.Contains(typeof(PlayerStatusData), records);
+        Assert.Contains(typeof(ItemModelCurr), records);
+        foreach (var record in records)
+        {
+            var listed = (IReadOnlyList<string>)typeof(RecordFields<>).MakeGenericType(record)
+                .GetProperty(nameof(RecordFields<ConfigData>.Names))!
+                .GetValue(record.GetProperty(nameof(ISavedRecord<ConfigData>.SavedFields), BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)!.GetValue(null))!;
+
+            Assert.True(DeclaredFields(record).SequenceEqual(listed), $"{record.Name} lists {string.Join(",", listed)}");
+        }
+        // Every record a record holds is a record too, so nothing nested is written by guesswork.
+        Assert.All(records.SelectMany(r => r.GetFields()), f => Assert.True(
+            !f.FieldType.IsClass || f.FieldType == typeof(string) || f.GetCustomAttribute<JsonIgnoreAttribute>() != null
+                || f.FieldType.IsArray || f.FieldType.IsGenericType || records.Contains(f.FieldType),
+            $"{f.DeclaringType!.Name}.{f.Name}"));
+    }
+
+    // Metadata order is declaration order, base class first: the order the files have always had.
+    private static IEnumerable<string> DeclaredFields(Type type) =>
+        (type.BaseType is { } parent && parent != typeof(object) ? DeclaredFields(parent) : [])
+            .Concat(type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsInitOnly && f.GetCustomAttribute<JsonIgnoreAttribute>() is null)
+                .OrderBy(f => f.MetadataToken)
+                .Select(f => f.Name));
+
+    [Fact]
+    public void Texts_are_escaped_exactly_as_the_files_always_had_them()
+    {
+        // Every character of the first plane, a few past it, and lone surrogates, against the
+        // relaxed encoder the files were written with before.
+        var texts = Enumerable.Range(0, 0x100).Select(block => new string(Enumerable.Range(block * 0x100, 0x100)
+            .Where(c => c is < 0xD800 or > 0xDFFF).Select(c => (char)c).ToArray())).ToList();
+        texts.AddRange(["🐶 dog 😀", "\U0001F9B4\U00010000\U0010FFFD", "a\uD800b", "\uDC00", "x\uD83D", "tail\uD83D\uD83D\uDE00"]);
+
+        foreach (var text in texts)
+        {
+            var written = RecordJson.Serialize(new ItemPayout(text, "", 0));
+
+            Assert.Equal("{\"typePayout\":" + Relaxed(text) + ",\"subtypePayout\":\"\",\"quantityPayout\":0}", written);
+        }
+    }
+
+    private static string Relaxed(string text)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStringValue(text);
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

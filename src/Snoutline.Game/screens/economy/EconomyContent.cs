@@ -111,7 +111,7 @@ public static class EconomyContent
     }
 
     private static T Read<T>(string text, string asset)
-        where T : class, new()
+        where T : class, ISavedRecord<T>, new()
     {
         try
         {

@@ -144,6 +144,18 @@ public sealed class ListLevel : Behaviour, IBackable
         ScreenHop.NextFrame(this, () => Scene.House().Find<ManagerForPopUps>()?.GamePlay(true));
     }
 
+    /// <summary>A tile's "Watch best": the list gives way to the level's best run, which comes back here.</summary>
+    public void WatchBest(int level)
+    {
+        if (!isClick || Scene.House().Link<GameLinks>().Watch is not { } watch)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        ScreenHop.NextFrame(this, () => watch.WatchBest(level));
+    }
+
     public void SetCoinGold()
     {
         if (txtGold != null)
@@ -170,7 +182,7 @@ public sealed class ListLevel : Behaviour, IBackable
                         continue;
                     }
                     cell.SetActive(true);
-                    cell.GetComponent<StageLvl>()?.Init(level, GotoGamePlay);
+                    cell.GetComponent<StageLvl>()?.Init(level, GotoGamePlay, WatchBest);
                 }
                 else if (i < cells.ChildCount)
                 {

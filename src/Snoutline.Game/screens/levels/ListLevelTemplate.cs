@@ -69,6 +69,18 @@ public static class ListLevelTemplate
         Picture(Fill(root, "Focus"), MenuArt.DotFocus);
     });
 
+    /// <summary>A pill a little wider than the tile, so its caption reads at a size of its own.</summary>
+    private static Button WatchBestButton(GameObject tile)
+    {
+        var node = Node(tile, "BtnWatchBest", Top, new Vector2(-8, 0), new Vector2(176, 52));
+        Picture(node, UiArt.ButtonBlue, ImageType.Sliced, catchesPresses: true);
+        var button = node.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
+        var caption = Caption(Node(node, "Text", Centre, new Vector2(0, 2), new Vector2(164, 42)), "Watch best", 30);
+        caption.ShrinkToFit = true;
+        node.SetActive(false);
+        return button;
+    }
+
     /// <summary>One level tile: the picture is the button's face, the number sits on it.</summary>
     public static Template Cell() => new("StageLvl", root =>
     {
@@ -84,9 +96,12 @@ public static class ListLevelTemplate
         number.ShrinkToFit = true; // three digits keep clear of the tile's edges and its corner badge
         // Along the tile's lower edge, under the number: the level's best.
         var stars = StarRow.Create(root, new Vector2(-8, -52), 34f, 4f);
+        // Over the tile's upper lip: a button of its own, so a press lands on it or on the tile, never both.
+        var watch = WatchBestButton(root);
         var stage = root.AddComponent(new StageLvl
         {
             stars = stars,
+            watchBest = watch,
             txtNum = number,
             clickBtn = button,
             img = picture,
@@ -97,5 +112,6 @@ public static class ListLevelTemplate
             colorInComplete = LockedNumber,
         });
         button.OnClick.AddListener(stage.ClickStageBtn);
+        watch.OnClick.AddListener(stage.WatchBest);
     });
 }

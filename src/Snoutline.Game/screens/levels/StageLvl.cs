@@ -27,15 +27,22 @@ public sealed class StageLvl : Behaviour
     public Action? _CB;
     public int lvl = 1;
 
+    /// <summary>"Watch best", shown on a level whose best run is kept.</summary>
+    public Button? watchBest;
+
+    private Action<int>? _watch;
+
     /// <summary>The level's best stars; hidden on a level not won yet.</summary>
     public StarRow? stars;
 
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
-    public void Init(int _index, Action? _CB)
+    /// <param name="watch">Plays the level's best run; null offers none.</param>
+    public void Init(int _index, Action? _CB, Action<int>? watch = null)
     {
         lvl = _index;
         this._CB = _CB;
+        _watch = watch;
         GameObject.Name = lvl.ToString(CultureInfo.InvariantCulture);
         SetCoinGold();
         var game = Game;
@@ -54,7 +61,10 @@ public sealed class StageLvl : Behaviour
         var best = game?.levelStars.Of(lvl) ?? 0;
         stars?.GameObject.SetActive(best > 0);
         stars?.Show(best);
+        watchBest?.GameObject.SetActive(watch != null && best > 0 && Scene.House().Link<GameLinks>().Watch?.HasBest(lvl) == true);
     }
+
+    public void WatchBest() => _watch?.Invoke(lvl);
 
     public void CompleteStage() => Show(colorComplete, imgComplete, enabled: true);
 
