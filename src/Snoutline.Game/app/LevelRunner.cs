@@ -20,6 +20,7 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     private MapBase? _map;
     private bool _reported;
     private bool _registered;
+    private Action<LevelOutcome>? _outsideResult;
 
     /// <summary>Reads the input before recordings are replayed (50) and before the joystick (100).</summary>
     public int InputOrder => 40;
@@ -43,7 +44,15 @@ public sealed class LevelRunner : Behaviour, IScreenRequests, IInputSystem, IUpd
     /// run being watched) go instead of the win and lose screens; while set, wins earn no stars,
     /// pay nothing and move no progression.
     /// </summary>
-    public Action<LevelOutcome>? OutsideResult { get; set; }
+    public Action<LevelOutcome>? OutsideResult
+    {
+        get => _outsideResult;
+        set
+        {
+            _outsideResult = value;
+            Scene.House().Link<GameLinks>().PaysNothing = value != null; // the chest's gold too
+        }
+    }
 
     public LevelOutcome? LastOutcome { get; private set; }
 

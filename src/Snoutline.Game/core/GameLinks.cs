@@ -20,6 +20,9 @@ public sealed class GameLinks
     /// <summary>The cards shown before a level that holds something new; none in runs that keep no score.</summary>
     public ILevelIntro? Intro { get; set; }
 
+    /// <summary>The level is played for a caller (a kept run watched, a level from outside the catalogue): what it holds pays nothing.</summary>
+    public bool PaysNothing { get; set; }
+
     /// <summary>The best runs to watch; none in runs that keep no score.</summary>
     public IRunWatch? Watch { get; set; }
 

@@ -42,11 +42,14 @@ public sealed partial class DogNose
             {
                 closed?.GameObject.SetActive(false);
                 chest.Find("OpenChest")?.GameObject.SetActive(true);
-                Scene.House().Link<GameLinks>().Coins?.AddCoins(ChestCoinsFlown, chest.Position);
                 chest.GameObject.Tag = "Untagged";
-                game.AddGold(ChestGold);
-                game.SaveConfigGame();
-                Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+                if (!Scene.House().Link<GameLinks>().PaysNothing)
+                {
+                    Scene.House().Link<GameLinks>().Coins?.AddCoins(ChestCoinsFlown, chest.Position);
+                    game.AddGold(ChestGold);
+                    game.SaveConfigGame();
+                    Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.GetCoin, 1f);
+                }
             }
             else
             {

@@ -32,9 +32,12 @@ internal sealed class GameRoad
 
     public Scene Scene => Host.Scene;
 
+    /// <summary>How the adverts of the next launch behave.</summary>
+    public LocalAdSettings Ads { get; set; } = new() { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f };
+
     public void Launch(GameOptions? options = null)
     {
-        _ads = new LocalAdService(new LocalAdSettings { InitLatencySeconds = 0f, LoadLatencySeconds = 0f, FillRate = 1, AutoClose = true, RewardedSeconds = 1f, InterstitialSeconds = 1f });
+        _ads = new LocalAdService(Ads);
         Fixture.Services.Ads = _ads;
         Host = Fixture.NewHost();
         Session = SnoutlineGame.Build(Host.Scene, options);
