@@ -55,8 +55,10 @@ public class DesktopRobustnessTests
         File.WriteAllText(save, ReturningPlayer);
 
         // Far more frames than the test waits for: only the signal can end this run in time.
-        using var process = WindowSmokeTests.StartGame(null, needsDisplay: false, null, "--headless", "--frames", "100000000", "--data-dir", data);
-        WaitForLog(data, "Running headless.");
+        var start = WindowSmokeTests.GameStart(null, needsDisplay: false, null, null, "--headless", "--frames", "100000000", "--data-dir", data);
+        using var process = Process.Start(AsFromATerminal(start))!;
+        var log = Path.Combine(data, "snoutline.log");
+        Patience.Until(() => File.Exists(log) && File.ReadAllText(log).Contains("Running headless.", StringComparison.Ordinal), "the headless loop starting", process);
         using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
@@ -116,7 +118,7 @@ public class DesktopRobustnessTests
             }
             ran++;
             return false;
-        }, new HeadlessHold(() => Volatile.Read(ref fetching), TimeSpan.FromSeconds(10)));
+        }, new HeadlessHold(() => Volatile.Read(ref fetching), Patience.Guard)); // however late the timer fires
         Assert.Equal(1, framesWhenFetched); // one look before the hold, then no frame until the fetch ended
         Assert.True(clock.ElapsedMilliseconds >= 140);
 
@@ -126,18 +128,19 @@ public class DesktopRobustnessTests
         Assert.InRange(clock.ElapsedMilliseconds, 90, 5000);
     }
 
-    private static void WaitForLog(string data, string text)
+    /// <summary>
+    /// With the signals a terminal sends handled as at a terminal: a program started in the
+    /// background of a script inherits SIGINT ignored, and rightly keeps ignoring it, so tests run
+    /// that way would see Ctrl+C do nothing.
+    /// </summary>
+    private static ProcessStartInfo AsFromATerminal(ProcessStartInfo start)
     {
-        var log = Path.Combine(data, "snoutline.log");
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        if (OperatingSystem.IsLinux() && ToolPath.Find("env") is { } env)
         {
-            if (File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal))
-            {
-                return;
-            }
-            Thread.Sleep(50);
+            start.ArgumentList.Insert(0, start.FileName);
+            start.ArgumentList.Insert(0, "--default-signal=INT,TERM");
+            start.FileName = env;
         }
-        Assert.Fail($"the log never said \"{text}\"");
+        return start;
     }
 }

@@ -5,14 +5,13 @@ using Snoutline.Desktop.Options;
 namespace Snoutline.Desktop.Tests;
 
 /// <summary>
-/// Runs the real program in a window and looks at the frame it wrote. It needs a display: the
-/// DISPLAY of the session, or a virtual one from xvfb-run (Debian's xvfb package).
+/// Runs the real program in a window and looks at the frame it wrote. The windows open on the
+/// tests' own virtual X server (<see cref="XServer"/>, Debian's xvfb package), or without one on
+/// the session's DISPLAY.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public class WindowSmokeTests
 {
-    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void The_game_opens_a_window_draws_and_writes_its_last_frame()
     {
@@ -100,9 +99,10 @@ public class WindowSmokeTests
     [Fact]
     public void F12_writes_the_frame_into_the_data_folder_under_the_time_it_was_taken()
     {
-        // Keys are typed into the window with xdotool (Debian package xdotool) on the tests' display.
-        var xdotool = FindOnPath("xdotool");
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || xdotool == null)
+        // Keys are typed into the window with xdotool (Debian package xdotool) on the tests' own
+        // display, where no other window can take the focus (and the key) from the game's.
+        var xdotool = ToolPath.Find("xdotool");
+        if (!OperatingSystem.IsLinux() || XServer.ForWindows is not { } display || xdotool == null)
         {
             return;
         }
@@ -111,45 +111,44 @@ public class WindowSmokeTests
         var current = temp["current"];
         Directory.CreateDirectory(current);
         var screenshots = Snoutline.Desktop.Platform.DataFolder.Screenshots(data);
-
-        using var game = StartGame(current, needsDisplay: true, null, "--frames", "1200", "--data-dir", data);
+        var log = Path.Combine(data, "snoutline.log");
         string XDoTool(params string[] args)
         {
-            using var tool = Process.Start(new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var start = new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["DISPLAY"] = display;
+            using var tool = Process.Start(start)!;
             var output = tool.StandardOutput.ReadToEnd();
             tool.WaitForExit();
             return output.Trim();
         }
-        var window = "";
-        for (var i = 0; i < 100 && window.Length == 0; i++)
-        {
-            Thread.Sleep(100);
-            window = XDoTool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Snoutline$").Split('\n')[0];
-        }
-        Assert.True(window.Length > 0, "the game's window never showed");
-        // A key pressed and let go before the loop's first frame would be read as never pressed.
-        var log = Path.Combine(data, "snoutline.log");
-        for (var i = 0; i < 300 && !(File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal)); i++)
-        {
-            Thread.Sleep(100);
-        }
-        XDoTool("windowfocus", window);
-        // Held until the shot is there: a press and release read in one slow frame would count as no press.
-        XDoTool("keydown", "F12");
-        // raylib writes its own copy first; the game writes its file, then removes raylib's.
+
+        // No frame limit: the run lasts until the shot is there, however slowly the frames come.
+        using var game = StartGame(current, needsDisplay: true, null, "--data-dir", data);
         string[] taken = [];
-        for (var i = 0; i < 150 && !(taken.Length == 1 && Path.GetFileName(taken[0]).StartsWith("snoutline-", StringComparison.Ordinal)); i++)
+        try
         {
-            Thread.Sleep(100);
-            taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : [];
+            var window = "";
+            Patience.Until(() => (window = XDoTool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Snoutline$").Split('\n')[0]).Length > 0,
+                "the game's window showing", game);
+            // A key pressed and let go before the loop's first frame would be read as never pressed.
+            Patience.Until(() => File.Exists(log) && File.ReadAllText(log).Contains("Window: ", StringComparison.Ordinal), "the first frame", game);
+            XDoTool("windowfocus", window);
+            // Held until the shot is there: a press and release read in one slow frame would count as no press.
+            XDoTool("keydown", "F12");
+            // raylib writes its own copy first; the game writes its file, then removes raylib's.
+            Patience.Until(() => (taken = Directory.Exists(screenshots) ? Directory.GetFiles(screenshots) : []) is [var one] && Path.GetFileName(one).StartsWith("snoutline-", StringComparison.Ordinal),
+                "the game's screenshot alone in its folder", game);
+            XDoTool("keyup", "F12");
         }
-        XDoTool("keyup", "F12");
-        game.Kill(entireProcessTree: true);
-        game.WaitForExit();
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
 
         var shot = Assert.Single(taken);
         Assert.Matches(@"snoutline-\d{8}-\d{6}-\d{3}\.png$", shot);
-        var fitted = FittedWindow(File.ReadAllText(Path.Combine(data, "snoutline.log")));
+        var fitted = FittedWindow(File.ReadAllText(log));
         Assert.Equal((fitted.Width, fitted.Height), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
         Assert.Empty(Directory.GetFiles(current)); // raylib's own screenshot000.png is not left behind
     }
@@ -389,56 +388,50 @@ public class WindowSmokeTests
         StartGame(workingDirectory, needsDisplay, display, null, args);
 
     /// <summary>Starts the built program with <paramref name="environment"/> set on top of the tests' own.</summary>
-    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    internal static Process StartGame(string? workingDirectory, bool needsDisplay, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Process.Start(GameStart(workingDirectory, needsDisplay, display, environment, args))!;
+
+    /// <summary>
+    /// How the built program is started. A window opens on the tests' own X server where Xvfb is
+    /// installed, else on the session's display.
+    /// </summary>
+    internal static ProcessStartInfo GameStart(string? workingDirectory, bool needsDisplay, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "snoutline.dll");
         Assert.True(File.Exists(program), $"the built program is not at {program}");
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
         }
+        display ??= needsDisplay ? XServer.ForWindows : null;
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;
         }
+        var hasDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
+        Assert.True(!needsDisplay || hasDisplay, "The window tests need a display: install Xvfb (Debian package xvfb), or set DISPLAY.");
         if (workingDirectory != null)
         {
             start.WorkingDirectory = workingDirectory;
         }
-        var hasDisplay = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
-        if (needsDisplay && !hasDisplay)
-        {
-            var xvfbRun = FindOnPath("xvfb-run");
-            Assert.True(xvfbRun != null, "The window tests need a display: set DISPLAY, or install Xvfb (Debian package xvfb) so they can run under xvfb-run.");
-            start.FileName = xvfbRun;
-            foreach (var arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), program])
-            {
-                start.ArgumentList.Add(arg);
-            }
-        }
-        else
-        {
-            start.FileName = DotnetHost();
-            start.ArgumentList.Add(program);
-        }
+        start.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
-
-        return Process.Start(start)!;
+        return start;
     }
 
     internal static (int ExitCode, string Output) Finish(Process process)
     {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(_timeout))
+        if (!process.WaitForExit(Patience.Guard))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            Assert.Fail($"snoutline did not finish within {_timeout.TotalSeconds} s and was killed.");
+            Assert.Fail($"snoutline did not finish within {Patience.Guard.TotalSeconds} s and was killed.");
         }
         process.WaitForExit();
         return (process.ExitCode, stdout.Result + stderr.Result);
@@ -454,19 +447,6 @@ public class WindowSmokeTests
         }
         var root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
         var candidate = root == null ? null : Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return candidate != null && File.Exists(candidate) ? candidate : FindOnPath("dotnet") ?? "dotnet";
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
+        return candidate != null && File.Exists(candidate) ? candidate : ToolPath.Find("dotnet") ?? "dotnet";
     }
 }

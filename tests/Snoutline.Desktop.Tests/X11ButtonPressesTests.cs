@@ -10,7 +10,8 @@ public class X11ButtonPressesTests
     [Fact]
     public void A_click_with_no_time_between_press_and_release_is_counted()
     {
-        using var server = StartXvfb(out var display);
+        using var server = XServer.Start("320x240x24");
+        var display = server.Display;
         using var presses = X11ButtonPresses.TryOpen(display, out var why);
         Assert.True(presses != null, $"no presses from the X server: {why}");
 
@@ -45,32 +46,6 @@ public class X11ButtonPressesTests
         finally
         {
             XCloseDisplay(sender);
-        }
-    }
-
-    /// <summary>A fresh Xvfb on a free display number, which it names itself.</summary>
-    private static XServer StartXvfb(out string display)
-    {
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "320x240x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
-        _ = xvfb.StandardError.ReadToEndAsync();
-        var number = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-        Assert.False(string.IsNullOrWhiteSpace(number), "Xvfb named no display");
-        display = ":" + number!.Trim();
-        return new XServer(xvfb);
-    }
-
-    private sealed class XServer(Process xvfb) : IDisposable
-    {
-        public void Dispose()
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit();
-            xvfb.Dispose();
         }
     }
 

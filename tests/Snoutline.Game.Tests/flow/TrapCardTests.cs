@@ -86,18 +86,30 @@ public class TrapCardTests
         Assert.Empty(TrapCards.New(catalogue, level: catalogue.Levels.Count + 1, [], reached: 1));
     }
 
-    /// <summary>A replay taps the card as a player would and still wins in the frames its solution was recorded in.</summary>
-    [Fact]
-    public void A_solution_replayed_through_a_card_wins_frame_for_frame()
+    /// <summary>Each level that brings in a kind: a player who has just reached it meets a card there.</summary>
+    public static TheoryData<int> LevelsWithCards()
     {
-        var level = FirstWith(TypeItemModel3D.Trap1);
+        var data = new TheoryData<int>();
+        foreach (var entry in _catalogue.Value.Levels.Where(l => TrapCards.New(_catalogue.Value, l.Number, [], reached: l.Number).Count > 0))
+        {
+            data.Add(entry.Number);
+        }
+        return data;
+    }
+
+    /// <summary>A replay taps the cards as a player would and still wins in the frames its solution was recorded in.</summary>
+    [Theory]
+    [MemberData(nameof(LevelsWithCards))]
+    public void A_solution_replayed_through_its_cards_wins_frame_for_frame(int level)
+    {
         var solution = LevelPlay.Solution(level);
+        var kinds = TrapCards.New(_catalogue.Value, level, [], reached: 1);
 
         var plain = new LevelPlay(new GameOptions { Replay = solution }).RunToOutcome(solution.Frames + 10);
         var carded = new LevelPlay(new GameOptions { Replay = solution, KeepScore = true });
         var outcome = carded.RunToOutcome(solution.Frames + 600);
 
-        Assert.Contains((int)TypeItemModel3D.Trap1, carded.Game.status.trapsSeen); // the card was there and was tapped
+        Assert.Equal(kinds.Select(k => (int)k.Kind), carded.Game.status.trapsSeen); // each card was there and was tapped
         Assert.True(outcome.Won);
         Assert.Equal(plain.Frames, outcome.Frames);
         Assert.Equal(plain.NosePoints, outcome.NosePoints);

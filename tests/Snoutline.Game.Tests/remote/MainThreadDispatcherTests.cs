@@ -20,7 +20,9 @@ public class MainThreadDispatcherTests
         var dispatcher = MainThreadDispatcher.Of(host.Scene);
         var probe = host.Scene.CreateObject("Probe").AddComponent<Probe>();
         var mainThread = Environment.CurrentManagedThreadId;
-        var pending = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Ended synchronously on the worker, so the post is made before the worker is done: no
+        // hop through a thread pool that a loaded machine may keep waiting.
+        var pending = new TaskCompletionSource<int>();
         int? ranOn = null;
         var continued = pending.Task.ContinueOnMainThread(dispatcher, t =>
         {
@@ -30,8 +32,8 @@ public class MainThreadDispatcherTests
 
         var worker = new Thread(() => pending.SetResult(7));
         worker.Start();
-        Assert.True(worker.Join(TimeSpan.FromSeconds(5)));
-        Assert.True(SpinWait.SpinUntil(() => dispatcher.Pending == 1, TimeSpan.FromSeconds(5)));
+        Assert.True(worker.Join(TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, dispatcher.Pending);
         Assert.Null(ranOn); // nothing runs until the scene drains
 
         host.Step();
