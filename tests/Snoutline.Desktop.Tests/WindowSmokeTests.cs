@@ -367,7 +367,7 @@ public class WindowSmokeTests
 
         Assert.True(exitCode == 1, $"exit code {exitCode}:\n{output}");
         Assert.Contains("solutions/level002.json: the solution does not win level 2", output, StringComparison.Ordinal);
-        Assert.Contains("solutions/losing/routes.json: replay \"saw\": there is no level 7", output, StringComparison.Ordinal);
+        Assert.Contains("solutions/losing/routes.json: replay \"saw\": there is no level 8", output, StringComparison.Ordinal);
         Assert.Contains("level  won  share   par  3 stars\n    1  ", output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains("problems found", output, StringComparison.Ordinal);
 

@@ -182,6 +182,8 @@ public sealed class DesktopHost
         }
     }
 
+    private long LibraryBytes() => _scene.GetService<Snoutline.Engine.Physics.PhysicsWorld>()?.LibraryAllocatedBytes ?? 0;
+
     /// <summary>Whether the in-level screen shows; it is found once and then only asked, not searched for every frame.</summary>
     private bool InLevel()
     {
@@ -205,6 +207,7 @@ public sealed class DesktopHost
         while (!_stopRequested && !WindowShouldClose() && !_scene.QuitRequested)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var libraryAllocated = LibraryBytes();
             var frameTime = GetFrameTime();
             // Read once a frame and handed to everyone who asks, so no press is read twice or missed.
             _keys.Read();
@@ -274,7 +277,7 @@ public sealed class DesktopHost
             var frameEnd = Stopwatch.GetTimestamp();
 
             Stats.Add(drawStart - frameStart, presentStart - drawStart, frameEnd - presentStart, frameEnd - frameStart,
-                GC.GetAllocatedBytesForCurrentThread() - allocated);
+                GC.GetAllocatedBytesForCurrentThread() - allocated, LibraryBytes() - libraryAllocated);
             frameStart = frameEnd;
             if (Stats.Frames == 1)
             {

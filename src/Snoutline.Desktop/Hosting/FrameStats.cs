@@ -24,6 +24,8 @@ public sealed class FrameStats
     private readonly float[] _frame = new float[Capacity];
     private long _measuredBytes;
     private int _allocatingFrames;
+    private long _libraryBytes;
+    private int _libraryFrames;
     private int _measured;
 
     public int Frames { get; private set; }
@@ -31,11 +33,15 @@ public sealed class FrameStats
     /// <summary>Milliseconds from the process start to the end of the first drawn frame.</summary>
     public double FirstFrameMilliseconds { get; internal set; } = double.NaN;
 
-    /// <summary>Managed bytes allocated per measured frame on the frame's thread, on average (one-off work included).</summary>
+    /// <summary>Managed bytes allocated per measured frame on the frame's thread, on average (one-off work included), besides the physics library's own.</summary>
     public double BytesPerFrame => _measured == 0 ? 0 : _measuredBytes / (double)_measured;
 
-    /// <summary>One frame's figures, in stopwatch ticks and bytes.</summary>
-    internal void Add(long updateTicks, long drawTicks, long presentTicks, long frameTicks, long allocatedBytes)
+    /// <summary>
+    /// One frame's figures, in stopwatch ticks and bytes: <paramref name="allocatedBytes"/> all the
+    /// frame's thread allocated, <paramref name="libraryBytes"/> the part the physics library
+    /// allocated inside its step, which is counted apart.
+    /// </summary>
+    internal void Add(long updateTicks, long drawTicks, long presentTicks, long frameTicks, long allocatedBytes, long libraryBytes = 0)
     {
         Frames++;
         if (Frames <= WarmUpFrames)
@@ -47,10 +53,15 @@ public sealed class FrameStats
         _draw[slot] = Milliseconds(drawTicks);
         _present[slot] = Milliseconds(presentTicks);
         _frame[slot] = Milliseconds(frameTicks);
-        _measuredBytes += allocatedBytes;
-        if (allocatedBytes > 0)
+        _measuredBytes += allocatedBytes - libraryBytes;
+        if (allocatedBytes > libraryBytes)
         {
             _allocatingFrames++;
+        }
+        _libraryBytes += libraryBytes;
+        if (libraryBytes > 0)
+        {
+            _libraryFrames++;
         }
         _measured++;
     }
@@ -91,7 +102,10 @@ public sealed class FrameStats
             text.Append(culture, $"first frame drawn: {FirstFrameMilliseconds:0} ms after start\n");
         }
         text.Append(culture, $"peak resident memory: {PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB\n");
-        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything");
+        text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything\n");
+        text.Append(culture, $"allocated inside the physics library: {_libraryBytes} bytes in {_libraryFrames} of {_measured} frames\n");
+        // Since the process started, start-up included: a bench compares two runs on the same road.
+        text.Append(culture, $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)})");
         return text.ToString();
     }
 

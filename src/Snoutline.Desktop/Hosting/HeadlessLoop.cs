@@ -31,14 +31,17 @@ public static class HeadlessLoop
             // The house adverts run on real time; headless, a frame is 1/60 s of it.
             var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var library = LibraryBytes(scene);
             ads?.Update(HeadlessHost.FrameTime);
             host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
-            stats?.Add(ticks, 0, 0, ticks, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            stats?.Add(ticks, 0, 0, ticks, GC.GetAllocatedBytesForCurrentThread() - allocated, LibraryBytes(scene) - library);
         }
         host.Quit();
         return host.Frames;
     }
+
+    private static long LibraryBytes(Scene scene) => scene.GetService<Snoutline.Engine.Physics.PhysicsWorld>()?.LibraryAllocatedBytes ?? 0;
 }
 
 /// <summary>Holds a headless run while <see cref="While"/> is true, at most <see cref="AtMost"/> in all.</summary>

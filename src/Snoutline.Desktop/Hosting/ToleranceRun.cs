@@ -4,7 +4,7 @@ using Snoutline.Game.Platform;
 
 namespace Snoutline.Desktop.Hosting;
 
-/// <summary>Prints how many perturbed replays of each level's solution still win.</summary>
+/// <summary>Prints how many perturbed replays of each level's solution still win, and for one level its difficulty.</summary>
 public static class ToleranceRun
 {
     /// <summary>Measures one level, or every level with a solution; false when a level asked for has none.</summary>
@@ -33,6 +33,15 @@ public static class ToleranceRun
             }
         });
         output.Write(Tolerance.Table([.. results.Where(r => r != null)]));
+        if (level != null && entries[0].Solution is { } measured)
+        {
+            // One level is being authored: show how sure a hand it asks for as well.
+            var scratch = SolutionAuthor.ScratchCopy(services);
+            SolutionAuthor.UseScratchData(scratch);
+            var frames = SolutionAuthor.Replay(scratch, measured)?.Frames ?? measured.Frames;
+            var difficulty = Difficulty.Measure(scratch, measured, frames);
+            output.WriteLine($"level {difficulty.Level}: {difficulty.Strokes} stroke{(difficulty.Strokes == 1 ? "" : "s")}, {difficulty.Frames} frames, aiming margin {difficulty.Margin:0.#}°");
+        }
         return ok;
     }
 }

@@ -49,8 +49,12 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
     private readonly string? _cacheFolder = cacheFolder;
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    /// <summary>The size each let-go picture had, so it comes back from the same cache file instead of being painted at a new size.</summary>
-    private readonly Dictionary<string, float> _letGoSizes = new(256, StringComparer.Ordinal);
+    /// <summary>
+    /// The pictures let go, with the size they had and their cache file, so each comes back from
+    /// that file instead of being painted at a new size; its entry is used again, so a picture a
+    /// screen shows every few seconds comes back without allocating.
+    /// </summary>
+    private readonly Dictionary<string, Entry> _letGo = new(256, StringComparer.Ordinal);
     private volatile bool _cacheUsable = cacheFolder != null;
     /// <summary>Cache files being written on a worker, by name: a picture painted again meanwhile is not written twice at once.</summary>
     private readonly Dictionary<string, Task> _writing = new(StringComparer.Ordinal);
@@ -84,7 +88,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
             if (_frame - entry.LastUsed > IdleFrames)
             {
                 UnloadTexture(entry.Texture);
-                _letGoSizes[path] = entry.PaintedFor;
+                _letGo[path] = entry;
                 // Removing the current entry while enumerating is safe for a Dictionary.
                 _textures.Remove(path);
                 LetGo++;
@@ -138,7 +142,8 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
                 : $"No picture \"{path}\" in the sprite library; it is drawn as a magenta placeholder.");
             return false;
         }
-        var entry = Rasterise(sprite, _letGoSizes.TryGetValue(path, out var had) && onScreenPixels <= had * RegrowFactor ? had : onScreenPixels);
+        var wasLetGo = _letGo.Remove(path, out var kept) && onScreenPixels <= kept.PaintedFor * RegrowFactor;
+        var entry = wasLetGo && Reload(kept!) ? kept! : Rasterise(sprite, wasLetGo ? kept!.PaintedFor : onScreenPixels);
         entry.LastUsed = _frame;
         _textures.Add(path, entry);
         texture = entry.Texture;
@@ -217,6 +222,19 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         _textures.Clear();
     }
 
+    /// <summary>Loads a let-go picture's texture back from its cache file into its old entry; false when the file is gone or unreadable.</summary>
+    private bool Reload(Entry entry)
+    {
+        if (entry.File == null || !TryLoad(entry.File, entry.Width, entry.Height, out var texture))
+        {
+            return false;
+        }
+        entry.Texture = Smooth(texture);
+        entry.Mipmapped = false;
+        Made = (Made.Painted, Made.Loaded + 1);
+        return true;
+    }
+
     private Entry Rasterise(VectorSprite sprite, float onScreenPixels)
     {
         var scale = RasterScale(sprite.Width, sprite.Height, onScreenPixels);
@@ -226,7 +244,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         if (file != null && TryLoad(file, width, height, out var cached))
         {
             Made = (Made.Painted, Made.Loaded + 1);
-            return new Entry(sprite, Smooth(cached), Math.Max(width, height), onScreenPixels);
+            return new Entry(sprite, Smooth(cached), width, height, onScreenPixels, file);
         }
         var image = Paint(sprite, scale, width, height);
         if (file != null)
@@ -236,7 +254,7 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         Made = (Made.Painted + 1, Made.Loaded);
-        return new Entry(sprite, Smooth(texture), Math.Max(width, height), onScreenPixels);
+        return new Entry(sprite, Smooth(texture), width, height, onScreenPixels, file);
     }
 
     private Image Paint(VectorSprite sprite, float scale, int width, int height)
@@ -385,16 +403,23 @@ internal sealed class SpriteCache(VectorSpritePainter painter, string? cacheFold
 
     private static void Write(BinaryWriter writer, EngineColor c) => writer.Write((c.R << 24) | (c.G << 16) | (c.B << 8) | c.A);
 
-    private sealed class Entry(VectorSprite sprite, Texture2D texture, int largest, float paintedFor)
+    private sealed class Entry(VectorSprite sprite, Texture2D texture, int width, int height, float paintedFor, string? file)
     {
         public VectorSprite Sprite { get; } = sprite;
 
         public Texture2D Texture = texture;
 
-        public int Largest { get; } = largest;
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public int Largest => Math.Max(Width, Height);
 
         /// <summary>The on-screen size the texture was made for: its cache file is found again from it.</summary>
         public float PaintedFor { get; } = paintedFor;
+
+        /// <summary>Its cache file; null when pictures are not cached.</summary>
+        public string? File { get; } = file;
 
         public bool Mipmapped { get; set; }
 

@@ -96,6 +96,14 @@ internal sealed class UiRenderer(SpriteCache sprites, GameFont font, AlphaBlend 
         {
             return MathF.Max(sprite.Width, sprite.Height) * PixelsPerUnit(item);
         }
+        if (!(item.PreserveAspect && item.ImageType == ImageType.Simple) && library?.Find(item.Sprite) is { } picture && picture.Width > 0 && picture.Height > 0)
+        {
+            // Painted large enough to cover the rectangle both ways: a picture stretched out of
+            // its shape (a progress bar's fill as it grows) is sharp across, and is not painted
+            // again at every step of its growing width.
+            var largest = MathF.Max(picture.Width, picture.Height);
+            return MathF.Max(item.Rect.Width / picture.Width, item.Rect.Height / picture.Height) * largest;
+        }
         return MathF.Max(item.Rect.Width, item.Rect.Height);
     }
 

@@ -50,9 +50,9 @@ public sealed class ContentCheckTests
             [
                 "levels/level1.json: not a level file: level files are named levelNNN.json (three digits, from 001)",
                 "levels/level003.json: object 2 (lava): unknown type \"lava\" (one of wall, food, boss, trap)",
-                "levels/level005.json: object 8 (trap Trap1 \"Low\") at y -6 is below the floor (y -5.5), under the bottom banner",
+                "levels/level005.json: object 5 (trap Trap1 \"Low\") at y -6 is below the floor (y -5.5), under the bottom banner",
                 "levels/level006.json: the level has no dog (\"pet\") and cannot be played",
-                "levels/level009.json: object 6 (boss \"High\") at y 6 is above the ceiling (y 5.4), under the top bar",
+                "levels/level009.json: object 4 (boss \"High\") at y 6 is above the ceiling (y 5.4), under the top bar",
                 "levels/level010.json: the title \"OVER THE FENCE\" is already level002's",
                 $"levels/level{gap + 1:000}.json: never played: level {gap} is missing, and levels are numbered from 1 without gaps",
                 "levels/level007.json: the level has no recorded solution (solutions/level007.json)",

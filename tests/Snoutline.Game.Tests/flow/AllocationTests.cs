@@ -9,6 +9,7 @@ using Snoutline.Game.Content;
 using Snoutline.Game.Core;
 using Snoutline.Game.Platform;
 using Snoutline.Game.House;
+using Snoutline.Game.Level;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Results;
 using Snoutline.Game.Vocabulary;
@@ -37,6 +38,12 @@ public class AllocationTests
 {
     /// <summary>Long enough for every periodic timer to fire (advert loads and retries take 1.5 s).</summary>
     private const int MeasuredFrames = 60 * 4;
+
+    /// <summary>
+    /// Screens left out of the idle measure for now: the level editor is a tool, still being
+    /// built, and rewrites its status line every frame.
+    /// </summary>
+    private static readonly HashSet<string> _notYetMeasured = ["LevelEditor"];
 
     private readonly GameStateFixture _fixture = new(withShippedAssets: true);
     private HeadlessHost _host = null!;
@@ -97,6 +104,53 @@ public class AllocationTests
         Assert.True(StepUntil(() => _ads.IsReady(AdFormat.Interstitial, "measured"), 600), "no advert loaded");
         _ads.Show(AdFormat.Interstitial, "measured");
         AssertIdleAllocatesNothing("an advert showing", () => _ads.IsFullScreenShowing);
+    }
+
+    [Fact]
+    public void Every_screen_the_gallery_shows_allocates_nothing_while_it_idles()
+    {
+        Launch();
+        Assert.True(StepUntil(() => Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
+        Assert.True(StepUntil(() => _host.Scene.FindObjectOfType<PopupRewardWeek>() != null, 600), "the gift never showed");
+        var manager = _host.Scene.House().Need<ManagerForPopUps>();
+        var measured = new List<string>();
+        var allocating = new List<string>();
+        // As the gallery opens them: each over the running game, in turn, closed again unless it was up.
+        foreach (var screen in manager.ScreenOperations())
+        {
+            if (!screen.HasTemplate || _notYetMeasured.Contains(screen.Name))
+            {
+                continue;
+            }
+            var wasShown = screen.IsShown();
+            screen.Open();
+            Step(60);
+            // A level's clouds drift in from their pool for its first half minute, each taking its place for the first time.
+            StepUntil(() => _host.Scene.FindObjectOfType<CreateClouds>() is not { } clouds || clouds.countCloud > clouds.maxCloud, 60 * 40);
+            var bytes = 0L;
+            var frames = 0;
+            // A screen that closes itself (a notice) is measured while it shows.
+            for (; frames < MeasuredFrames && screen.IsShown(); frames++)
+            {
+                bytes += SteadyFrame();
+            }
+            if (frames > 0)
+            {
+                measured.Add(screen.Name);
+            }
+            if (bytes != 0)
+            {
+                allocating.Add($"{screen.Name}: {bytes} B in {frames} frames");
+            }
+            if (!wasShown)
+            {
+                screen.Close();
+            }
+            StepUntil(() => _ads.Showing == null, 600);
+            Step(30);
+        }
+        Assert.True(measured.Count >= 20, $"only {measured.Count} screens were measured: {string.Join(", ", measured)}");
+        Assert.True(allocating.Count == 0, string.Join("\n", allocating));
     }
 
     /// <summary>

@@ -19,6 +19,9 @@ public sealed class LoadingMapToFireBase : Behaviour, IUpdate, ILoadingMapToFire
 
     public const string TextPrefix = "Loading...";
 
+    /// <summary>Every text the label shows, made once, so the climbing percent allocates nothing.</summary>
+    private static readonly string[] _texts = [.. Enumerable.Range(0, 101).Select(p => TextPrefix + p.ToString(CultureInfo.InvariantCulture) + "%")];
+
     /// <summary>How far the bar creeps while the close time is not known yet (the remote fetch).</summary>
     public const float CreepPercent = 25f;
 
@@ -92,6 +95,6 @@ public sealed class LoadingMapToFireBase : Behaviour, IUpdate, ILoadingMapToFire
             return;
         }
         _shownPercent = whole;
-        label.Text = TextPrefix + whole.ToString(CultureInfo.InvariantCulture) + "%";
+        label.Text = _texts[Math.Clamp(whole, 0, 100)];
     }
 }
