@@ -6,6 +6,9 @@ using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Platform;
+using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Screens.Levels;
+using Snoutline.Game.Screens.Rewards;
 using Snoutline.Game.Tests.GameState;
 
 namespace Snoutline.Game.Tests.Flow;
@@ -96,6 +99,34 @@ internal sealed class GameRoad
     public void StopReplay() => _replay = null;
 
     public void Quit() => Host.Quit();
+
+    /// <summary>From home as it opens after a launch: the day's gift given up (a new player is offered it twice), then Levels.</summary>
+    public ListLevel LevelListFrom(Home home)
+    {
+        if (Host.Scene.FindObjectOfType<PopupRewardWeek>() is { } gift)
+        {
+            Press(gift, "BtnClose");
+            Step(30);
+        }
+        if (home.Transform.FindDescendant("BtnGiftTutorial") is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
+        {
+            Press(tutorial);
+            Press(Showing<PopupRewardWeek>(), "BtnClose");
+            Step(30);
+        }
+        Press(home, "BtnLevel");
+        var list = Showing<ListLevel>();
+        Step(5);
+        return list;
+    }
+
+    /// <summary>The level list's tiles by level.</summary>
+    public static Dictionary<int, StageLvl> Tiles(ListLevel list)
+    {
+        var found = new List<StageLvl>();
+        list.GameObject.GetComponentsInChildren(found);
+        return found.ToDictionary(t => t.lvl);
+    }
 
     public static Transform FindButton(Transform root, string name) =>
         root.FindDescendant(name) ?? throw new InvalidOperationException($"no {name} under {root.Name}");

@@ -62,22 +62,8 @@ public class NewPlayerRoadTests
         _road.Launch(new GameOptions { KeepScore = true });
         var home = _road.Showing<Home>(60 * 10);
         _road.Step(30);
-        if (_road.Scene.FindObjectOfType<PopupRewardWeek>() is { } gift)
-        {
-            _road.Press(gift, "BtnClose");
-            _road.Step(30);
-        }
-        // A new player's home points at the gift; giving that up opens the gift once more.
-        if (home.Transform.FindDescendant("BtnGiftTutorial") is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
-        {
-            _road.Press(tutorial);
-            _road.Press(_road.Showing<PopupRewardWeek>(), "BtnClose");
-            _road.Step(30);
-        }
-        _road.Press(home, "BtnLevel");
-        var list = _road.Showing<ListLevel>();
-        _road.Step(5);
-        var tiles = Tiles(list);
+        var list = _road.LevelListFrom(home);
+        var tiles = GameRoad.Tiles(list);
         Assert.Equal(3, Lit(tiles[1]));
         Assert.True(tiles[1].watchBest!.GameObject.ActiveInHierarchy, "a won level offers its best run");
         Assert.False(tiles[bombLevel + 1].watchBest!.GameObject.ActiveInHierarchy, "a level not won has no best run");
@@ -97,16 +83,9 @@ public class NewPlayerRoadTests
         Assert.Equal((gold, reached, selected, 3), (_road.Game.currentMyGold, _road.Game.currentLevelGame, _road.Game.selectLevelGame, _road.Game.levelStars.Of(1)));
 
         // Met once is met for good: the bomb level starts with no card after the restart.
-        _road.Press(Tiles(list)[bombLevel].Transform);
+        _road.Press(GameRoad.Tiles(list)[bombLevel].Transform);
         Assert.True(_road.StepUntil(() => _road.Session.Runner.Level == bombLevel && _road.Scene.FindObjectOfType<GamePlay>() != null && _road.Game.isReadyDog, 600), "the bomb level was not built");
         Assert.Null(_road.Scene.FindObjectOfType<TrapCard>());
-    }
-
-    private static Dictionary<int, StageLvl> Tiles(ListLevel list)
-    {
-        var found = new List<StageLvl>();
-        list.GameObject.GetComponentsInChildren(found);
-        return found.ToDictionary(t => t.lvl);
     }
 
     private int StarsAfterReveal(WinLvlCurr win)

@@ -47,24 +47,7 @@ public class StarsRoadTests
         var home = _road.Showing<Home>(60 * 10);
         _road.Step(30);
         Assert.Equal("5", home.txtStars!.Text);
-        if (_road.Scene.FindObjectOfType<PopupRewardWeek>() is { } gift)
-        {
-            _road.Press(gift, "BtnClose");
-            _road.Step(30);
-        }
-        // A new player's home points at the gift; giving that up opens the gift once more.
-        if (home.Transform.FindDescendant("BtnGiftTutorial") is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
-        {
-            _road.Press(tutorial);
-            _road.Press(_road.Showing<PopupRewardWeek>(), "BtnClose");
-            _road.Step(30);
-        }
-        _road.Press(home, "BtnLevel");
-        var list = _road.Showing<ListLevel>();
-        _road.Step(5);
-        var found = new List<StageLvl>();
-        list.GameObject.GetComponentsInChildren(found);
-        var tiles = found.ToDictionary(t => t.lvl);
+        var tiles = GameRoad.Tiles(_road.LevelListFrom(home));
         Assert.Equal(2, Lit(tiles[1]));
         Assert.Equal(3, Lit(tiles[2]));
         Assert.False(tiles[3].stars!.GameObject.ActiveSelf, "a level not won shows no stars");
