@@ -23,10 +23,10 @@ public static class SoundReport
         Row(output, "MusicHome", library.Find(GameSounds.MusicHome)!, 1);
         Row(output, "MusicPlay", library.Find(GameSounds.MusicPlay)!, 1);
         var musicClip = library.Find(GameSounds.MusicPlay)!;
-        var music = musicClip.Samples;
+        var music = musicClip.ToFloats();
         foreach (var hit in (ChoiceAudioForGame[])[ChoiceAudioForGame.Boom, ChoiceAudioForGame.DaVoDau, ChoiceAudioForGame.ChoLiem, ChoiceAudioForGame.Win])
         {
-            var samples = library.Find(GameSounds.EffectPath(hit))!.Samples;
+            var samples = library.Find(GameSounds.EffectPath(hit))!.ToFloats();
             var scale = SoundMix.Of(hit).CallScale * SoundMix.FullVolume;
             var worst = 0f;
             for (var start = 0; start + samples.Length < music.Length; start += musicClip.SampleRate / 100)
@@ -43,7 +43,7 @@ public static class SoundReport
 
     private static void Row(TextWriter output, string name, AudioClip clip, float scale)
     {
-        var samples = clip.Samples.ToArray();
+        var samples = clip.ToFloats();
         var played = scale * SoundMix.FullVolume;
         var heard = Loudness.Integrated(samples, clip.SampleRate) + (20 * Math.Log10(played));
         var peak = TruePeak.Of(samples) * played;

@@ -96,7 +96,8 @@ public sealed class VoiceMixer
     // Returns false once the voice is over.
     private bool Render(Voice voice, Span<float> output)
     {
-        var samples = voice.Clip.Samples;
+        var samples = voice.Clip.Pcm;
+        var scale = voice.Clip.SampleScale;
         var count = samples.Length;
         var step = voice.Clip.SampleRate / (double)_rate;
         var position = voice.Position;
@@ -120,8 +121,9 @@ public sealed class VoiceMixer
             }
             var index = (int)position;
             var fraction = (float)(position - index);
-            var next = index + 1 < count ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
-            output[i] += (samples[index] + ((next - samples[index]) * fraction)) * gain;
+            float here = samples[index];
+            float next = index + 1 < count ? samples[index + 1] : voice.Loop ? samples[0] : 0;
+            output[i] += (here + ((next - here) * fraction)) * (gain * scale);
             position += step;
         }
         voice.Position = position;

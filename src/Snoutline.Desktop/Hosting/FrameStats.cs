@@ -102,6 +102,9 @@ public sealed class FrameStats
             text.Append(culture, $"first frame drawn: {FirstFrameMilliseconds:0} ms after start\n");
         }
         text.Append(culture, $"peak resident memory: {PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB\n");
+        // What of it is the managed heap: committed by the collector, and in use after the last collection.
+        var heap = GC.GetGCMemoryInfo();
+        text.Append(culture, $"managed heap: {heap.TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB committed, {heap.HeapSizeBytes / (1024.0 * 1024.0):0.0} MB after the last collection\n");
         text.Append(culture, $"allocated per frame: {BytesPerFrame:0.0} bytes; {_allocatingFrames} of {_measured} frames allocated anything\n");
         text.Append(culture, $"allocated inside the physics library: {_libraryBytes} bytes in {_libraryFrames} of {_measured} frames\n");
         // Since the process started, start-up included: a bench compares two runs on the same road.

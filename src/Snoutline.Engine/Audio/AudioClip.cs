@@ -1,19 +1,22 @@
 namespace Snoutline.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory: mono PCM samples in [-1, 1] at a sample rate, named by its
-/// resource path ("Sound/Effects/Boom"). Clips are immutable once made. A clip can be made from
+/// A sound held in memory: mono 16-bit samples at a sample rate, named by its resource path
+/// ("Sound/Effects/Boom"). Recipes render in floats; the clip keeps them as 16-bit, scaled to
+/// its own peak (a clip mixed louder than 1 keeps its peaks for the limiter), which halves the
+/// memory the game's sounds take. Clips are immutable once made. A clip can be made from
 /// a recipe, rendered when its samples or length are first asked for, or started at once in
 /// the background, so start-up does not wait for every sound to be synthesised.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly Lazy<float[]>? _recipe;
-    private float[]? _samples;
+    private short[]? _samples;
     private float _length;
+    private float _scale;
 
     /// <param name="name">The resource path the clip is looked up by.</param>
-    /// <param name="samples">Mono samples; the clip keeps the array, so do not change it afterwards.</param>
+    /// <param name="samples">Mono samples, 1 at full scale.</param>
     /// <param name="sampleRate">Samples per second.</param>
     public AudioClip(string name, float[] samples, int sampleRate)
         : this(name, sampleRate)
@@ -51,8 +54,30 @@ public sealed class AudioClip
     /// <summary>The resource path.</summary>
     public string Name { get; }
 
-    /// <summary>The mono samples, each in [-1, 1].</summary>
-    public ReadOnlySpan<float> Samples => Rendered();
+    /// <summary>The mono samples; each times <see cref="SampleScale"/> is the sample as rendered.</summary>
+    public ReadOnlySpan<short> Pcm => Rendered();
+
+    /// <summary>What one step of <see cref="Pcm"/> stands for: the clip's peak over 32767.</summary>
+    public float SampleScale
+    {
+        get
+        {
+            Rendered();
+            return _scale;
+        }
+    }
+
+    /// <summary>A copy of the samples as floats, 1 at full scale, for measuring a sound.</summary>
+    public float[] ToFloats()
+    {
+        var pcm = Rendered();
+        var samples = new float[pcm.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            samples[i] = pcm[i] * _scale;
+        }
+        return samples;
+    }
 
     public int SampleCount => Rendered().Length;
 
@@ -73,7 +98,7 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    private float[] Rendered()
+    private short[] Rendered()
     {
         if (_samples == null)
         {
@@ -89,7 +114,23 @@ public sealed class AudioClip
         {
             throw new ArgumentException($"The clip \"{Name}\" has no samples.", nameof(samples));
         }
+        var peak = 0f;
+        foreach (var sample in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+        if (!float.IsFinite(peak))
+        {
+            throw new ArgumentException($"The clip \"{Name}\" holds a sample that is not a number.", nameof(samples));
+        }
+        var scale = peak > 0f ? peak / short.MaxValue : 1f / short.MaxValue;
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] / scale), -short.MaxValue, short.MaxValue);
+        }
         _length = samples.Length / (float)SampleRate;
-        _samples = samples;
+        _scale = scale;
+        _samples = pcm;
     }
 }

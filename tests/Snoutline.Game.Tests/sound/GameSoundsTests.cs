@@ -70,7 +70,7 @@ public class GameSoundsTests
     public void Every_clip_is_heard_at_its_place_in_the_mix_and_under_the_ceiling(string path)
     {
         var clip = SoundFixture.Library.Find(path)!;
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var entry = MixEntry(path);
 
         var peak = 0f;
@@ -127,8 +127,8 @@ public class GameSoundsTests
     public void Sounds_carry_their_weight_in_the_range_small_speakers_play(ChoiceAudioForGame name, double hertz, double mostBelow, double leastInBody)
     {
         var clip = SoundFixture.Effect(name);
-        var below = Loudness.ShareBelow(clip.Samples, clip.SampleRate, hertz);
-        var body = Loudness.ShareBelow(clip.Samples, clip.SampleRate, 4000) - Loudness.ShareBelow(clip.Samples, clip.SampleRate, 200);
+        var below = Loudness.ShareBelow(clip.ToFloats(), clip.SampleRate, hertz);
+        var body = Loudness.ShareBelow(clip.ToFloats(), clip.SampleRate, 4000) - Loudness.ShareBelow(clip.ToFloats(), clip.SampleRate, 200);
 
         Assert.InRange(below, 0, mostBelow);
         Assert.InRange(body, leastInBody, 1);
@@ -138,7 +138,7 @@ public class GameSoundsTests
     [MemberData(nameof(LoopPaths))]
     public void Loops_start_on_a_rising_zero_crossing(string path)
     {
-        var samples = SoundFixture.Library.Find(path)!.Samples;
+        var samples = SoundFixture.Library.Find(path)!.ToFloats();
         var peak = 0f;
         foreach (var s in samples)
         {
@@ -184,7 +184,7 @@ public class GameSoundsTests
     [MemberData(nameof(LoopPaths))]
     public void Loops_join_end_to_start_without_a_jump_or_a_dip(string path)
     {
-        var samples = SoundFixture.Library.Find(path)!.Samples;
+        var samples = SoundFixture.Library.Find(path)!.ToFloats();
 
         // The step across the seam must look like the steps on either side of it.
         const int near = 50;
@@ -218,7 +218,7 @@ public class GameSoundsTests
         {
             var copy = again.Find(clip.Name);
             Assert.NotNull(copy);
-            Assert.True(clip.Samples.SequenceEqual(copy.Samples), $"{clip.Name} differs between builds");
+            Assert.True(clip.Pcm.SequenceEqual(copy.Pcm), $"{clip.Name} differs between builds");
         }
     }
 
@@ -244,7 +244,7 @@ public class GameSoundsTests
     private static int Fingerprint(AudioClip clip)
     {
         var hash = new HashCode();
-        foreach (var s in clip.Samples)
+        foreach (var s in clip.ToFloats())
         {
             hash.Add(s);
         }
