@@ -76,7 +76,7 @@ public static class DesktopApp
             {
                 DebugLog.Log("The data folder is a throwaway one: the player's save is left alone.");
             }
-            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Shortcuts && !options.Validate;
+            var windowed = !options.Headless && options.AuthorSolutionsFolder == null && options.AuthorLosingFolder == null && !options.Tolerance && !options.Shortcuts && !options.Validate && options.ImportPath == null;
             // Without a display raylib crashes the process instead of failing.
             if (windowed && DisplayCheck.Problem(environment) is { } problem)
             {
@@ -98,6 +98,10 @@ public static class DesktopApp
                     return ExitFailure;
                 }
                 return ValidateRun.Run(services.Game, content, options.Seed, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (options.ImportPath != null)
+            {
+                return ImportRun.Run(services.Game, options.ImportPath, Console.Out, Console.Error) ? ExitOk : ExitFailure;
             }
             if (options.AuthorLosingFolder != null)
             {

@@ -246,6 +246,7 @@ public sealed class DesktopHost
                     var navigating = focus.Visible || !InLevel();
                     _input.Read(_scene.Input, viewport, navigating, left, _keys, pressTaken: ads.TookPress);
                     RouteTyping(_keys);
+                    FileDrops.Read(_scene.Input);
                     _scene.Tick(Snoutline.Engine.Hosting.HeadlessHost.FrameTime);
                 }
             }

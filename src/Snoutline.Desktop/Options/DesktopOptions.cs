@@ -88,6 +88,9 @@ public sealed record DesktopOptions
     /// <summary>Paint the game's icon into PNG, .ico and .icns files in this folder, then quit.</summary>
     public string? IconsFolder { get; init; }
 
+    /// <summary>Take this shared level file into My levels, prove it, quit.</summary>
+    public string? ImportPath { get; init; }
+
     /// <summary>Play (and validate) the content in this folder instead of the installed one.</summary>
     public string? ContentFolder { get; init; }
 

@@ -18,6 +18,7 @@ public static class OptionTable
             $"WIDTHxHEIGHT in pixels (at least {WindowSize.Min}, at most {WindowSize.Max})", WindowSize.Parse, (o, v) => o with { WindowWidth = v.Width, WindowHeight = v.Height, WindowSizeGiven = true }),
         DesktopOption.Count("--level", "N", "a level number", "start in level N (R restarts it)", (o, v) => o with { Level = v }),
         DesktopOption.OptionalPath("--edit", "FILE", "open the level editor on an empty level, or on the level file FILE (refused with the loader's message when it does not read)", (o, v) => o with { Edit = true, EditPath = v }),
+        DesktopOption.Path("--import", "FILE", "take the shared level file FILE into My levels (the data folder's levels/), prove it, print the result, quit (exit code 1, naming the object and the key, when it is refused)", (o, v) => o with { ImportPath = v }),
         DesktopOption.Switch("--play-solution", "play the level's recorded solution, print the result, quit", o => o with { PlaySolution = true }),
         DesktopOption.Path("--replay", "FILE", "play a recorded input file, print the result, quit", (o, v) => o with { ReplayPath = v }),
         DesktopOption.Switch("--headless", "run the game loop with no window (fixed 1/60 s frames, as fast as it goes)", o => o with { Headless = true }),
@@ -48,6 +49,7 @@ public static class OptionTable
         o.PlaySolution && o.ReplayPath != null ? "--play-solution and --replay cannot be used together"
         : o.Autoplay != null && (o.PlaySolution || o.ReplayPath != null || o.Level != null) ? "--autoplay starts from launch; it cannot be used with --level, --play-solution or --replay"
         : o.Edit && (o.Level != null || o.PlaySolution || o.ReplayPath != null || o.Autoplay != null) ? "--edit opens the editor; it cannot be used with --level, --play-solution, --replay or --autoplay"
+        : o.ImportPath != null && (o.Edit || o.Level != null || o.PlaySolution || o.ReplayPath != null || o.Autoplay != null || o.Validate) ? "--import takes a level into My levels and quits; it cannot be used with --edit, --level, --play-solution, --replay, --autoplay or --validate"
         : o.GalleryFolder != null && o.Headless ? "--gallery draws every screen in a window; it cannot be used with --headless"
         : o.IconsFolder != null && o.Headless ? "--icons paints in a hidden window; it cannot be used with --headless"
         : o.ScreenshotPath != null && o.Headless ? "--screenshot writes the window's last frame; it cannot be used with --headless"

@@ -21,6 +21,7 @@ public static class DesktopServices
             DebugLog.Log($"Removed {stale} temporary files that unfinished saves left in the data folder.");
         }
         services.Storage = storage;
+        services.OutsideFiles = new DesktopOutsideFiles();
         services.Settings = settings.ToGameSettings();
         var clock = new SystemClock();
         services.Clock = clock;

@@ -10,6 +10,7 @@ namespace Snoutline.Engine.Input;
 public sealed class InputState
 {
     private readonly List<string> _keysPressed = new(8);
+    private readonly List<string> _dropped = [];
 
     /// <summary>Size of the screen (window) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
@@ -104,6 +105,12 @@ public sealed class InputState
     /// <summary>True when the named key was pressed this frame.</summary>
     public bool WasKeyPressed(string key) => _keysPressed.Contains(key);
 
+    /// <summary>The paths of the files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => _dropped;
+
+    /// <summary>Records a file dropped on the window this frame, by its path.</summary>
+    public void DropFile(string path) => _dropped.Add(path);
+
     public void PressPointer(Vector2 position)
     {
         PointerPosition = position;
@@ -151,5 +158,6 @@ public sealed class InputState
         Navigate = NavigationCommand.None;
         SubmitPressed = false;
         _keysPressed.Clear();
+        _dropped.Clear();
     }
 }

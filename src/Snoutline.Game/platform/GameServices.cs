@@ -24,6 +24,9 @@ public sealed class GameServices
 
     public TextAssets Assets { get; set; } = new();
 
+    /// <summary>Files the player names from outside the data folder, to read a shared level from.</summary>
+    public IOutsideFiles OutsideFiles { get; set; } = new MemoryOutsideFiles();
+
     public GameSettings Settings { get; set; } = new();
 
     public IReachability Reachability { get; set; } = new FixedReachability(true);

@@ -453,6 +453,7 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
             Operation("Home", home, () => Home(true)),
             Operation("GamePlay", gamePlay, () => GamePlay(true)),
             Operation("ListLevel", listLevel, ListLevel),
+            MyLevelsOperation(),
             Operation("ListDog", listDog, ListDog),
             Operation("ThemePopup", themePopup, ThemePopupUI),
             Operation("BagPopup", bagPopup, BagPopup),
@@ -477,6 +478,18 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
     {
         var name = childName.EndsWith("(Clone)", StringComparison.Ordinal) ? childName[..^"(Clone)".Length] : childName;
         return new ScreenOperation(name, slot.HasTemplate, () => Child(childName)?.ActiveSelf == true, open, () => Child(childName)?.SetActive(false));
+    }
+
+    /// <summary>The level list on its tab of the player's own levels.</summary>
+    private ScreenOperation MyLevelsOperation()
+    {
+        const string child = "ListLevel";
+        Levels.ListLevel? List() => Child(child)?.GetComponent<Levels.ListLevel>();
+        return new ScreenOperation("ListLevelMine", listLevel.HasTemplate, () => Child(child)?.ActiveSelf == true && List()?.ShowingMine == true, () =>
+        {
+            ListLevel();
+            List()?.ShowMine();
+        }, () => Child(child)?.SetActive(false));
     }
 
     private ScreenOperation QuitPromptOperation()

@@ -128,5 +128,5 @@ internal static class UiKit
         return button;
     }
 
-    private static void ClickSound(Scene scene) => scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
+    public static void ClickSound(Scene scene) => scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
 }

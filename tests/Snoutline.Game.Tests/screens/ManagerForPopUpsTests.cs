@@ -244,7 +244,7 @@ public class ManagerForPopUpsTests
 
         var operations = ui.Manager.ScreenOperations();
 
-        Assert.Equal(29, operations.Count);
+        Assert.Equal(30, operations.Count);
         Assert.Equal(operations.Count, operations.Select(o => o.Name).Distinct().Count());
         var ready = operations.Where(o => o.HasTemplate).Select(o => o.Name).ToArray();
         Assert.Equal(["NotifyPopup", "NotifyExtra", "ErrorNetwork", "InfoPopup", "DemoAdsUI", "QuitPrompt"], ready);

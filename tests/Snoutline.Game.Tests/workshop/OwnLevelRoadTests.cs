@@ -24,7 +24,7 @@ public class OwnLevelRoadTests
     public void A_win_on_an_own_level_comes_back_with_its_recording_pays_nothing_and_is_kept_apart_after_a_restart()
     {
         var level = new MyLevels(_road.Fixture.Storage).Save(OwnLevels.Read(OwnLevels.SnackRun));
-        LaunchAtHome();
+        OwnLevels.LaunchAtHome(_road);
         var game = _road.Game;
         var before = (game.currentMyGold, game.currentLevelGame, game.selectLevelGame, game.levelStars.Total, Quests: QuestProgress());
 
@@ -55,7 +55,7 @@ public class OwnLevelRoadTests
     [Fact]
     public void Leaving_an_own_level_comes_back_as_left_and_the_next_level_built_is_the_selected_one()
     {
-        LaunchAtHome();
+        OwnLevels.LaunchAtHome(_road);
         OwnLevelResult? result = null;
         PlayFromHome(OwnLevels.Read(OwnLevels.SnackRun), r => result = r);
         var gamePlay = _road.Showing<GamePlay>();
@@ -89,21 +89,4 @@ public class OwnLevelRoadTests
         return quests.ToJsonString();
     }
 
-    private void LaunchAtHome()
-    {
-        var player = JsonNode.Parse(_road.Fixture.Services.Assets.Load("Config/playerconfig"))!;
-        player["currentLevelGame"] = 3;
-        player["isTutorial"] = false;
-        _road.Fixture.Storage.WriteAllText(VariablesStatic.playerConfigNameFile, player.ToJsonString());
-        _road.Launch();
-        Assert.True(_road.StepUntil(() => _road.Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
-        if (_road.StepUntil(() => _road.Scene.FindObjectOfType<PopupRewardWeek>() != null, 120))
-        {
-            _road.Press(_road.Scene.FindObjectOfType<PopupRewardWeek>()!, "BtnClose");
-            _road.Step(10);
-        }
-        _road.Showing<Home>();
-        // Everything the start saves is written before the level, so what the level writes stands out.
-        _road.Game.SaveConfigGame();
-    }
 }

@@ -1,4 +1,9 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
+using Snoutline.Game.Screens.Home;
+using Snoutline.Game.Screens.Rewards;
+using Snoutline.Game.Tests.Flow;
+using Snoutline.Game.Vocabulary;
 using Snoutline.Game.Content;
 using Snoutline.Game.Workshop;
 
@@ -43,6 +48,25 @@ internal static class OwnLevels
         // The thumb lands with the stick centred, then holds it towards the food.
         Strokes = [new RecordedStroke(22, [Vector2.Zero, .. Enumerable.Repeat(new Vector2(0.5285f, 0.8134f), 61)])],
     };
+
+    /// <summary>A returning player's game at home, the day's gift closed and everything the start saves written.</summary>
+    public static void LaunchAtHome(GameRoad road)
+    {
+        var player = JsonNode.Parse(road.Fixture.Services.Assets.Load("Config/playerconfig"))!;
+        player["currentLevelGame"] = 3;
+        player["isTutorial"] = false;
+        road.Fixture.Storage.WriteAllText(VariablesStatic.playerConfigNameFile, player.ToJsonString());
+        road.Launch();
+        Assert.True(road.StepUntil(() => road.Game.isLoadedLogo, 60 * 8), "the loading screen never closed");
+        if (road.StepUntil(() => road.Scene.FindObjectOfType<PopupRewardWeek>() != null, 120))
+        {
+            road.Press(road.Scene.FindObjectOfType<PopupRewardWeek>()!, "BtnClose");
+            road.Step(10);
+        }
+        road.Showing<Home>();
+        // Everything the start saves is written before the level, so what the level writes stands out.
+        road.Game.SaveConfigGame();
+    }
 
     public static OwnLevel Read(string text, InputRecording? solution = null, string? name = null) =>
         OwnLevel.Read(name, "test level", text, null) with { Solution = solution };

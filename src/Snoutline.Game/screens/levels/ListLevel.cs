@@ -18,7 +18,9 @@ namespace Snoutline.Game.Screens.Levels;
 /// The level list: the levels of the catalogue in pages of sixteen cells, a dot for each page,
 /// Previous and Next (each shown only where there is a page to go to), the gold and a way home.
 /// The page shown lives in the game state and is reset to the selected level's page each time
-/// the list opens.
+/// the list opens. Its other tab, "My levels", shows the player's own levels
+/// (<see cref="MyLevelsPage"/>) under the same arrows and dots; the list opens on the tab it
+/// was left on, and on the game's levels from home.
 /// </summary>
 public sealed class ListLevel : Behaviour, IBackable
 {
@@ -40,6 +42,19 @@ public sealed class ListLevel : Behaviour, IBackable
     public Template? stagePrefab;
     public Template? dotPrefab;
     public bool isClick = true;
+
+    /// <summary>The board of the game's levels and the page of the player's own; one shows at a time.</summary>
+    public GameObject? board;
+    public MyLevelsPage? myLevels;
+    public Image? tabLevels;
+    public Image? tabMine;
+
+    /// <summary>The face of the tab shown; the other one's is clear.</summary>
+    public static readonly Snoutline.Engine.Rendering.Color ShownTab = Art.Palette.White.WithAlpha(0.4f);
+
+    private bool _mine;
+
+    public bool ShowingMine => _mine;
 
     private UtilityGame? Game => Scene.House().Find<UtilityGame>();
 
@@ -70,7 +85,7 @@ public sealed class ListLevel : Behaviour, IBackable
         Scene.House().Find<MaxMediationCustom>()?.ToggleMRecVisibility(true);
     }
 
-    /// <summary>Shows the page of the selected level.</summary>
+    /// <summary>Shows the page of the selected level, or the player's own levels when the list was left on them.</summary>
     public void Init()
     {
         var game = Game;
@@ -78,13 +93,54 @@ public sealed class ListLevel : Behaviour, IBackable
         {
             return;
         }
+        if (_mine)
+        {
+            ShowMine();
+            return;
+        }
+        ShowTab(mine: false);
         game.stageList = Math.Min(PageOf(game.selectLevelGame), Math.Max(1, PageCount(LevelCount)));
         ShowPage(game.stageList);
     }
 
+    /// <summary>The game's levels' tab.</summary>
+    public void ShowLevels()
+    {
+        _mine = false;
+        Init();
+    }
+
+    /// <summary>The tab of the player's own levels.</summary>
+    public void ShowMine()
+    {
+        _mine = true;
+        ShowTab(mine: true);
+        myLevels?.Refresh();
+    }
+
+    /// <summary>Hands over to a level the page starts: it shows (in <paramref name="play"/>), then the list hides.</summary>
+    public void Leave(Action play)
+    {
+        if (!isClick)
+        {
+            return;
+        }
+        isClick = false;
+        ClickSound();
+        ScreenHop.NextFrame(this, play);
+    }
+
+    /// <summary>Back from a level of the player's own: the list shows again on its tab.</summary>
+    public void Return() => Scene.House().Find<ManagerForPopUps>()?.ListLevel();
+
     public void PrevBtn()
     {
         ClickSound();
+        if (_mine)
+        {
+            myLevels?.Turn(-1);
+            return;
+        }
         if (Game is not { } game || game.stageList < 2)
         {
             return;
@@ -96,6 +152,11 @@ public sealed class ListLevel : Behaviour, IBackable
     public void NextBtn()
     {
         ClickSound();
+        if (_mine)
+        {
+            myLevels?.Turn(1);
+            return;
+        }
         if (Game is not { } game || PageCount(LevelCount) <= game.stageList)
         {
             return;
@@ -112,6 +173,7 @@ public sealed class ListLevel : Behaviour, IBackable
         }
         isClick = false;
         ClickSound();
+        _mine = false; // from home, the list opens on the game's levels
         ScreenHop.NextFrame(this, () =>
         {
             Scene.House().Find<InitGamePlay>()?.SetUpHome();
@@ -190,10 +252,23 @@ public sealed class ListLevel : Behaviour, IBackable
                 }
             }
         }
-        var pages = Math.Max(1, PageCount(count));
+        ShowNavigation(page, Math.Max(1, PageCount(count)));
+    }
+
+    /// <summary>Previous and Next where there is a page to go to, and the dots with the shown page's focused.</summary>
+    public void ShowNavigation(int page, int pages)
+    {
         prevButton?.SetActive(page > 1);
         nextButton?.SetActive(page < pages);
         ShowDots(page, pages);
+    }
+
+    private void ShowTab(bool mine)
+    {
+        board?.SetActive(!mine);
+        myLevels?.GameObject.SetActive(mine);
+        tabLevels?.Color = mine ? Snoutline.Engine.Rendering.Color.Clear : ShownTab;
+        tabMine?.Color = mine ? ShownTab : Snoutline.Engine.Rendering.Color.Clear;
     }
 
     /// <summary>One dot a page, centred in their row, the shown page's focused.</summary>

@@ -9,8 +9,9 @@ using static Snoutline.Game.Screens.UiKit;
 namespace Snoutline.Game.Screens.Levels;
 
 /// <summary>
-/// The level list's template: Home, the title and the gold along the top, a board of four by
-/// four level tiles, and Previous, the page dots and Next below it, all above the advert strip.
+/// The level list's template: Home, a new level, the two tabs (the game's levels and the
+/// player's own) and the gold along the top, a board of four by four level tiles or the page of
+/// the player's levels, and Previous, the page dots and Next below it, all above the advert strip.
 /// </summary>
 public static class ListLevelTemplate
 {
@@ -33,10 +34,13 @@ public static class ListLevelTemplate
         QuietButton(top, "BtnMakeLevel", UiArt.ButtonRound, TopLeft, new Vector2(236, -96), new Vector2(116, 116), "", 0, list.MakeLevel, UiArt.IconPlus);
         var title = Node(top, "Title", Top, new Vector2(-10, -100), new Vector2(440, 150));
         Picture(title, UiArt.Header, ImageType.Sliced);
-        Caption(Node(title, "Text", Centre, new Vector2(0, 6), new Vector2(380, 100)), "Levels", 70);
+        list.tabLevels = Tab(title, "TabLevels", -104f, "Levels", list.ShowLevels);
+        list.tabMine = Tab(title, "TabMine", 104f, "My levels", list.ShowMine);
         list.txtGold = GoldCounter(top, TopRight, new Vector2(-196, -96));
 
+        list.myLevels = MyLevelsPageTemplate.Build(root, list);
         var board = Node(root, "Board", Top, new Vector2(0, -630), new Vector2(820, 820));
+        list.board = board;
         Picture(board, UiArt.Panel, ImageType.Sliced);
         var side = (4 * CellSize.X) + (3 * CellSpacing);
         var cells = Node(board, "ContainLvl", Centre, new Vector2(0, 4), new Vector2(side, side));
@@ -58,6 +62,18 @@ public static class ListLevelTemplate
         list.dotPrefab = Dot();
         list.pageNavi = dots;
     });
+
+    /// <summary>One half of the title: pressed, it shows its tab; a light face behind its caption marks the tab shown.</summary>
+    private static Image Tab(GameObject title, string name, float x, string caption, Action show)
+    {
+        var node = Node(title, name, Centre, new Vector2(x, 6), new Vector2(204, 112));
+        var face = Plain(node, ListLevel.ShownTab, cornerRadius: 48f);
+        var button = node.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
+        button.OnClick.AddListener(() => ClickSound(node.Scene));
+        button.OnClick.AddListener(show);
+        Caption(Node(node, "Text", Centre, Vector2.Zero, new Vector2(188, 90)), caption, 46);
+        return face;
+    }
 
     /// <summary>A page dot; its "Focus" shows on the page shown.</summary>
     public static Template Dot() => new("Dot", root =>
