@@ -63,6 +63,19 @@ public sealed class Canvas : Behaviour
     /// <summary>True when this canvas is drawn as its own group (a root canvas, or a nested one that overrides sorting).</summary>
     public bool IsSortingGroup => OverrideSorting || IsRootCanvas;
 
+    /// <summary>When the canvas was last enabled, counted in enables of its scene's canvases.</summary>
+    internal long EnabledAt { get; set; }
+
+    /// <summary>
+    /// Whether this group is drawn, and hit-tested, over <paramref name="other"/> (both sorting
+    /// groups): a higher <see cref="SortingOrder"/>, or the same one and enabled later.
+    /// </summary>
+    public bool IsDrawnOver(Canvas other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return SortingOrder != other.SortingOrder ? SortingOrder > other.SortingOrder : EnabledAt > other.EnabledAt;
+    }
+
     /// <summary>Screen pixels per canvas unit, from the root canvas.</summary>
     public float ScaleFactor
     {

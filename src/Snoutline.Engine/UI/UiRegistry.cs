@@ -16,6 +16,7 @@ internal sealed class UiRegistry
     private readonly List<Canvas> _groups = [];
     private readonly List<ScrollRect> _scrollRects = [];
     private readonly List<Transform> _path = [];
+    private long _enables;
 
     private UiRegistry(Scene scene) => _scene = scene;
 
@@ -35,7 +36,11 @@ internal sealed class UiRegistry
         return registry;
     }
 
-    public void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
+    public void AddCanvas(Canvas canvas)
+    {
+        canvas.EnabledAt = ++_enables;
+        _canvases.Add(canvas);
+    }
 
     public void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
@@ -55,7 +60,8 @@ internal sealed class UiRegistry
                 _groups.Add(canvas);
             }
         }
-        // Insertion sort keeps ties in the order the canvases were enabled, and allocates nothing.
+        // Insertion sort keeps ties in the order the canvases were enabled (as Canvas.IsDrawnOver
+        // tells it), and allocates nothing.
         for (var i = 1; i < _groups.Count; i++)
         {
             var item = _groups[i];

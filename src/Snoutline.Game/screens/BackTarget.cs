@@ -5,16 +5,17 @@ using Snoutline.Game.House;
 namespace Snoutline.Game.Screens;
 
 /// <summary>
-/// Tells the screen manager when the screen or panel it sits on opens and closes, so the manager
-/// knows which is on top. The manager puts one beside every <see cref="IBackable"/> of a screen it makes.
+/// Tells the screen manager when the screen or panel it sits on opens and closes. The manager
+/// puts one beside every <see cref="IBackable"/> of a screen it makes; Back asks the one of the
+/// screen on top (<see cref="TopScreen"/>) that opened last, so a panel answers before its screen.
 /// </summary>
 public sealed class BackTarget : Behaviour
 {
     /// <summary>What Back does while this is on top.</summary>
     public IBackable? target;
 
-    /// <summary>The name the manager gives the screen this belongs to (its object under the root).</summary>
-    public string screenName = "";
+    /// <summary>The screen this belongs to: its object under the interface root.</summary>
+    public GameObject? screen;
 
     /// <summary>Puts a target beside every backable part of <paramref name="copy"/> that has none yet.</summary>
     public static void AttachAll(GameObject copy)
@@ -25,7 +26,7 @@ public sealed class BackTarget : Behaviour
         {
             if (backable is Component part && part.GetComponent<BackTarget>() == null)
             {
-                part.GameObject.AddComponent(new BackTarget { target = backable, screenName = copy.Name });
+                part.GameObject.AddComponent(new BackTarget { target = backable, screen = copy });
             }
         }
     }

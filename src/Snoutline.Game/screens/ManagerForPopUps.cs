@@ -50,7 +50,8 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
 
     private float? _loadingClosesIn;
 
-    // The screens and panels that say what Back does, in the order they opened; the last is on top.
+    // The screens and panels that say what Back does, in the order they opened: of the top
+    // screen's, the last answers.
     private readonly List<BackTarget> _open = [];
     private GameObject? _quitPrompt;
 
@@ -85,19 +86,28 @@ public sealed partial class ManagerForPopUps : Behaviour, IUpdate, IScreenReques
         }
     }
 
-    /// <summary>Back (Esc, a gamepad's B): the screen or panel on top says what it does; nothing else is asked.</summary>
+    /// <summary>
+    /// Back (Esc, a gamepad's B): the screen on top (<see cref="TopScreen"/>, the one drawn over
+    /// the others) says what it does, through its panel that opened last; nothing else is asked,
+    /// not even when the top screen has nothing to say.
+    /// </summary>
     public void Back()
     {
+        var top = TopScreen.Of(CanvasRoot);
         for (var i = _open.Count - 1; i >= 0; i--)
         {
-            if (_open[i] is { IsDestroyed: false, IsActiveAndEnabled: true, target: { } top } target)
+            if (_open[i] is not { IsDestroyed: false, IsActiveAndEnabled: true, target: { } backable } target)
             {
-                BackAnsweredBy = target.screenName;
-                DebugLog.Log($"Back: {target.screenName}");
-                top.Back();
+                _open.RemoveAt(i);
+                continue;
+            }
+            if (top != null && target.screen == top)
+            {
+                BackAnsweredBy = top.Name;
+                DebugLog.Log($"Back: {top.Name}");
+                backable.Back();
                 return;
             }
-            _open.RemoveAt(i);
         }
         BackAnsweredBy = null;
     }

@@ -1,15 +1,11 @@
 using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
-using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens;
 
 /// <summary>The short notice that no advert is available; it hides itself two seconds after it appears.</summary>
-public sealed class NotifyExtraCash : Behaviour, IBackable
+public sealed class NotifyExtraCash : Behaviour, INotice
 {
-    /// <summary>Back closes the notice.</summary>
-    public void Back() => ShowOrHidden(false);
-
     public const float ShowSeconds = 2f;
 
     /// <summary>Shows or hides the notice; shown, it hides again two seconds later.</summary>

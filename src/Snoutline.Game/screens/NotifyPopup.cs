@@ -3,7 +3,6 @@ using Snoutline.Engine.Core;
 using Snoutline.Engine.Sequences;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
-using Snoutline.Game.Core;
 
 namespace Snoutline.Game.Screens;
 
@@ -12,11 +11,8 @@ namespace Snoutline.Game.Screens;
 /// carries the animator and holds the label "Text" and the picture "Icon". A notice with a
 /// picture of its own (a reward, a purchase) is a celebration: stars burst from the picture.
 /// </summary>
-public sealed class NotifyPopup : Behaviour, IBackable
+public sealed class NotifyPopup : Behaviour, INotice
 {
-    /// <summary>Back closes the notice.</summary>
-    public void Back() => GameObject.SetActive(false);
-
     public const float ShowSeconds = 2f;
 
     private bool _celebrating;

@@ -20,7 +20,7 @@ public class BackKeyTests
 
     private static string Plain(string? name) => name is { } n && n.EndsWith("(Clone)", StringComparison.Ordinal) ? n[..^"(Clone)".Length] : name ?? "nothing";
 
-    /// <summary>Every screen the manager drives, opened over home: Esc asks that screen, and only that one.</summary>
+    /// <summary>Every screen the manager drives, opened over home: Esc asks that screen, and only that one; over a notice, the screen under it.</summary>
     [Fact]
     public void Esc_is_answered_by_the_screen_on_top_for_every_screen_the_manager_drives()
     {
@@ -31,6 +31,7 @@ public class BackKeyTests
         var operations = manager.ScreenOperations();
         var home = operations.Single(o => o.Name == "Home");
         var wrong = new List<string>();
+        var drawnUnderHome = new List<string>();
         foreach (var operation in operations.Where(o => o.HasTemplate))
         {
             foreach (var shown in operations.Where(o => o.IsShown()))
@@ -43,18 +44,78 @@ public class BackKeyTests
             host.Step(2);
             Assert.True(operation.IsShown(), $"{operation.Name} did not open");
 
+            var expected = IsNotice(manager, operation.Name) ? "Home" : operation.Name;
+            // The in-level strip is drawn under the menus: it is seen, and asked, without them.
+            var alone = expected == operation.Name && operation.Name != "Home" && TopScreen.Of(manager.CanvasRoot)?.Name == "Home";
+            if (alone)
+            {
+                drawnUnderHome.Add(operation.Name);
+                home.Close();
+                host.Step();
+            }
+
             host.Scene.Input.BackPressed = true;
             host.Step();
             // A screen opened another way (the wheel with tickets) answers under its own name.
-            if (!operation.Name.StartsWith(Plain(manager.BackAnsweredBy), StringComparison.Ordinal))
+            if (!expected.StartsWith(Plain(manager.BackAnsweredBy), StringComparison.Ordinal))
             {
                 wrong.Add($"{operation.Name}: {Plain(manager.BackAnsweredBy)} answered");
             }
-            Assert.True(home.IsShown() || operation.Name == "Home", $"Esc over {operation.Name} reached the home screen under it");
+            Assert.True(home.IsShown() || alone || operation.Name == "Home", $"Esc over {operation.Name} reached the home screen under it");
         }
         Assert.Empty(wrong);
+        Assert.Equal(["GamePlay"], drawnUnderHome);
         // The loading screens are made by the start-up, which a game built straight into a level skips.
         Assert.Equal(["LoadingMapToFireBase", "LoadMap"], operations.Where(o => !o.HasTemplate).Select(o => o.Name));
+        host.Quit();
+    }
+
+    private static bool IsNotice(ManagerForPopUps manager, string name)
+    {
+        var root = manager.CanvasRoot!.Transform;
+        return root.Find(name) is { } screen ? screen.GameObject.GetComponent<INotice>() != null
+            : root.Find(name + "(Clone)")?.GameObject.GetComponent<INotice>() != null;
+    }
+
+    /// <summary>
+    /// Esc and the adverts ask the one screen drawn on top: not a notice floating over it, and
+    /// not a screen opened later but drawn under a popup that covers it.
+    /// </summary>
+    [Fact]
+    public void Esc_goes_to_the_screen_drawn_on_top_not_to_the_one_opened_last()
+    {
+        var host = new GameStateFixture(withShippedAssets: true).NewHost();
+        SnoutlineGame.Build(host.Scene, new GameOptions { Level = 1 });
+        host.Step(10);
+        var manager = host.Scene.House().Find<ManagerForPopUps>()!;
+        var operations = manager.ScreenOperations();
+        var settings = operations.Single(o => o.Name == "PopupSetting");
+        var notice = operations.Single(o => o.Name == "NotifyPopup");
+        var error = operations.Single(o => o.Name == "ErrorNetwork");
+        void Esc()
+        {
+            host.Scene.Input.BackPressed = true;
+            host.Step();
+        }
+
+        settings.Open();
+        host.Step(2);
+        manager.NotifyPopup("Not enough gold!");
+        host.Step();
+        Assert.Equal("PopupSetting", TopScreen.Of(manager.CanvasRoot)?.Name);
+        Esc();
+        Assert.Equal("PopupSetting", manager.BackAnsweredBy);
+        Assert.False(settings.IsShown());
+        Assert.True(notice.IsShown()); // it closes itself, in its time
+
+        error.Open();
+        host.Step();
+        settings.Open(); // drawn under the network popup, which waits for the network
+        host.Step(2);
+        Assert.Equal("ErrorNetwork(Clone)", TopScreen.Of(manager.CanvasRoot)?.Name);
+        Esc();
+        Assert.Equal("ErrorNetwork(Clone)", manager.BackAnsweredBy);
+        Assert.True(settings.IsShown() && error.IsShown());
         host.Quit();
     }
 
