@@ -34,9 +34,11 @@ public class DesktopRobustnessTests
         Assert.True(exitCode == 1, $"exit code {exitCode}:\n{output}");
         Assert.Contains("snoutline: no display: DISPLAY is \":4242\", but no X server answers there", output, StringComparison.Ordinal);
         Assert.Equal("DISPLAY is \":4242\", but no X server answers there", DisplayCheck.Problem(name => name == "DISPLAY" ? ":4242" : null));
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        // The display the window tests open on answers: the tests' own where they have one, so
+        // no other program's server coming or going decides it.
+        if ((XServer.ForWindows ?? Environment.GetEnvironmentVariable("DISPLAY")) is { Length: > 0 } live)
         {
-            Assert.Null(DisplayCheck.Problem(Environment.GetEnvironmentVariable)); // the display these tests run under answers
+            Assert.Null(DisplayCheck.Problem(name => name == "DISPLAY" ? live : null));
         }
     }
 
