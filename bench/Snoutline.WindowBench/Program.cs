@@ -46,10 +46,13 @@ var seen = new RendererCount();
 var exit = DesktopApp.Run(options, scene =>
 {
     prepare(scene);
+    // A level with a trap kind new to the player opens on its card; it is tapped away as a player would.
+    scene.AddInputSystem(new Snoutline.Game.App.CardTapper());
     scene.CreateObject("BenchRendererCount").AddComponent(seen);
 });
 // bench/compare checks that the crowded level really was the one played.
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"renderers drawn: {seen.Most}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pictures drawn: {seen.MostPictures}"));
 return exit;
 
 // Each object again K-1 times, shifted a little, so there is K times as much to update and draw

@@ -52,6 +52,14 @@ public static class DesktopApp
             return ExitFailure;
         }
 
+        // A folder of players' levels stands in for the game's levels; the installed content gives the rest.
+        string? levelFolder = null;
+        if (options.ContentFolder != null && content != null && LevelFolder.Holds(content))
+        {
+            levelFolder = content;
+            content = DirectoryTextAssetSource.FindContentRoot();
+        }
+
         var screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
         if (screenshot != null && !Directory.Exists(Path.GetDirectoryName(screenshot)))
         {
@@ -90,6 +98,23 @@ public static class DesktopApp
             var adSettings = AdSettingsFile.Load(dataFolder, environment);
             // Nobody closes an advert in a headless run or during autoplay, so there they close themselves.
             using var services = DesktopServices.Wire(dataFolder, settings, adSettings, options.Network, options.NoAds, unattended: !windowed || options.Autoplay != null, content);
+            if (levelFolder != null && options.Validate)
+            {
+                return LevelFolderRun.Validate(services.Game, levelFolder, Console.Out) ? ExitOk : ExitFailure;
+            }
+            if (levelFolder != null && LevelFolder.Read(levelFolder) is var folderLevels)
+            {
+                // A folder it cannot play would open on nothing: each level must read and keep the rules.
+                foreach (var (file, _, unplayable) in folderLevels.Where(l => l.Problem != null))
+                {
+                    Console.Error.WriteLine($"snoutline: {file}: {unplayable}");
+                }
+                if (folderLevels.Any(l => l.Problem != null))
+                {
+                    return ExitFailure;
+                }
+                LevelFolder.Use(services.Game, [.. folderLevels.Select(l => l.Level!)], content);
+            }
             if (options.Validate)
             {
                 if (content == null)
@@ -121,7 +146,7 @@ public static class DesktopApp
             }
 
             // Another folder of content is checked as --validate checks it: a game from a folder it cannot play would open on nothing.
-            if (options.ContentFolder != null && content != null && ContentCheck.Files(content, services.Game) is { Count: > 0 } problems)
+            if (options.ContentFolder != null && levelFolder == null && content != null && ContentCheck.Files(content, services.Game) is { Count: > 0 } problems)
             {
                 foreach (var found in problems)
                 {

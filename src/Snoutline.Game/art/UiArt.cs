@@ -44,6 +44,9 @@ public static class UiArt
     public const string JoystickBase = "UI/JoystickBase";
     public const string JoystickKnob = "UI/JoystickKnob";
 
+    /// <summary>The editor's ring round a picked thing: open in the middle, so the thing shows through.</summary>
+    public const string PickRing = "UI/PickRing";
+
     /// <summary>Side of the square stretching frames: an 81-unit border all round the middle band.</summary>
     public const int FrameSize = 164;
 
@@ -66,6 +69,7 @@ public static class UiArt
         yield return RoundButton();
         yield return BarTrackFrame();
         yield return BarFillFrame();
+        yield return new VectorSprite(PickRing, 128, 128, [VectorShape.Ring(new Vector2(64, 64), 54, 9, Palette.Gold).WithOutline(Palette.Ink, 4)]);
         yield return new VectorSprite(Spinner, 128, 128, [VectorShape.Ring(new Vector2(64, 64), 46, 18, Palette.Blue).WithOutline(Palette.Ink, 5)]);
         yield return Cross(IconClose, Palette.White);
         yield return PlusIcon();

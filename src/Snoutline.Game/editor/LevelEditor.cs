@@ -8,6 +8,7 @@ using Snoutline.Game.Core;
 using Snoutline.Game.House;
 using Snoutline.Game.Nose;
 using Snoutline.Game.Screens;
+using Snoutline.Game.Workshop;
 
 namespace Snoutline.Game.Editor;
 
@@ -18,13 +19,14 @@ namespace Snoutline.Game.Editor;
 /// The mouse picks (shift adds), drags a box or what it picked; a palette kind chosen, a click
 /// places one. Every tool has its key (<see cref="EditorTools"/>).
 /// </summary>
-public sealed class LevelEditor : Behaviour, IUpdate, IBackable, ILevelEditorScreen
+public sealed partial class LevelEditor : Behaviour, IUpdate, IBackable, ILevelEditorScreen
 {
     /// <summary>Screen pixels the pointer travels before a press becomes a drag.</summary>
     public const float DragPixels = 8f;
 
     public GameObject? stage;
     public Label? status;
+    public TextInputField? title;
     public GameObject? keysPanel;
     public GameObject? leavePrompt;
     public Button? stayButton;
@@ -67,10 +69,26 @@ public sealed class LevelEditor : Behaviour, IUpdate, IBackable, ILevelEditorScr
         _entry = null;
         _shown = null;
         _said = null;
+        ForgetPlays();
         leavePrompt?.SetActive(false);
         keysPanel?.SetActive(false);
         return null;
     }
+
+    public string? Edit(OwnLevel level, Action? leave = null)
+    {
+        if (Edit(level.Name is { } name ? name + MyLevels.LevelSuffix : level.File.Source, level.Text, leave) is { } refused)
+        {
+            return refused;
+        }
+        // The solution kept with it counts as recorded on it; its proof is asked again.
+        _savedName = level.Name;
+        _solution = level.Solution;
+        _solutionFor = level.Solution != null ? _draft.Level : null;
+        return null;
+    }
+
+    protected override void Start() => title?.OnEndEdit.AddListener(Retitle);
 
     protected override void OnEnable()
     {
@@ -118,18 +136,32 @@ public sealed class LevelEditor : Behaviour, IUpdate, IBackable, ILevelEditorScr
 
     public void Update()
     {
-        if (leavePrompt is not { ActiveSelf: true })
+        if (leavePrompt is not { ActiveSelf: true } && UiInput.Of(Scene).FocusedField == null)
         {
             ReadKeys();
             ReadPointer();
         }
+        TakeProof();
         if (!ReferenceEquals(_shown, _draft.Level))
         {
             _shown = _draft.Level;
             Scene.House().Find<InitGamePlay>()?.ShowStill(LevelBuilder.CreateTemplate(_shown, [], "EditorLevel", 1));
         }
+        if (title is { IsFocused: false } field && field.Text != _draft.Level.Title)
+        {
+            field.SetTextWithoutNotify(_draft.Level.Title);
+        }
         PlaceMarks();
-        Say(_draft.Refusal ?? Describe());
+        Say(_draft.Refusal ?? Note() ?? Describe());
+    }
+
+    /// <summary>The title typed in; a refused one goes back to the level's.</summary>
+    public void Retitle(string text)
+    {
+        if (text != _draft.Level.Title)
+        {
+            Apply(d => d.Retitle(text));
+        }
     }
 
     /// <summary>Makes one change to the level; a refusal shows on the status line.</summary>
@@ -299,7 +331,7 @@ public sealed class LevelEditor : Behaviour, IUpdate, IBackable, ILevelEditorScr
         var doing = _entry != null
             ? $"{_entry.Label}: click to place"
             : _draft.Selected.Count > 0 ? $"{_draft.Selected.Count} selected" : "click to select, drag a box";
-        return string.Create(CultureInfo.InvariantCulture, $"{level.Title} · {level.Objects.Count} objects · snap {(_draft.Snap ? "on" : "off")} · {doing}");
+        return string.Create(CultureInfo.InvariantCulture, $"{level.Objects.Count} object{(level.Objects.Count == 1 ? "" : "s")} · snap {(_draft.Snap ? "on" : "off")} · {doing}");
     }
 
     private void Say(string text)

@@ -18,10 +18,13 @@ namespace Snoutline.Game.Editor;
 /// </summary>
 public static class LevelEditorTemplate
 {
-    /// <summary>Canvas units of the top strip and of the bottom one (the world's 1.1 and 1 units above and below the play area).</summary>
-    public const float TopStrip = 162f;
-    public const float BottomStrip = 148f;
+    /// <summary>Canvas units of the top strip (the bar above the ceiling) and of the bottom one (the banner's place, under the play area).</summary>
+    public const float TopStrip = 150f;
+    public const float BottomStrip = Platform.AdViewState.BannerHeight;
+
+    /// <summary>The status line lies on the floor, where nothing of the level may stand.</summary>
     public const float StatusHeight = 56f;
+    public const float StatusAbove = BottomStrip + 10f;
 
     private static readonly Color _bar = Palette.Ink.WithAlpha(0.78f);
     private static readonly Color _chosen = Color.FromHex("#ffd34d");
@@ -45,9 +48,10 @@ public static class LevelEditorTemplate
         editor.box = RectTransform.Of(box);
 
         Tools(root, editor);
-        var status = Node(root, "Status", Top, new Vector2(0, -TopStrip - (StatusHeight / 2f)), new Vector2(1080, StatusHeight));
+        var status = Node(root, "Status", Bottom, new Vector2(0, StatusAbove + (StatusHeight / 2f)), new Vector2(1080, StatusHeight));
         Plain(status, Palette.Ink.WithAlpha(0.55f), catchesPresses: false);
-        editor.status = Text(Node(status, "Text", Centre, Vector2.Zero, new Vector2(1040, StatusHeight - 8)), "", 30, Palette.White);
+        editor.title = TitleField(status);
+        editor.status = Text(Node(status, "Text", Centre, new Vector2(180, 0), new Vector2(700, StatusHeight - 8)), "", 30, Palette.White);
         PaletteBar(root, editor);
         editor.keysPanel = KeysPanel(root);
         LeavePrompt(root, editor);
@@ -74,6 +78,16 @@ public static class LevelEditorTemplate
             var tool = tools[i - 1];
             Button(bar, "Btn" + tool.Caption.Replace(" ", ""), UiArt.ButtonBlue, Centre, at, size, tool.Caption, 28, () => tool.Run(editor));
         }
+    }
+
+    /// <summary>The level's title, typed in place at the status line's left.</summary>
+    private static TextInputField TitleField(GameObject status)
+    {
+        var node = Node(status, "Title", Centre, new Vector2(-355, 0), new Vector2(340, StatusHeight - 6));
+        Picture(node, UiArt.Field, ImageType.Sliced, catchesPresses: true);
+        var label = Text(Node(node, "Text", Centre, Vector2.Zero, new Vector2(310, StatusHeight - 14)), "", 30, Palette.DarkBrown);
+        label.Wrap = false;
+        return node.AddComponent(new TextInputField { CharacterLimit = LevelFile.MaxTitleLength, TextComponent = label });
     }
 
     private static void PaletteBar(GameObject root, LevelEditor editor)
@@ -156,7 +170,7 @@ public static class LevelEditorTemplate
         var rect = RectTransform.Of(root);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Centre;
-        rect.SizeDelta = new Vector2(96, 96);
-        Plain(root, _chosen.WithAlpha(0.4f), cornerRadius: 48f, catchesPresses: false);
+        rect.SizeDelta = new Vector2(110, 110);
+        Picture(root, UiArt.PickRing);
     });
 }

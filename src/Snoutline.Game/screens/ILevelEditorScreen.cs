@@ -10,4 +10,7 @@ public interface ILevelEditorScreen
     /// Leaving the editor runs <paramref name="leave"/> (the screen it was opened from shows again), or goes home.
     /// </summary>
     string? Edit(string source, string? text, Action? leave = null);
+
+    /// <summary>Opens a level of My levels for editing, with the name it is saved under and its solution.</summary>
+    string? Edit(Workshop.OwnLevel level, Action? leave = null);
 }

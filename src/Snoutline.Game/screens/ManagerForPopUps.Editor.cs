@@ -12,7 +12,14 @@ public sealed partial class ManagerForPopUps
     /// Shows the editor with a level (null: an empty one), leaving to <paramref name="leave"/> or
     /// home; the loader's message when the level cannot be opened, and then nothing is shown.
     /// </summary>
-    public string? LevelEditor(string source, string? text, Action? leave = null)
+    public string? LevelEditor(string source, string? text, Action? leave = null) =>
+        ShowEditor(editor => editor.Edit(source, text, leave));
+
+    /// <summary>Shows the editor with a level of My levels (its name and solution kept), as <see cref="LevelEditor(string, string?, Action?)"/> does.</summary>
+    public string? LevelEditor(Workshop.OwnLevel level, Action? leave = null) =>
+        ShowEditor(editor => editor.Edit(level, leave));
+
+    private string? ShowEditor(Func<ILevelEditorScreen, string?> edit)
     {
         const string name = "LevelEditor";
         var target = Child(name) is { } child ? Stored(levelEditor, child) : Create(levelEditor, name);
@@ -21,7 +28,7 @@ public sealed partial class ManagerForPopUps
             return null;
         }
         Store(levelEditor, target);
-        if (levelEditor.screen?.Edit(source, text, leave) is { } refused)
+        if (levelEditor.screen is { } editor && edit(editor) is { } refused)
         {
             return refused;
         }

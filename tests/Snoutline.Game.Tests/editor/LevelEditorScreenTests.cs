@@ -92,7 +92,7 @@ public sealed class LevelEditorScreenTests
         Drag(road, new Vector2(-3f, -1f), new Vector2(3f, 1f)); // a box round the wall only
         Assert.True(editor.Draft.Selected.SetEquals([Piece.Object(0)]));
         Key(road, "R");
-        road.Press(editor, "BtnWider");
+        road.Press(editor, "BtnLonger");
         Assert.Equal((15f, 1.7f), (editor.Draft.Level.Objects[0].Rotation, editor.Draft.Level.Objects[0].Size.X));
         Key(road, "Z");
         Key(road, "Z");
@@ -129,7 +129,8 @@ public sealed class LevelEditorScreenTests
         Assert.Single(editor.Draft.Level.Objects);
         Click(road, new Vector2(0.3f, 1f));
         Assert.Equal(2, editor.Draft.Level.Objects.Count);
-        Assert.StartsWith("My level · 2 objects · snap on · Bomb", editor.Status);
+        Assert.StartsWith("2 objects · snap on · Bomb", editor.Status);
+        Assert.Equal("My level", editor.title!.Text);
         road.Quit();
     }
 }
