@@ -175,7 +175,11 @@ public sealed class GamePlay : Behaviour, IUpdate, IInLevelScreen, IBackable
         {
             return;
         }
-        LevelCounter.SendStart(Scene, Game.selectLevelGame);
+        if (OwnLevel == null)
+        {
+            // The level events count the game's own levels; a player's level has no number.
+            LevelCounter.SendStart(Scene, Game.selectLevelGame);
+        }
         GameEvents.Attribution(Scene, VariablesStatic.af_inters_ad_eligible);
         Scene.House().Find<MngSound>()?.PlaySound(ChoiceAudioForGame.Button, 1f);
         AdvertGate.Interstitial(Scene, () =>

@@ -26,7 +26,7 @@ public sealed partial class MyLevels(IFileStorage dataFolder)
     public const string ProofSuffix = ".proof";
 
     /// <summary>The data folder's folder of levels written to be sent to a friend.</summary>
-    public const string SharedFolderName = "shared";
+    public const string ExportFolderName = "exports";
 
     /// <summary>Levels listed at most; a folder with more lists the first by name.</summary>
     public const int MaxLevels = 1000;
@@ -111,10 +111,10 @@ public sealed partial class MyLevels(IFileStorage dataFolder)
     /// <summary>Takes in a shared level (<see cref="LevelShare"/>) as a new level of its own; a bad file throws, naming the object and the key, and writes nothing.</summary>
     public OwnLevel Import(string source, string text) => Save(LevelShare.Import(source, text));
 
-    /// <summary>Writes the level with its solution as one file to send, into the data folder's "shared"; returns where it is.</summary>
+    /// <summary>Writes the level with its solution as one file to send, into the data folder's "exports"; returns where it is.</summary>
     public string Export(OwnLevel level)
     {
-        var shared = dataFolder.Folder(SharedFolderName);
+        var shared = dataFolder.Folder(ExportFolderName);
         var name = (level.Name is { } kept && IsName(kept) ? kept : NameFor(level.File.Title)) + LevelShare.Extension;
         shared.WriteAllText(name, LevelShare.Export(level));
         return Path.Combine(shared.Location, name);

@@ -38,6 +38,13 @@ public class MyLevelsPageTests
         _road.Step(120);
         Assert.Null(_road.Scene.FindObjectOfType<WinLvlCurr>());
         Assert.Equal(gold, _road.Game.currentMyGold);
+
+        // Share writes the level with its solution into one file a friend can take in.
+        _road.Press(row.share!.Transform);
+        var exports = _road.Fixture.Storage.Folder(MyLevels.ExportFolderName);
+        Assert.EndsWith("snack-run" + LevelShare.Extension, page.message.Text, StringComparison.Ordinal);
+        var shared = LevelShare.Import("sent", exports.ReadAllText("snack-run" + LevelShare.Extension));
+        Assert.Equal((level.Text, level.Solution!.ToJson()), (shared.Text, shared.Solution!.ToJson()));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Snoutline.Game.App;
 using Snoutline.Game.Core;
 using Snoutline.Game.House;
+using Snoutline.Game.Platform;
 using Snoutline.Game.Screens;
 using Snoutline.Game.Screens.Home;
 using Snoutline.Game.Screens.Results;
@@ -61,6 +62,15 @@ public class OwnLevelRoadTests
         var gamePlay = _road.Showing<GamePlay>();
         Assert.True(_road.StepUntil(() => _road.Game.isReadyDog, 300), "the own level never took input");
         Assert.Equal("My level", gamePlay.txtLevel!.Text);
+
+        // Played again, it counts as no level of the game's.
+        var analytics = (RecordingAnalytics)_road.Fixture.Services.Analytics;
+        analytics.Clear();
+        var built = _road.Session.Runner.LevelStartFrame;
+        _road.Press(gamePlay, "Replay");
+        Assert.True(_road.StepUntil(() => _road.Session.Runner.LevelStartFrame != built && _road.Game.isReadyDog, 600), "the own level was not built again");
+        Assert.DoesNotContain(analytics.Events, e => e.Name.StartsWith(VariablesStatic.start_level_xxx, StringComparison.Ordinal));
+        Assert.NotNull(_road.Scene.House().Find<Snoutline.Game.Nose.InitGamePlay>()!.outside);
 
         _road.Press(gamePlay, "Home");
         Assert.True(_road.StepUntil(() => result != null, 600), "leaving never came back");

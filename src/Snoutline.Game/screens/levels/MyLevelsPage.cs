@@ -88,7 +88,7 @@ public sealed class MyLevelsPage : Behaviour, IUpdate
         list.Leave(() => road.Play(level, result => Back(level, result)));
     }
 
-    /// <summary>Writes the row's level with its solution into one file to send ("shared" in the data folder).</summary>
+    /// <summary>Writes the row's level with its solution into one file to send ("exports" in the data folder).</summary>
     public void Share(MyLevelRow row)
     {
         if (row.Entry is not { Problem: null } entry)
