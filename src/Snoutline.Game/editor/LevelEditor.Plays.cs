@@ -13,9 +13,6 @@ namespace Snoutline.Game.Editor;
 /// </summary>
 public sealed partial class LevelEditor
 {
-    /// <summary>The folder of the data folder that exported levels are written to.</summary>
-    public const string ExportFolder = "exports";
-
     private InputRecording? _solution;
     private LevelFile? _solutionFor;
     private string? _savedName;
@@ -72,12 +69,10 @@ public sealed partial class LevelEditor
             Tell("Record a solution first: a shared level carries the attempt that wins it");
             return;
         }
-        var folder = Scene.House().Services.Storage.Folder(ExportFolder);
-        var file = (_savedName ?? MyLevels.NameFor(_draft.Level.Title)) + LevelShare.Extension;
         try
         {
-            folder.WriteAllText(file, LevelShare.Export(new OwnLevel(_savedName, _draft.ToJson(), _draft.Level, solution)));
-            Tell($"Exported to {Path.Combine(folder.Location, file)}");
+            var written = new MyLevels(Scene.House().Services.Storage).Export(new OwnLevel(_savedName, _draft.ToJson(), _draft.Level, solution));
+            Tell($"Exported to {written}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

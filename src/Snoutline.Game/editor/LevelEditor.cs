@@ -40,6 +40,8 @@ public sealed partial class LevelEditor : Behaviour, IUpdate, IBackable, ILevelE
     private Action? _leave;
     private PaletteEntry? _entry;
     private string? _said;
+    private string? _described;
+    private (int Objects, bool Snap, PaletteEntry? Entry, int Selected) _describedFor;
     private bool _pressing;
     private bool _dragged;
     private Vector2 _pressScreen;
@@ -216,11 +218,12 @@ public sealed partial class LevelEditor : Behaviour, IUpdate, IBackable, ILevelE
     private void ReadKeys()
     {
         var input = Scene.Input;
-        foreach (var tool in EditorTools.All)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < EditorTools.All.Count; i++)
         {
-            if (input.WasKeyPressed(tool.Key))
+            if (input.WasKeyPressed(EditorTools.All[i].Key))
             {
-                tool.Run(this);
+                EditorTools.All[i].Run(this);
             }
         }
         if (input.WasKeyPressed("Backspace"))
@@ -325,13 +328,19 @@ public sealed partial class LevelEditor : Behaviour, IUpdate, IBackable, ILevelE
         }
     }
 
+    /// <summary>The status line of a quiet editor, made again only when what it tells changes (it is asked every frame).</summary>
     private string Describe()
     {
-        var level = _draft.Level;
-        var doing = _entry != null
-            ? $"{_entry.Label}: click to place"
-            : _draft.Selected.Count > 0 ? $"{_draft.Selected.Count} selected" : "click to select, drag a box";
-        return string.Create(CultureInfo.InvariantCulture, $"{level.Objects.Count} object{(level.Objects.Count == 1 ? "" : "s")} · snap {(_draft.Snap ? "on" : "off")} · {doing}");
+        var told = (_draft.Level.Objects.Count, _draft.Snap, _entry, _draft.Selected.Count);
+        if (_described == null || told != _describedFor)
+        {
+            _describedFor = told;
+            var doing = _entry != null
+                ? $"{_entry.Label}: click to place"
+                : told.Item4 > 0 ? $"{told.Item4} selected" : "click to select, drag a box";
+            _described = string.Create(CultureInfo.InvariantCulture, $"{told.Item1} object{(told.Item1 == 1 ? "" : "s")} · snap {(told.Item2 ? "on" : "off")} · {doing}");
+        }
+        return _described;
     }
 
     private void Say(string text)

@@ -86,7 +86,7 @@ public sealed class MadeLevelTests
         var kept = Assert.Single(new MyLevels(road.Fixture.Storage).List([]));
         Assert.Equal(("Snack from scratch", editor.Proof.Line), (kept.Title, kept.Proof));
         road.Press(editor, "BtnExport");
-        var exports = road.Fixture.Storage.Folder(LevelEditor.ExportFolder);
+        var exports = road.Fixture.Storage.Folder(MyLevels.ExportFolderName);
         var shared = exports.ReadAllText(Assert.Single(exports.List()));
         Assert.StartsWith("Exported to ", editor.Status);
         road.Quit();

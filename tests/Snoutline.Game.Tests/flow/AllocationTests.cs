@@ -39,12 +39,6 @@ public class AllocationTests
     /// <summary>Long enough for every periodic timer to fire (advert loads and retries take 1.5 s).</summary>
     private const int MeasuredFrames = 60 * 4;
 
-    /// <summary>
-    /// Screens left out of the idle measure for now: the level editor is a tool, still being
-    /// built, and rewrites its status line every frame.
-    /// </summary>
-    private static readonly HashSet<string> _notYetMeasured = ["LevelEditor"];
-
     private readonly GameStateFixture _fixture = new(withShippedAssets: true);
     private HeadlessHost _host = null!;
     private GameSession _session = null!;
@@ -118,7 +112,7 @@ public class AllocationTests
         // As the gallery opens them: each over the running game, in turn, closed again unless it was up.
         foreach (var screen in manager.ScreenOperations())
         {
-            if (!screen.HasTemplate || _notYetMeasured.Contains(screen.Name))
+            if (!screen.HasTemplate)
             {
                 continue;
             }
