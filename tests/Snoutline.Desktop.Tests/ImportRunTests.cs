@@ -8,14 +8,6 @@ namespace Snoutline.Desktop.Tests;
 /// <summary>--import on a real data folder: a level a friend sent lands in levels/ whatever its title says, a bad one nowhere.</summary>
 public class ImportRunTests
 {
-    private const string Level = """
-        {"format": 2, "title": "TITLE", "pet": { "x": -2.3, "y": -4.85 },
-         "objects": [ { "type": "food", "kind": "PointKFC", "x": 1.2, "y": -0.6 } ]}
-        """;
-
-    private static readonly string _solution = "{\"format\":1,\"level\":1,\"frames\":260,\"strokes\":[{\"start\":22,\"axis\":[[0,0]"
-        + string.Concat(Enumerable.Repeat(",[0.5285,0.8134]", 61)) + "]}]}";
-
     [Fact]
     public void A_shared_level_is_kept_only_inside_levels_and_proved_and_a_refused_one_writes_nothing()
     {
@@ -24,8 +16,8 @@ public class ImportRunTests
         Directory.CreateDirectory(temp["friend"]);
         var services = new GameServices { Storage = new DataFolderStorage(temp["data"]), OutsideFiles = new DesktopOutsideFiles() };
         services.Assets.AddSource(new DirectoryTextAssetSource(DirectoryTextAssetSource.FindContentRoot()!));
-        File.WriteAllText(temp["friend/sly.json"], Shared("../../../../tmp/x/../playerconfig"));
-        File.WriteAllText(temp["friend/bad.json"], Shared("Bad").Replace("-0.6", "12", StringComparison.Ordinal));
+        File.WriteAllText(temp["friend/sly.json"], SharedLevelFiles.Shared("../../../../tmp/x/../playerconfig"));
+        File.WriteAllText(temp["friend/bad.json"], SharedLevelFiles.Shared("Bad").Replace("-0.6", "12", StringComparison.Ordinal));
         var output = new StringWriter();
         var errors = new StringWriter();
 
@@ -38,5 +30,4 @@ public class ImportRunTests
         Assert.Contains("bad.json level: object 0 (food): (1.2, 12) lies outside the play area", errors.ToString(), StringComparison.Ordinal);
     }
 
-    private static string Shared(string title) => "{\"format\":1,\"level\":" + Level.Replace("TITLE", title, StringComparison.Ordinal) + ",\"solution\":" + _solution + "}";
 }

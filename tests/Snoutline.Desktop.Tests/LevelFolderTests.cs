@@ -9,14 +9,6 @@ namespace Snoutline.Desktop.Tests;
 /// <summary>--content and --validate on a folder of players' levels: the levels as "My levels" keeps them and shared level files.</summary>
 public class LevelFolderTests
 {
-    private const string Level = """
-        {"format": 2, "title": "TITLE", "pet": { "x": -2.3, "y": -4.85 },
-         "objects": [ { "type": "food", "kind": "PointKFC", "x": 1.2, "y": -0.6 } ]}
-        """;
-
-    private static readonly string _solution = "{\"format\":1,\"level\":1,\"frames\":260,\"strokes\":[{\"start\":22,\"axis\":[[0,0]"
-        + string.Concat(Enumerable.Repeat(",[0.5285,0.8134]", 61)) + "]}]}";
-
     private static string Installed => DirectoryTextAssetSource.FindContentRoot()!;
 
     [Fact]
@@ -42,7 +34,7 @@ public class LevelFolderTests
     {
         using var temp = new TempFolder();
         WriteLevels(temp.Path);
-        File.WriteAllText(Path.Combine(temp.Path, "broken.json"), Level.Replace("TITLE", "Broken", StringComparison.Ordinal).Replace("PointKFC", "Pizza", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(temp.Path, "broken.json"), SharedLevelFiles.Titled("Broken").Replace("PointKFC", "Pizza", StringComparison.Ordinal));
         var services = new GameServices();
         services.Assets.AddSource(new DirectoryTextAssetSource(Installed));
         var output = new StringWriter();
@@ -58,8 +50,8 @@ public class LevelFolderTests
 
     private static void WriteLevels(string folder)
     {
-        File.WriteAllText(Path.Combine(folder, "kept.json"), Level.Replace("TITLE", "Kept one", StringComparison.Ordinal));
-        File.WriteAllText(Path.Combine(folder, "kept.solution.json"), _solution);
-        File.WriteAllText(Path.Combine(folder, "a-friend.snoutline-level.json"), "{\"format\":1,\"level\":" + Level.Replace("TITLE", "Shared one", StringComparison.Ordinal) + ",\"solution\":" + _solution + "}");
+        File.WriteAllText(Path.Combine(folder, "kept.json"), SharedLevelFiles.Titled("Kept one"));
+        File.WriteAllText(Path.Combine(folder, "kept.solution.json"), SharedLevelFiles.Solution);
+        File.WriteAllText(Path.Combine(folder, "a-friend.snoutline-level.json"), SharedLevelFiles.Shared("Shared one"));
     }
 }

@@ -31,7 +31,10 @@ internal sealed class XServer : IDisposable
     /// <summary>A fresh server with one screen of <paramref name="screen"/> (width x height x depth).</summary>
     public static XServer Start(string screen)
     {
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp"])
+        // -noreset: an X server resets when its last client leaves and refuses connections
+        // meanwhile; a game starting just as a short-lived client (xdotool) leaves would find
+        // no display, and raylib crashes on a window it could not open.
+        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -25,11 +25,11 @@ public sealed partial class LevelEditor
     private string? _note;
     private LevelFile? _noteFor;
 
-    /// <summary>The solution recorded last, while it was recorded on the level as it is now.</summary>
-    public InputRecording? Solution => ReferenceEquals(_solutionFor, _draft.Level) ? _solution : null;
+    /// <summary>The solution recorded last, while the level plays as it did when it was recorded.</summary>
+    public InputRecording? Solution => PlaysAsNow(_solutionFor) ? _solution : null;
 
-    /// <summary>The proof of the level as it is now with its solution; null while there is none (or it is still running).</summary>
-    public LevelProofResult? Proof => ReferenceEquals(_proofFor, _draft.Level) ? _proof : null;
+    /// <summary>The proof of the level as it plays now with its solution; null while there is none (or it is still running).</summary>
+    public LevelProofResult? Proof => PlaysAsNow(_proofFor) ? _proof : null;
 
     /// <summary>The name the level is kept under in My levels, once saved.</summary>
     public string? SavedName => _savedName;
@@ -142,10 +142,18 @@ public sealed partial class LevelEditor
         }
         _proving = null;
         _proof = proving.IsCompletedSuccessfully ? proving.Result : new LevelProofResult(false, "Not proven: " + proving.Exception?.GetBaseException().Message);
-        if (ReferenceEquals(_proofFor, _draft.Level))
+        if (PlaysAsNow(_proofFor))
         {
             Tell(_proof.Line);
         }
+    }
+
+    /// <summary>Whether <paramref name="level"/> plays as the level does now: only its title may differ.</summary>
+    private bool PlaysAsNow(LevelFile? level)
+    {
+        var now = _draft.Level;
+        return level != null && (ReferenceEquals(level, now)
+            || (level.Pet == now.Pet && level.Player == now.Player && level.ShortcutAllowed == now.ShortcutAllowed && level.Objects.SequenceEqual(now.Objects)));
     }
 
     private void ForgetPlays()

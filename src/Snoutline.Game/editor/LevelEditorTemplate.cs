@@ -42,7 +42,8 @@ public static class LevelEditorTemplate
         var marks = Fill(root, "Marks");
         editor.marks = marks;
         editor.markPrefab = Mark();
-        var box = Node(marks, "Box", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        // Beside the rings, not among them: the rings are the marks' children, one a pick.
+        var box = Node(Fill(root, "BoxLayer"), "Box", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         Plain(box, Palette.Blue.WithAlpha(0.25f), catchesPresses: false);
         box.SetActive(false);
         editor.box = RectTransform.Of(box);

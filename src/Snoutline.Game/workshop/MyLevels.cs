@@ -108,8 +108,37 @@ public sealed partial class MyLevels(IFileStorage dataFolder)
         return level with { Name = name };
     }
 
-    /// <summary>Takes in a shared level (<see cref="LevelShare"/>) as a new level of its own; a bad file throws, naming the object and the key, and writes nothing.</summary>
-    public OwnLevel Import(string source, string text) => Save(LevelShare.Import(source, text));
+    /// <summary>
+    /// Takes in a shared level (<see cref="LevelShare"/>) as a new level of its own, or finds the
+    /// one already taken in from the same file; a bad file throws, naming the object and the key,
+    /// and writes nothing.
+    /// </summary>
+    public OwnLevel Import(string source, string text)
+    {
+        var level = LevelShare.Import(source, text);
+        return Same(level) ?? Save(level);
+    }
+
+    /// <summary>The kept level with this level's text and solution, among those named after its title.</summary>
+    private OwnLevel? Same(OwnLevel level)
+    {
+        foreach (var candidate in Namesakes(NameFor(level.File.Title)).TakeWhile(c => _folder.Exists(c + LevelSuffix)))
+        {
+            try
+            {
+                var kept = Load(candidate);
+                if (kept.Text == level.Text && kept.Solution?.ToJson() == level.Solution?.ToJson())
+                {
+                    return kept;
+                }
+            }
+            catch (Exception ex) when (ex is LevelFormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // A damaged namesake is not the same level; the import takes a free name beside it.
+            }
+        }
+        return null;
+    }
 
     /// <summary>Writes the level with its solution as one file to send, into the data folder's "exports"; returns where it is.</summary>
     public string Export(OwnLevel level)
@@ -193,14 +222,16 @@ public sealed partial class MyLevels(IFileStorage dataFolder)
             .Where(IsName)
             .Order(StringComparer.Ordinal);
 
-    private string FreeName(string name)
+    private string FreeName(string name) => Namesakes(name).First(candidate => !_folder.Exists(candidate + LevelSuffix));
+
+    /// <summary>The names levels of one title take in turn: "snack-run", "snack-run-2", "snack-run-3", …</summary>
+    private static IEnumerable<string> Namesakes(string name)
     {
-        var free = name;
-        for (var n = 2; _folder.Exists(free + LevelSuffix); n++)
+        yield return name;
+        for (var n = 2; ; n++)
         {
-            free = string.Create(CultureInfo.InvariantCulture, $"{name}-{n}");
+            yield return string.Create(CultureInfo.InvariantCulture, $"{name}-{n}");
         }
-        return free;
     }
 
     private static string? Text(JsonElement root, string key) =>

@@ -91,6 +91,10 @@ public sealed class LevelEditorScreenTests
 
         Drag(road, new Vector2(-3f, -1f), new Vector2(3f, 1f)); // a box round the wall only
         Assert.True(editor.Draft.Selected.SetEquals([Piece.Object(0)]));
+        // One ring, on the wall picked.
+        Snoutline.Engine.UI.Canvas.ForceUpdateCanvases(road.Scene);
+        var ring = Assert.Single(Enumerable.Range(0, editor.marks!.Transform.ChildCount).Select(i => editor.marks.Transform.GetChild(i).GameObject), g => g.ActiveSelf);
+        Assert.True(Vector2.Distance(Screen(road, Vector2.Zero), Snoutline.Engine.UI.RectTransform.Of(ring).ScreenRect.Center) < 2f, "the ring is not on the wall");
         Key(road, "R");
         road.Press(editor, "BtnLonger");
         Assert.Equal((15f, 1.7f), (editor.Draft.Level.Objects[0].Rotation, editor.Draft.Level.Objects[0].Size.X));

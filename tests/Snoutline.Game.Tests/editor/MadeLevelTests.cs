@@ -44,11 +44,6 @@ public sealed class MadeLevelTests
         road.Press(editor, "KindDrumstick");
         Click(road, new Vector2(1.2f, -0.6f));
         road.Press(editor, "BtnSelect");
-        editor.title!.Focus();
-        editor.title.Text = "Snack from scratch";
-        editor.title.Submit();
-        road.Step();
-        Assert.Equal("Snack from scratch", editor.Draft.Level.Title);
         var made = editor.Draft.ToJson();
 
         // A test play, left by the in-level Home button, comes back to the editor as it was.
@@ -77,6 +72,15 @@ public sealed class MadeLevelTests
         road.Step();
         Assert.True(editor.Proof!.Proven, editor.Proof.Line);
         Assert.StartsWith("Winnable · ", editor.Status);
+
+        // Named after it is proved: a new title leaves the level, its solution and its proof as they were.
+        editor.title!.Focus();
+        editor.title.Text = "Snack from scratch";
+        editor.title.Submit();
+        road.Step();
+        Assert.Equal("Snack from scratch", editor.Draft.Level.Title);
+        made = editor.Draft.ToJson();
+        Assert.NotNull(editor.Solution);
 
         road.Press(editor, "BtnSave");
         var kept = Assert.Single(new MyLevels(road.Fixture.Storage).List([]));

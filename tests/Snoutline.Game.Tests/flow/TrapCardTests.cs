@@ -54,7 +54,7 @@ public class TrapCardTests
     }
 
     [Fact]
-    public void Two_new_kinds_show_one_after_another_and_back_closes_a_card_like_a_tap()
+    public void Two_new_kinds_show_one_after_another_and_back_or_a_press_anywhere_closes_a_card()
     {
         var level = _catalogue.Value.Levels.First(l => TrapCards.New(_catalogue.Value, l.Number, [], 1).Count >= 2).Number;
         var kinds = TrapCards.New(_catalogue.Value, level, [], 1);
@@ -67,9 +67,11 @@ public class TrapCardTests
         Assert.Equal(kinds[1], _road.Showing<TrapCard>().Kind);
         Assert.Equal(-1, _road.Session.Runner.LevelStartFrame);
 
-        _road.Press(card, "BtnGotIt");
+        _road.Press(card.Transform); // anywhere on the card, away from "Got it!"
 
         Assert.True(_road.StepUntil(() => _road.Session.Runner.LevelStartFrame >= 0, 60), "the level was not built after the last card");
+        _road.Step(60);
+        Assert.False(_road.Game.isMove, "the press that closed the card started a stroke");
         Assert.Contains($"\"trapsSeen\":[{(int)kinds[0].Kind},{(int)kinds[1].Kind}]", _road.Fixture.Storage.ReadAllText("playerconfig.json"), StringComparison.Ordinal);
     }
 

@@ -20,6 +20,9 @@ public class LevelShareTests
         Assert.Equal(["snack-run.json", "snack-run.solution.json"], ((MemoryFileStorage)data.Folder(MyLevels.FolderName)).Names.Order(StringComparer.Ordinal));
         Assert.Empty(data.Names); // nothing beside the saves
         var level = new MyLevels(data).Load(imported.Name!);
+        // The same file taken in again is the level already kept, not a copy.
+        Assert.Equal("snack-run", new MyLevels(data).Import("again.json", Shared).Name);
+        Assert.Equal(2, ((MemoryFileStorage)data.Folder(MyLevels.FolderName)).Names.Count);
         var fixture = new GameStateFixture(withShippedAssets: true);
         Assert.True(SolutionAuthor.Replay(fixture.Services, level.Solution!, level.ToOutside()) is { Won: true });
     }

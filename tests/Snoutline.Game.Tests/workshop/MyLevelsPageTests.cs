@@ -75,6 +75,22 @@ public class MyLevelsPageTests
         Assert.StartsWith("\"Snack run\": Winnable · fair:", page.message.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Edit_opens_the_row_s_level_in_the_editor_and_leaving_it_comes_back_to_the_page()
+    {
+        new MyLevels(_road.Fixture.Storage).Save(OwnLevels.Read(OwnLevels.SnackRun, OwnLevels.StraightAtTheFood()));
+        OwnLevels.LaunchAtHome(_road);
+        var page = OpenPage();
+
+        _road.Press(page.rows[0].edit!.Transform);
+        var editor = _road.Showing<Snoutline.Game.Editor.LevelEditor>();
+        Assert.Null(_road.Scene.FindObjectOfType<ListLevel>());
+        Assert.Equal("Snack run", editor.Draft.Level.Title);
+
+        editor.Back();
+        Assert.True(_road.StepUntil(() => _road.Scene.FindObjectOfType<MyLevelsPage>() != null, 120), "leaving the editor did not come back to My levels");
+    }
+
     private MyLevelsPage OpenPage()
     {
         _road.Press(_road.Showing<Home>(), "BtnLevel");

@@ -7,10 +7,10 @@ namespace Snoutline.Game.Screens.Cards;
 
 /// <summary>
 /// The card about one trap kind the player meets for the first time: its name, its picture and
-/// what it does in one line. One tap anywhere closes it, and so does Back; the tap is the card's,
-/// never the start of a stroke.
+/// what it does in one line. A press anywhere closes it, and so do "Got it!" (the one control, for
+/// the keys and the gamepad) and Back; the dimming takes the press, so it never starts a stroke.
 /// </summary>
-public sealed class TrapCard : Behaviour, IBackable
+public sealed class TrapCard : Behaviour, IBackable, IUpdate
 {
     public Label? title;
     public Label? line;
@@ -40,6 +40,14 @@ public sealed class TrapCard : Behaviour, IBackable
             picture.Sprite = kind.Picture;
         }
         GameObject.SetActive(true);
+    }
+
+    public void Update()
+    {
+        if (Scene.Input.PointerPressed)
+        {
+            Close();
+        }
     }
 
     /// <summary>The tap: the card goes and says so once.</summary>

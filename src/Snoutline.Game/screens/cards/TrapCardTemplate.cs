@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snoutline.Engine.Core;
-using Snoutline.Engine.Rendering;
 using Snoutline.Engine.UI;
 using Snoutline.Game.Art;
 using static Snoutline.Game.Screens.Home.MenuKit;
@@ -8,7 +7,7 @@ using static Snoutline.Game.Screens.UiKit;
 
 namespace Snoutline.Game.Screens.Cards;
 
-/// <summary>The trap card: a dimmed screen that is one button, a panel with the kind's name on its ribbon, its picture, its line and "Got it!".</summary>
+/// <summary>The trap card: a dimmed screen, a panel with the kind's name on its ribbon, its picture, its line and "Got it!".</summary>
 public static class TrapCardTemplate
 {
     /// <summary>Over the in-level screen, under the notices.</summary>
@@ -17,9 +16,7 @@ public static class TrapCardTemplate
     public static Template Create() => new("TrapCard", root =>
     {
         var panel = Popup(root, CardLayer, new Vector2(860, 820), "", new Vector2(0, 120));
-        var card = root.AddComponent<TrapCard>();
-        // The dimming is the button: a tap anywhere closes the card.
-        root.AddComponent(new Button { PressedColor = Color.White }).OnClick.AddListener(card.Close);
+        var card = root.AddComponent<TrapCard>(); // the dimming takes every press, which closes the card
         card.title = panel.Transform.FindDescendant("Title")!.GameObject.GetComponent<Label>();
         var picture = Picture(Node(panel, "Picture", Top, new Vector2(0, -310), new Vector2(280, 280)), MenuArt.Star);
         picture.PreserveAspect = true;

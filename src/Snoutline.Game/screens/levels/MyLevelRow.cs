@@ -5,7 +5,7 @@ using Snoutline.Game.Workshop;
 
 namespace Snoutline.Game.Screens.Levels;
 
-/// <summary>One of the player's own levels on the "My levels" page: its title, whether it is proven and won; pressed, it is played.</summary>
+/// <summary>One of the player's own levels on the "My levels" page: its title, whether it is proven and won; pressed, it is played; Edit opens it in the editor, Share writes it to send.</summary>
 public sealed class MyLevelRow : Behaviour
 {
     public const string ProvenMark = "Proven";
@@ -15,6 +15,7 @@ public sealed class MyLevelRow : Behaviour
     public Label? title;
     public Label? mark;
     public Button? play;
+    public Button? edit;
     public Button? share;
 
     public MyLevelEntry? Entry { get; private set; }
@@ -29,5 +30,6 @@ public sealed class MyLevelRow : Behaviour
             mark.Color = entry.Proven ? Palette.Leaf : UiKit.Dim;
         }
         share?.Interactable = entry.Problem == null;
+        edit?.Interactable = entry.Problem == null;
     }
 }

@@ -88,6 +88,30 @@ public sealed class MyLevelsPage : Behaviour, IUpdate
         list.Leave(() => road.Play(level, result => Back(level, result)));
     }
 
+    /// <summary>Opens the row's level in the editor, with its name and solution; leaving the editor comes back here.</summary>
+    public void Edit(MyLevelRow row)
+    {
+        if (row.Entry is not { Problem: null } entry || list == null || Scene.House().Find<ManagerForPopUps>() is not { } screens)
+        {
+            return;
+        }
+        try
+        {
+            var level = Store.Load(entry.Name);
+            if (screens.LevelEditor(level, screens.ListLevel) is { } refused)
+            {
+                Say(refused);
+                return;
+            }
+            // The editor shows first, then the list goes.
+            list.GameObject.SetActive(false);
+        }
+        catch (Exception ex) when (ex is LevelFormatException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Say(ex.Message);
+        }
+    }
+
     /// <summary>Writes the row's level with its solution into one file to send ("exports" in the data folder).</summary>
     public void Share(MyLevelRow row)
     {

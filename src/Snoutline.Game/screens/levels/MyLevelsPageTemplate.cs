@@ -9,7 +9,7 @@ namespace Snoutline.Game.Screens.Levels;
 
 /// <summary>
 /// The "My levels" page, in the board's place: four rows of the player's levels (title, proof
-/// mark, Share), a line for what happened last, and the field a level file's path is typed into
+/// mark, Edit, Share), a line for what happened last, and the field a level file's path is typed into
 /// with its Import button.
 /// </summary>
 public static class MyLevelsPageTemplate
@@ -50,11 +50,12 @@ public static class MyLevelsPageTemplate
         Picture(node, UiArt.PanelInner, ImageType.Sliced, catchesPresses: true);
         var play = node.AddComponent(new Button { PressedColor = new Color(225, 225, 225) });
         var row = node.AddComponent(new MyLevelRow { play = play });
-        row.title = Text(Node(node, "Title", Centre, new Vector2(-95, 20), new Vector2(510, 56)), "", 42, Palette.Ink, TextAnchor.MiddleLeft);
+        row.title = Text(Node(node, "Title", Centre, new Vector2(-180, 20), new Vector2(360, 56)), "", 42, Palette.Ink, TextAnchor.MiddleLeft);
         row.title.Wrap = false;
-        row.mark = Text(Node(node, "Mark", Centre, new Vector2(-95, -28), new Vector2(510, 40)), "", 30, Dim, TextAnchor.MiddleLeft);
+        row.mark = Text(Node(node, "Mark", Centre, new Vector2(-180, -28), new Vector2(360, 40)), "", 30, Dim, TextAnchor.MiddleLeft);
         row.mark.Wrap = false;
-        row.share = Button(node, "BtnShare", UiArt.ButtonBlue, Centre, new Vector2(275, 2), new Vector2(170, 92), "Share", 34, () => owner.Share(row));
+        row.edit = Button(node, "BtnEdit", UiArt.ButtonGold, Centre, new Vector2(100, 2), new Vector2(160, 92), "Edit", 34, () => owner.Edit(row));
+        row.share = Button(node, "BtnShare", UiArt.ButtonBlue, Centre, new Vector2(278, 2), new Vector2(170, 92), "Share", 34, () => owner.Share(row));
         play.OnClick.AddListener(() => owner.Play(row));
         return row;
     }
