@@ -264,35 +264,14 @@ public static class KillBench
     }
 
     /// <summary>The real data folder, which stops the process dead once it has made <see cref="StopAt"/> changes.</summary>
-    private sealed class StoppingStorage(DataFolderStorage disk) : IFileStorage
+    private sealed class StoppingStorage(DataFolderStorage disk) : StoppedStorage(disk)
     {
         public int StopAt { get; set; } = -1;
 
         /// <summary>Wait for the kill at the stop; otherwise go on, so the kill lands somewhere in what follows.</summary>
         public bool Hold { get; init; } = true;
 
-        public int Changes { get; private set; }
-
-        public string Location => disk.Location;
-
-        public bool Exists(string name) => disk.Exists(name);
-
-        public string ReadAllText(string name, long maxBytes = IFileStorage.DefaultMaxBytes) => disk.ReadAllText(name, maxBytes);
-
-        public DateTime LastWriteTime(string name) => disk.LastWriteTime(name);
-
-        public IReadOnlyList<string> List() => disk.List();
-
-        // The kill reaches the top folder's files only.
-        public IFileStorage Folder(string name) => disk.Folder(name);
-
-        public void WriteAllText(string name, string text) => Change(() => disk.WriteAllText(name, text));
-
-        public void Move(string name, string newName) => Change(() => disk.Move(name, newName));
-
-        public void Delete(string name) => Change(() => disk.Delete(name));
-
-        private void Change(Action change)
+        protected override void BeforeChange()
         {
             if (StopAt >= 0 && Changes == StopAt)
             {
@@ -304,8 +283,6 @@ public static class KillBench
                     Thread.Sleep(Timeout.Infinite);
                 }
             }
-            change();
-            Changes++;
         }
     }
 }

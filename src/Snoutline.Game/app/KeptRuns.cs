@@ -15,9 +15,6 @@ public sealed class KeptRuns(IFileStorage dataFolder)
 {
     public const string FolderName = "replays";
 
-    /// <summary>Frames a kept run goes on past its result, as the recorded solutions do.</summary>
-    public const int FramesPastResult = 30;
-
     private readonly IFileStorage _folder = dataFolder.Folder(FolderName);
 
     // What each level's best file held when first asked for, so a list of tiles reads each file once.

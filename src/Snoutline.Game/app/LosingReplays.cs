@@ -119,7 +119,7 @@ public static class LosingReplays
         host.Scene.AddInputSystem(new Autopilot(session.Runner, route.Route));
         host.StepUntil(() => session.Runner.LastOutcome != null, SolutionAuthor.MaxFrames);
         var outcome = session.Runner.LastOutcome;
-        var recording = session.Recorder.Snapshot((outcome?.Frames ?? SolutionAuthor.MaxFrames) + 30);
+        var recording = session.Recorder.Snapshot((outcome?.Frames ?? SolutionAuthor.MaxFrames) + InputRecording.FramesPastResult);
         host.Quit();
         if (outcome is not { Won: false })
         {

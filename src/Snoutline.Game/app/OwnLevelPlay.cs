@@ -14,9 +14,6 @@ namespace Snoutline.Game.App;
 /// </summary>
 public sealed class OwnLevelPlay : Behaviour, IOwnLevelRoad
 {
-    /// <summary>Frames a recording runs past its result, as authored solutions do.</summary>
-    private const int AfterResultFrames = 30;
-
     public LevelRunner? runner;
     public InputRecorder? recorder;
 
@@ -80,7 +77,7 @@ public sealed class OwnLevelPlay : Behaviour, IOwnLevelRoad
     }
 
     private Content.InputRecording Attempt(int frames) =>
-        recorder?.Snapshot(frames + AfterResultFrames) ?? new Content.InputRecording { Level = 1, Frames = frames + AfterResultFrames, Strokes = [] };
+        recorder?.Snapshot(frames + Content.InputRecording.FramesPastResult) ?? new Content.InputRecording { Level = 1, Frames = frames + Content.InputRecording.FramesPastResult, Strokes = [] };
 
     private void Return(OwnLevelResult result)
     {

@@ -168,7 +168,7 @@ public static class ShortcutSearch
                 }, start + 30 + stroke.FirstFrames + HoldFrames + SettleFrames);
                 if (session.Runner.LastOutcome is { Won: true } outcome && !ReferenceEquals(outcome, before))
                 {
-                    yield return (stroke, outcome.Frames, driver.Recording(level, outcome.Frames + 30));
+                    yield return (stroke, outcome.Frames, driver.Recording(level, outcome.Frames + InputRecording.FramesPastResult));
                 }
             }
         }

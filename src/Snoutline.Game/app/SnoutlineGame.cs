@@ -86,7 +86,7 @@ public static class SnoutlineGame
                 // A level played for a caller (from outside the catalogue, a watched run) is not the player's own run of it.
                 if (runner.Outside == null && runner.OutsideResult == null)
                 {
-                    runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + KeptRuns.FramesPastResult, outcome.NosePoints));
+                    runs.Keep(outcome.Level, outcome.Won, recorder.Snapshot(outcome.Frames + InputRecording.FramesPastResult, outcome.NosePoints));
                 }
             };
             runnerObject.AddComponent<TrapCards>();

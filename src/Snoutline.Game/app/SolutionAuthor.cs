@@ -22,7 +22,7 @@ public static class SolutionAuthor
         var session = SnoutlineGame.Build(host.Scene, new GameOptions { Level = level, FollowRoute = true, RestartAfterResult = false });
         host.StepUntil(() => session.Runner.LastOutcome != null, MaxFrames);
         var outcome = session.Runner.LastOutcome;
-        var recording = session.Recorder.Snapshot((outcome?.Frames ?? MaxFrames) + 30);
+        var recording = session.Recorder.Snapshot((outcome?.Frames ?? MaxFrames) + InputRecording.FramesPastResult);
         host.Quit();
         if (outcome is not { Won: true })
         {

@@ -17,6 +17,9 @@ public sealed class InputRecording
 {
     public const int CurrentFormat = 1;
 
+    /// <summary>Frames a recording goes on past its result, so its replay sees the result settle.</summary>
+    public const int FramesPastResult = 30;
+
     /// <summary>An hour of play at 60 frames a second; longer recordings are refused.</summary>
     public const int MaxFrames = 60 * 60 * 60;
 
